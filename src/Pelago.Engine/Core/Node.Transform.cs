@@ -1,0 +1,131 @@
+namespace Pelago.Engine;
+
+// Every node is an anchored rectangle. A world object simply leaves its size at zero, which makes it a plain transform.
+public sealed partial class Node
+{
+    private static readonly Vector2 Half = new(0.5f);
+
+    private Matrix3x2 world;
+    private bool isWorldStale = true;
+
+    /// <summary>The corners of the parent's rectangle, as fractions of it, that this one is tied to.</summary>
+    public Vector2 AnchorMin { get; set => Change(ref field, value); } = Half;
+
+    /// <inheritdoc cref="AnchorMin"/>
+    public Vector2 AnchorMax { get; set => Change(ref field, value); } = Half;
+
+    /// <summary>The point of the rectangle, as fractions of it, that the position refers to.</summary>
+    public Vector2 Pivot { get; set => Change(ref field, value); } = Half;
+
+    /// <summary>The pivot's distance from the anchors.</summary>
+    public Vector2 AnchoredPosition { get; set => Change(ref field, value); }
+
+    /// <summary>The size beyond the span of the anchors.</summary>
+    public Vector2 SizeDelta
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            Change(ref field, value);
+            Layout?.Invalidate();
+            Parent?.Layout?.Invalidate();
+        }
+    }
+
+    public Vector2 Scale { get; set => Change(ref field, value); } = Vector2.One;
+
+    /// <summary>Degrees, anticlockwise.</summary>
+    public float Rotation { get; set => Change(ref field, value); }
+
+    /// <summary>Turned about the vertical axis, to face the other way.</summary>
+    public bool Mirrored { get; set => Change(ref field, value); }
+
+    public Vector2 Size
+    {
+        get => SizeDelta + AnchorSpan;
+        set => SizeDelta = value - AnchorSpan;
+    }
+
+    /// <summary>The pivot's place relative to the parent's pivot.</summary>
+    public Vector2 Position
+    {
+        get => AnchorPoint + AnchoredPosition;
+        set => AnchoredPosition = value - AnchorPoint;
+    }
+
+    /// <summary>World units for a world object; a point of the virtual screen for a widget.</summary>
+    public Vector2 WorldPosition
+    {
+        get => WorldMatrix.Translation;
+        set => Position = Parent?.ToLocal(value) ?? value;
+    }
+
+    /// <summary>The rectangle in the node's own space.</summary>
+    public Rect Rect => Rect.FromCorner(-Size * Pivot, Size);
+
+    public Rect WorldRect => Rect.Transform(WorldMatrix);
+
+    public Matrix3x2 WorldMatrix
+    {
+        get
+        {
+            if (isWorldStale)
+            {
+                var local = Matrix3x2.CreateScale(Scale);
+                if (Rotation != 0)
+                    local *= Matrix3x2.CreateRotation(float.DegreesToRadians(Rotation));
+                if (Mirrored)
+                    local *= Matrix3x2.CreateScale(-1, 1);
+                local.Translation = Position;
+                world = Parent is null ? local : local * Parent.WorldMatrix;
+                isWorldStale = false;
+            }
+
+            return world;
+        }
+    }
+
+    private Vector2 AnchorSpan => AnchorMin == AnchorMax || Parent is null ? default : Parent.Size * (AnchorMax - AnchorMin);
+
+    private Vector2 AnchorPoint => Parent is null ? default : Parent.Size * (AnchorMin + (AnchorMax - AnchorMin) * Pivot - Parent.Pivot);
+
+    /// <summary>Stretches the rectangle over the whole of its parent's.</summary>
+    public void Stretch()
+    {
+        AnchorMin = AnchoredPosition = SizeDelta = Vector2.Zero;
+        AnchorMax = Vector2.One;
+    }
+
+    public Vector2 ToWorld(Vector2 local) => Vector2.Transform(local, WorldMatrix);
+
+    public Vector2 ToLocal(Vector2 point) =>
+        Matrix3x2.Invert(WorldMatrix, out var inverse) ? Vector2.Transform(point, inverse) : Vector2.Zero;
+
+    /// <summary>Whether a world point lies in the rectangle; one scaled down to nothing holds none.</summary>
+    public bool Contains(Vector2 point) =>
+        Matrix3x2.Invert(WorldMatrix, out var inverse) && Rect.Contains(Vector2.Transform(point, inverse));
+
+    /// <summary>This rectangle's bounds in another node's space.</summary>
+    public Rect RectIn(Node other) =>
+        Matrix3x2.Invert(other.WorldMatrix, out var inverse) ? Rect.Transform(WorldMatrix * inverse) : default;
+
+    private void Change<T>(ref T member, T value) where T : IEquatable<T>
+    {
+        if (member.Equals(value))
+            return;
+        member = value;
+        Moved();
+    }
+
+    // A stale node has only stale nodes under it, so the walk can stop there.
+    private void Moved()
+    {
+        if (isWorldStale)
+            return;
+        isWorldStale = true;
+        foreach (var child in children)
+            child.Moved();
+    }
+}

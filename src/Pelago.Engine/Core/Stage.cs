@@ -1,0 +1,148 @@
+using SkiaSharp;
+
+namespace Pelago.Engine;
+
+/// <summary>One running game's scene tree, with the frame loop that steps and paints it.</summary>
+public sealed class Stage : IDisposable
+{
+    /// <summary>The virtual screen: origin bottom left, y up.</summary>
+    public const float Width = 750, Height = 1560;
+
+    private readonly Dictionary<Type, object> singles = [];
+    private readonly Queue<Component> starting = [];
+    private readonly List<Component> updating = [];
+    private readonly Painter painter = new();
+
+    /// <summary>Makes this the running stage; a process runs one at a time.</summary>
+    public Stage(Host host)
+    {
+        Running?.Dispose();
+        Running = this;
+        Host = host;
+        Root = new Node();
+        Screen = new Node("Screen", Root) { Pivot = Vector2.Zero, Size = new Vector2(Width, Height) };
+        Screen.Add<Canvas>();
+    }
+
+    public static Stage? Running { get; private set; }
+
+    public static Stage Current => Running ?? throw new InvalidOperationException("No game is running.");
+
+    public static Vector2 Center => new(Width / 2, Height / 2);
+
+    public Host Host { get; }
+
+    public AssetLibrary Assets => Host.Assets;
+
+    /// <summary>The top of the tree. What hangs under it, outside <see cref="Screen"/>, lives in world units.</summary>
+    public Node Root { get; }
+
+    /// <summary>The root canvas. Under it, a world position is a position on the virtual screen.</summary>
+    public Node Screen { get; }
+
+    public Pointer Pointer { get; } = new();
+
+    public Camera? Camera { get; internal set; }
+
+    /// <summary>Turns a template's text into the player's language.</summary>
+    public Func<string, string> Translate { get; set; } = text => text;
+
+    /// <summary>Seconds that the running frame covers.</summary>
+    public float Elapsed { get; private set; }
+
+    /// <summary>Seconds of frames since the start.</summary>
+    public double Time { get; private set; }
+
+    public long Frame { get; private set; }
+
+    public bool QuitRequested { get; private set; }
+
+    internal Scheduler Scheduler { get; } = new();
+
+    internal LayoutQueue Layouts { get; } = new();
+
+    internal DrawOrder DrawOrder { get; } = new();
+
+    /// <summary>The running game's one instance of a class. State kept here, and not in a static field, ends with the game.</summary>
+    public static T Single<T>() where T : class, new()
+    {
+        var singles = Current.singles;
+        if (!singles.TryGetValue(typeof(T), out object? single))
+            singles[typeof(T)] = single = new T();
+        return (T)single;
+    }
+
+    /// <summary>Runs one frame: pointer, starts, updates, timers and tweens, late updates, layout.</summary>
+    public void Step(ReadOnlySpan<InputEvent> input, float elapsed)
+    {
+        Elapsed = elapsed;
+        Time += elapsed;
+        Frame++;
+        Pointer.Step(input);
+        RunStarts();
+        RunUpdates(static component => component.Update());
+        Scheduler.Step(elapsed);
+        RunStarts();
+        RunUpdates(static component => component.LateUpdate());
+        updating.RemoveAll(static component => !(component.IsListed = component.IsLive));
+        Layouts.Flush();
+    }
+
+    /// <summary>Paints the virtual screen over (0, 0) to (750, 1560), y down, of the canvas's current transform.</summary>
+    public void Draw(SKCanvas canvas)
+    {
+        Layouts.Flush();
+        painter.Paint(this, canvas);
+    }
+
+    /// <summary>The first active object of that name, anywhere.</summary>
+    public Node? Find(string name) => Root.Search(name, activeOnly: true);
+
+    /// <summary>Opens a web page in the player's browser; anything but an http or https address is refused.</summary>
+    public void OpenUrl(string address)
+    {
+        if (Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https")
+            Host.OpenUrl?.Invoke(uri);
+        else
+            Log.Warning("Refused to open '{0}': not a web address.", address);
+    }
+
+    public void Quit() => QuitRequested = true;
+
+    public void Dispose()
+    {
+        if (Running != this)
+            return;
+        Root.Destroy();
+        foreach (var single in singles.Values.OfType<IDisposable>().ToList())
+            Log.Guard(single.Dispose);
+        painter.Dispose();
+        Running = null;
+    }
+
+    internal void Enlist(Component component)
+    {
+        if (!component.HasStarted)
+            starting.Enqueue(component);
+        if (component.WantsFrames && !component.IsListed)
+        {
+            component.IsListed = true;
+            updating.Add(component);
+        }
+    }
+
+    private void RunStarts()
+    {
+        while (starting.TryDequeue(out var component))
+            component.Start();
+    }
+
+    private void RunUpdates(Action<Component> update)
+    {
+        for (int i = 0; i < updating.Count; i++)
+        {
+            if (updating[i] is { IsLive: true, HasStarted: true } component)
+                Log.Guard(component, update);
+        }
+    }
+}
