@@ -29,7 +29,7 @@ public sealed partial class Node
             if (field == value)
                 return;
             Change(ref field, value);
-            Layout?.Invalidate();
+            Resized();
             Parent?.Layout?.Invalidate();
         }
     }
@@ -117,6 +117,16 @@ public sealed partial class Node
             return;
         member = value;
         Moved();
+    }
+
+    private void Resized()
+    {
+        Layout?.Invalidate();
+        foreach (var child in children)
+        {
+            if (child.AnchorMin != child.AnchorMax)
+                child.Resized();
+        }
     }
 
     // A stale node has only stale nodes under it, so the walk can stop there.

@@ -14,6 +14,8 @@ public abstract class Job(Node owner)
 
     internal long BornFrame { get; } = Stage.Current.Frame;
 
+    internal bool IsDrivenByOther { get; set; }
+
     private protected virtual bool IsWanted => true;
 
     /// <summary>Ends the job where it stands, with no callback.</summary>
@@ -48,7 +50,7 @@ internal sealed class Scheduler
         long frame = Stage.Current.Frame;
         for (int i = 0; i < jobs.Count; i++)
         {
-            if (jobs[i].BornFrame != frame)
+            if (jobs[i].BornFrame != frame && !jobs[i].IsDrivenByOther)
                 Advance(jobs[i], elapsed);
         }
 

@@ -47,6 +47,9 @@ public sealed class Stage : IDisposable
     /// <summary>Turns a template's text into the player's language.</summary>
     public Func<string, string> Translate { get; set; } = text => text;
 
+    /// <summary>Which Chinese face of the system's fonts to ask for first.</summary>
+    public bool PrefersTraditionalChinese { get; set; }
+
     /// <summary>Seconds that the running frame covers.</summary>
     public float Elapsed { get; private set; }
 

@@ -1,0 +1,30 @@
+namespace Pelago.Engine;
+
+public enum Ease
+{
+    Linear,
+    InQuad,
+    OutQuad,
+    OutCubic,
+    OutCirc,
+    InOutSine,
+    InBack,
+    OutBack,
+}
+
+public static class Easing
+{
+    private const float Overshoot = 1.70158f;
+
+    public static float At(this Ease ease, float t) => ease switch
+    {
+        Ease.InQuad => t * t,
+        Ease.OutQuad => t * (2 - t),
+        Ease.OutCubic => 1 - MathF.Pow(1 - t, 3),
+        Ease.OutCirc => MathF.Sqrt(t * (2 - t)),
+        Ease.InOutSine => (1 - MathF.Cos(t * MathF.PI)) / 2,
+        Ease.InBack => t * t * ((Overshoot + 1) * t - Overshoot),
+        Ease.OutBack => 1 - Ease.InBack.At(1 - t),
+        _ => t,
+    };
+}

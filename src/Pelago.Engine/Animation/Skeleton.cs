@@ -1,0 +1,126 @@
+namespace Pelago.Engine;
+
+/// <summary>Plays a rig, in the world or as a widget. When enabled with nothing playing, it starts its first clip.</summary>
+public class Skeleton : Graphic
+{
+    private const int TrackCount = 2;
+
+    private readonly Track[] tracks = new Track[TrackCount];
+    private Sprite?[] attachments = [];
+    private (Sprite? Sprite, float Alpha)[] slots = [];
+
+    /// <summary>Setting another rig drops the skin, the attachments and the running clips.</summary>
+    public SkeletonData? Rig
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            Array.Clear(tracks);
+            attachments = value is null ? [] : [.. value.Slots.Select(slot => slot.Sprite)];
+            slots = new (Sprite?, float)[attachments.Length];
+            if (IsLive)
+                PlayFirst();
+        }
+    }
+
+    /// <summary>The clip it starts with; the rig's default when none is named.</summary>
+    public string? FirstClip { get; set; }
+
+    /// <summary>Whether the first clip loops. One that does not starts anew each time the skeleton is enabled.</summary>
+    public bool Loop { get; set; } = true;
+
+    public float TimeScale { get; set; } = 1;
+
+    /// <summary>Told the track and the clip at the end of a clip and of each of its loops.</summary>
+    public Signal<(int Track, string Clip)> Completed { get; } = new();
+
+    public string? ClipOn(int track) => tracks[track].Clip?.Name;
+
+    /// <summary>Starts a clip from its beginning; one that does not loop holds its last pose.</summary>
+    public void Play(string clip, bool loop, int track = 0, float startTime = 0) =>
+        tracks[track] = new Track { Clip = Loaded.Clip(clip), Loop = loop, Time = startTime };
+
+    public void ClearTrack(int track) => tracks[track] = default;
+
+    public void SetSkin(string skin)
+    {
+        var worn = Loaded.Skins.GetValueOrDefault(skin) ?? throw new ContentException($"The skeleton '{Loaded.Name}' has no skin '{skin}'.");
+        foreach (var (slot, sprite) in worn)
+            attachments[slot] = sprite;
+    }
+
+    public void SetAttachment(string slot, string? attachment)
+    {
+        int index = Loaded.Slots.FindIndex(candidate => candidate.Name == slot);
+        if (index < 0)
+            throw new ContentException($"The skeleton '{Loaded.Name}' has no slot '{slot}'.");
+        attachments[index] = attachment is null ? null : Loaded.Attachment(attachment);
+    }
+
+    private SkeletonData Loaded => Rig ?? throw new InvalidOperationException($"'{Node.Path}' has no rig yet.");
+
+    protected override void OnEnable()
+    {
+        if (tracks[0].Clip is null || !Loop)
+            PlayFirst();
+    }
+
+    protected override void OnFrame(float elapsed)
+    {
+        for (int i = 0; i < TrackCount; i++)
+        {
+            ref var track = ref tracks[i];
+            if (track.Clip is not { } clip || track.IsOver)
+                continue;
+            track.Time += elapsed * TimeScale;
+            if (track.Time < clip.Duration)
+                continue;
+            (track.Time, track.IsOver) = track.Loop ? (track.Time % clip.Duration, false) : (clip.Duration, true);
+            Completed.Invoke((i, clip.Name));
+        }
+    }
+
+    protected internal override void Draw(Painter painter)
+    {
+        if (Rig is not { } rig)
+            return;
+        Span<Pose> poses = stackalloc Pose[rig.Bones.Count];
+        for (int i = 0; i < poses.Length; i++)
+            poses[i] = rig.Bones[i].Setup;
+        for (int i = 0; i < slots.Length; i++)
+            slots[i] = (attachments[i], rig.Slots[i].Alpha);
+        foreach (var track in tracks)
+            track.Clip?.Apply(track.Time, poses, slots);
+
+        Span<Matrix3x2> bones = stackalloc Matrix3x2[poses.Length];
+        bones[0] = poses[0].Matrix * Matrix3x2.CreateScale(rig.Scale * painter.Unit, -rig.Scale * painter.Unit);
+        for (int i = 1; i < bones.Length; i++)
+        {
+            bones[i] = poses[i].Matrix * bones[rig.Bones[i].Parent];
+            poses[i].Alpha *= poses[rig.Bones[i].Parent].Alpha;
+        }
+
+        for (int i = 0; i < slots.Length; i++)
+        {
+            var slot = rig.Slots[i];
+            if (slots[i].Sprite is { } sprite)
+                painter.DrawSprite(sprite, slot.Offset * bones[slot.Bone], slot.Color * Color * new Color(1, 1, 1, slots[i].Alpha * poses[slot.Bone].Alpha));
+        }
+    }
+
+    private void PlayFirst()
+    {
+        if ((FirstClip is not null && Rig?.HasClip(FirstClip) == true ? FirstClip : Rig?.DefaultClip) is { } clip)
+            Play(clip, Loop);
+    }
+
+    private struct Track
+    {
+        public SkeletonClip? Clip;
+        public float Time;
+        public bool Loop, IsOver;
+    }
+}

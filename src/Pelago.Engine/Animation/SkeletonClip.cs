@@ -1,0 +1,91 @@
+using System.Xml.Linq;
+
+namespace Pelago.Engine;
+
+internal sealed class SkeletonClip(XElement clip, SkeletonData data)
+{
+    private readonly Timeline[] timelines = [.. clip.Elements().Select(element => new Timeline(element, data))];
+
+    private enum Channel
+    {
+        Move,
+        Rotate,
+        Scale,
+        Fade,
+        Swap,
+    }
+
+    public string Name { get; } = clip.Need("name");
+
+    public float Duration { get; } = clip.Number("duration", 1) is > 0 and var seconds
+        ? seconds
+        : throw ContentException.At(clip, "a clip lasts longer than 0 seconds.");
+
+    /// <summary>Writes what the clip keys, at a time in seconds, over the pose.</summary>
+    public void Apply(float time, Span<Pose> bones, Span<(Sprite? Sprite, float Alpha)> slots)
+    {
+        foreach (var line in timelines)
+        {
+            var (key, value) = line.Sample(time / Duration);
+            int target = line.Target;
+            switch (line.Channel)
+            {
+                case Channel.Move: bones[target].Position = data.Bones[target].Setup.Position + value; break;
+                case Channel.Rotate: bones[target].Rotation = data.Bones[target].Setup.Rotation + value.X; break;
+                case Channel.Scale: bones[target].Scale = data.Bones[target].Setup.Scale * value; break;
+                case Channel.Fade when line.IsOnBone: bones[target].Alpha = value.X; break;
+                case Channel.Fade: slots[target].Alpha = value.X; break;
+                case Channel.Swap: slots[target].Sprite = key.Sprite; break;
+            }
+        }
+    }
+
+    private readonly record struct Key(float At, Vector2 Value, Sprite? Sprite);
+
+    private sealed class Timeline
+    {
+        private readonly Key[] keys;
+        private readonly Ease ease;
+        private readonly float shift, repeat;
+
+        public Timeline(XElement element, SkeletonData data)
+        {
+            Channel = element.Read(element.Name.LocalName, Enum.Parse<Channel>);
+            IsOnBone = Channel < Channel.Fade || (Channel == Channel.Fade && element.Text("bone") is not null);
+            Target = IsOnBone ? data.BoneIndex(element) : data.SlotIndex(element);
+            ease = element.Read(element.Text("ease") ?? "in-out-sine", name => Enum.Parse<Ease>(name.Replace("-", ""), ignoreCase: true));
+            (shift, repeat) = (element.Number("shift"), element.Number("repeat", 1));
+            string[] words = element.Need("keys").Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (words.Length == 0)
+                throw ContentException.At(element, "there are no keys.");
+            keys = [.. words.Select((word, index) =>
+            {
+                string[] halves = word.Split(':');
+                float at = halves.Length > 1 ? element.Read(halves[0], XmlSource.Numbers)[0] : index / Math.Max(1f, words.Length - 1);
+                return Channel == Channel.Swap
+                    ? new Key(at, default, data.ReadSprite(element, halves[^1]))
+                    : new Key(at, element.Read(halves[^1], XmlSource.ToPair), null);
+            })];
+        }
+
+        public Channel Channel { get; }
+
+        public bool IsOnBone { get; }
+
+        public int Target { get; }
+
+        public (Key Key, Vector2 Value) Sample(float share)
+        {
+            share = share * repeat + shift;
+            if (share is > 1 or < 0)
+                share -= MathF.Floor(share);
+            int next = 0;
+            while (next < keys.Length && keys[next].At <= share)
+                next++;
+            var key = keys[Math.Max(0, next - 1)];
+            if (next == 0 || next == keys.Length)
+                return (key, key.Value);
+            return (key, Vector2.Lerp(key.Value, keys[next].Value, ease.At((share - key.At) / (keys[next].At - key.At))));
+        }
+    }
+}

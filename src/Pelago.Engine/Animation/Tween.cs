@@ -1,0 +1,100 @@
+namespace Pelago.Engine;
+
+/// <summary>A change over time. It starts by itself in the next frame, from the value that it finds then.</summary>
+public abstract class Tween(Node owner, float duration) : Job(owner)
+{
+    private Action? done;
+    private float time;
+
+    public float Duration { get; private protected set; } = duration;
+
+    internal float DelaySeconds { get; private set; }
+
+    private protected Ease Curve { get; private set; } = Ease.OutQuad;
+
+    public Tween Eased(Ease ease)
+    {
+        Curve = ease;
+        return this;
+    }
+
+    public Tween Delay(float seconds)
+    {
+        DelaySeconds += seconds;
+        return this;
+    }
+
+    /// <summary>Calls back when the tween has run to its end; not when it is cancelled or dies.</summary>
+    public Tween Then(Action action)
+    {
+        done += action;
+        return this;
+    }
+
+    internal sealed override void Advance(float elapsed)
+    {
+        time += elapsed;
+        float own = time - DelaySeconds;
+        if (own < 0)
+            return;
+        bool isEnd = own >= Duration;
+        Apply(isEnd ? 1 : own / Duration, isEnd ? float.MaxValue : MathF.Min(own, elapsed));
+        if (!isEnd || !IsRunning)
+            return;
+        Cancel();
+        done?.Invoke();
+    }
+
+    private protected abstract void Apply(float share, float elapsed);
+}
+
+internal sealed class ValueTween(Node owner, float duration, Func<Vector2> read, Action<Vector2> write, Vector2 target) : Tween(owner, duration)
+{
+    private Vector2? start;
+
+    private protected override void Apply(float share, float elapsed)
+    {
+        start ??= read();
+        write(share >= 1 ? target : Vector2.Lerp(start.Value, target, Curve.At(share)));
+    }
+}
+
+/// <summary>Tweens on one time line, which are cancelled together.</summary>
+public sealed class Sequence(Node owner) : Tween(owner, 0)
+{
+    private readonly List<Tween> steps = [];
+    private float lastStart;
+
+    /// <summary>Runs a tween after all that came before.</summary>
+    public Sequence Append(Tween tween) => Insert(lastStart = Duration, tween);
+
+    /// <summary>Runs a tween along with the one appended last.</summary>
+    public Sequence Join(Tween tween) => Insert(lastStart, tween);
+
+    public Sequence Insert(float at, Tween tween)
+    {
+        tween.IsDrivenByOther = true;
+        steps.Add(tween.Delay(at));
+        Duration = MathF.Max(Duration, tween.DelaySeconds + tween.Duration);
+        return this;
+    }
+
+    public Sequence Wait(float seconds)
+    {
+        lastStart = Duration;
+        Duration += seconds;
+        return this;
+    }
+
+    /// <summary>Calls back once all that came before has run.</summary>
+    public Sequence Call(Action action) => Append(new Sequence(Owner).Then(action));
+
+    private protected override void Apply(float share, float elapsed)
+    {
+        for (int i = 0; i < steps.Count && IsRunning; i++)
+        {
+            if (steps[i].IsRunning)
+                steps[i].Advance(elapsed);
+        }
+    }
+}

@@ -1,0 +1,94 @@
+using System.Runtime.InteropServices;
+
+namespace Pelago.Engine;
+
+/// <summary>Sorts the world's things and the canvases from back to front.</summary>
+internal sealed class DrawOrder
+{
+    private readonly List<Entry> entries = [];
+
+    public List<Canvas> Canvases { get; } = [];
+
+    public ReadOnlySpan<Entry> World(Node root)
+    {
+        entries.Clear();
+        Collect(root);
+        return Sorted();
+    }
+
+    public ReadOnlySpan<Entry> Widgets()
+    {
+        entries.Clear();
+        foreach (var canvas in Canvases)
+            entries.Add(new Entry(canvas.SortingOrder, entries.Count, canvas.Node, null));
+        return Sorted();
+    }
+
+    public Node? HitTest(Vector2 point)
+    {
+        Stage.Current.Layouts.Flush();
+        var layers = Widgets();
+        for (int i = layers.Length - 1; i >= 0; i--)
+        {
+            if (IsTouchable(layers[i].Node.Parent) && HitTest(layers[i].Node, point) is { } hit)
+                return hit;
+        }
+
+        return null;
+    }
+
+    private static bool IsTouchable(Node? node) => node is null || (node is { IgnoresPointer: false, Alpha: > 0 } && IsTouchable(node.Parent));
+
+    private static Node? HitTest(Node node, Vector2 point)
+    {
+        if (node is not { Active: true, IgnoresPointer: false, Alpha: > 0 } || (node.Clip is { IsLive: true } && !node.Contains(point)))
+            return null;
+        var children = node.ChildList;
+        for (int i = children.Count - 1; i >= 0; i--)
+        {
+            if (children[i].Layer is not Canvas && HitTest(children[i], point) is { } hit)
+                return hit;
+        }
+
+        foreach (var component in node.ComponentList)
+        {
+            if (component is IPointerTarget target && component.IsLive && target.Takes(point) && node.Contains(point))
+                return node;
+        }
+
+        return null;
+    }
+
+    private void Collect(Node node)
+    {
+        if (!node.Active || node.Layer is Canvas)
+            return;
+        if (node.Layer is { } group)
+        {
+            entries.Add(new Entry(group.SortingOrder, entries.Count, node, null));
+            return;
+        }
+
+        foreach (var component in node.ComponentList)
+        {
+            if (component is Graphic { IsLive: true } graphic)
+                entries.Add(new Entry(graphic.Order, entries.Count, node, graphic));
+        }
+
+        foreach (var child in node.ChildList)
+            Collect(child);
+    }
+
+    private Span<Entry> Sorted()
+    {
+        var sorted = CollectionsMarshal.AsSpan(entries);
+        sorted.Sort();
+        return sorted;
+    }
+
+    /// <summary>One graphic alone, or without one the node and all under it.</summary>
+    public readonly record struct Entry(int Order, int Sequence, Node Node, Graphic? Graphic) : IComparable<Entry>
+    {
+        public int CompareTo(Entry other) => Order != other.Order ? Order.CompareTo(other.Order) : Sequence - other.Sequence;
+    }
+}

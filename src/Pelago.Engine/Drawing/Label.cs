@@ -1,0 +1,157 @@
+using System.Runtime.CompilerServices;
+
+namespace Pelago.Engine;
+
+/// <summary>Left, Top and Start are the same end of an axis, and so are Right, Bottom and End.</summary>
+public enum Align
+{
+    Start = 0,
+    Center = 1,
+    End = 2,
+    Left = Start,
+    Top = Start,
+    Right = End,
+    Bottom = End,
+}
+
+public enum Fit
+{
+    None,
+    Width,
+    Height,
+}
+
+/// <summary>Text in its node's rectangle, with colour and link tags. It shrinks, within limits, until it fits.</summary>
+public sealed class Label : Graphic
+{
+    // The font stops at bold; a thin stroke of the fill colour makes the heavier weight.
+    private const float Weight = 0.028f, ShrinkLimit = 0.7f, SmallestSize = 18;
+
+    private readonly TextLayout layout = new();
+    private (string? Text, float FontSize, Vector2 Room, bool Wrap, Align Align) laidOut;
+
+    [Translated]
+    public string Text
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value ?? "";
+            if (Fit != Fit.None && IsLive)
+                Refit();
+        }
+    } = "";
+
+    /// <summary>Sets size, colour and outline together.</summary>
+    public TextStyle Style
+    {
+        get => new(FontSize, Color, OutlineColor, Outline);
+        set => (FontSize, Color, OutlineColor, Outline) = value;
+    }
+
+    public float FontSize { get; set; } = 26;
+
+    public float Outline { get; set; }
+
+    public Color OutlineColor { get; set; } = Color.Black;
+
+    public Align Align { get; set; } = Align.Center;
+
+    public Align VAlign { get; set; } = Align.Center;
+
+    public bool Wrap { get; set; }
+
+    /// <summary>Makes the node's width or height follow the text.</summary>
+    public Fit Fit { get; set; }
+
+    /// <summary>Too large for its rectangle even at the smallest size.</summary>
+    public bool Overflows => !Fits(Laid(), Room);
+
+    public bool HasMissingGlyph => Laid().HasMissingGlyph;
+
+    /// <summary>The pixels that the text may take; a side without a size has no limit.</summary>
+    private Vector2 Room
+    {
+        get
+        {
+            var size = Node.Size / (Node.IsWidget ? 1 : Painter.WorldUnit);
+            return new Vector2(size.X <= 0 || Fit == Fit.Width ? float.MaxValue : size.X, size.Y <= 0 || Fit == Fit.Height ? float.MaxValue : size.Y);
+        }
+    }
+
+    /// <summary>Sets an interpolated text without allocating when it has not changed, for use in every frame.</summary>
+    public void Show(ref DefaultInterpolatedStringHandler text)
+    {
+        if (!text.Text.SequenceEqual(Text))
+            Text = text.Text.ToString();
+        text.Clear();
+    }
+
+    /// <summary>The id of the link at a screen point, if any.</summary>
+    public string? LinkAt(Vector2 point)
+    {
+        var offset = Node.ToLocal(point) - Corner(Laid(), 1);
+        return layout.Runs(Share(Align)).Find(run => run.Box.Contains(offset with { Y = -offset.Y })).Style.Link;
+    }
+
+    protected override void OnEnable()
+    {
+        if (Fit != Fit.None)
+            Refit();
+    }
+
+    protected override void OnDestroy() => layout.Release();
+
+    protected internal override void Draw(Painter painter)
+    {
+        if (Text.Length == 0)
+            return;
+        var corner = Corner(Laid(), painter.Unit);
+        if (!painter.IsVisible(Rect.FromCorner(corner - new Vector2(0, layout.Size.Y * painter.Unit), layout.Size * painter.Unit)))
+            return;
+        painter.BeginText(corner);
+        var runs = layout.Runs(Share(Align));
+        float weight = layout.FontSize * Weight;
+        if (Outline > 0)
+        {
+            foreach (var run in runs)
+                painter.DrawText(run.Blob, run.Origin, OutlineColor with { A = OutlineColor.A * Color.A }, weight + Outline * layout.FontSize / FontSize);
+        }
+
+        foreach (var run in runs)
+            painter.DrawText(run.Blob, run.Origin, run.Style.Color is { } own ? own with { A = own.A * Color.A } : Color, weight);
+    }
+
+    private static float Share(Align align) => (int)align / 2f;
+
+    // One line may stand taller than its box: the box of a number is often only as high as its digits.
+    private static bool Fits(TextLayout text, Vector2 room) => text.Size.X <= room.X + 0.5f && (text.LineCount <= 1 || text.Size.Y <= room.Y + 4);
+
+    private Vector2 Corner(TextLayout text, float unit)
+    {
+        var rect = Node.Rect;
+        var spare = rect.Size - text.Size * unit;
+        return new Vector2(rect.Min.X + spare.X * Share(Align), rect.Max.Y - spare.Y * Share(VAlign));
+    }
+
+    private void Refit() => Node.Size = Fit == Fit.Width ? Node.Size with { X = Laid().Size.X } : Node.Size with { Y = Laid().Size.Y };
+
+    private TextLayout Laid()
+    {
+        var wanted = (Text, FontSize, Room, Wrap, Align);
+        if (wanted == laidOut)
+            return layout;
+        if (Text != laidOut.Text)
+            layout.Read(Text);
+        laidOut = wanted;
+        float smallest = MathF.Min(FontSize, MathF.Max(SmallestSize, FontSize * ShrinkLimit));
+        for (float size = FontSize; ; size = MathF.Max(smallest, size - 1))
+        {
+            layout.Flow(size, Wrap ? wanted.Room.X : float.MaxValue);
+            if (size <= smallest || Fits(layout, wanted.Room))
+                return layout;
+        }
+    }
+}

@@ -1,0 +1,153 @@
+using SkiaSharp;
+
+namespace Pelago.Engine;
+
+public sealed partial class Painter
+{
+    private const int MaxFilters = 256;
+
+    private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
+    private static readonly Vector3 Luma = new(0.3f, 0.55f, 0.15f), GreyLift = new(0.2f, 0.22f, 0.27f);
+
+    private readonly SKPaint imagePaint = new();
+    private readonly SKPaint shapePaint = new() { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round, StrokeCap = SKStrokeCap.Round };
+    private readonly Dictionary<(uint Tint, bool Grey), SKColorFilter> filters = [];
+
+    public void DrawBox(Rect rect, float radius, Color color, float strokeWidth = 0)
+    {
+        if (!IsVisible(rect, local))
+            return;
+        Place(local);
+        var paint = Shape(color, strokeWidth);
+        if (radius > 0)
+            canvas.DrawRoundRect(ToSkia(rect), radius, radius, paint);
+        else
+            canvas.DrawRect(ToSkia(rect), paint);
+    }
+
+    public void DrawLine(Vector2 from, Vector2 to, float width, Color color)
+    {
+        Place(local);
+        canvas.DrawLine(from.X, from.Y, to.X, to.Y, Shape(color, width));
+    }
+
+    public void DrawMesh(Mesh mesh, Color color)
+    {
+        Place(local);
+        canvas.DrawVertices(mesh.Baked, SKBlendMode.Dst, Shape(color, 0));
+    }
+
+    /// <summary>Draws a sprite through a transform from its own pixels, y down, to the node's space.</summary>
+    public void DrawSprite(Sprite sprite, in Matrix3x2 toNode, Color color, float maxMagnification = float.MaxValue)
+    {
+        var toDevice = toNode * local;
+        if (color.A <= 0 || !IsVisible(sprite.Bounds, toDevice))
+            return;
+        Place(toDevice);
+        var raster = sprite.Raster(screenScale, MathF.Min(Magnification(toDevice), maxMagnification));
+        canvas.DrawImage(raster, ToSkia(sprite.Bounds), Smooth, Tinted(color));
+    }
+
+    /// <summary>Stretches a sprite's middle over a rectangle; the borders shrink only where they would not fit.</summary>
+    public void DrawSliced(Sprite sprite, Rect rect, float borderScale, Color color)
+    {
+        if (rect.Width <= 0 || rect.Height <= 0 || !IsVisible(rect, local))
+            return;
+        var (slice, room) = (sprite.Slice, rect.Size / sprite.Slice.Total);
+        float scale = MathF.Min(borderScale * Unit, MathF.Min(room.X, room.Y));
+        var raster = sprite.Raster(screenScale, Magnification(local) * scale);
+        var density = new Vector2(raster.Width, raster.Height) / sprite.Size;
+        var middle = new SKRectI(
+            (int)(slice.Left * density.X), (int)(slice.Top * density.Y),
+            raster.Width - (int)(slice.Right * density.X), raster.Height - (int)(slice.Bottom * density.Y));
+        var pixel = new Vector2(scale) / density;
+        Place(new Matrix3x2(pixel.X, 0, 0, -pixel.Y, rect.Min.X, rect.Max.Y) * local);
+        canvas.DrawImageNine(raster, middle, SKRect.Create(rect.Width / pixel.X, rect.Height / pixel.Y), SKFilterMode.Linear, Tinted(color));
+    }
+
+    public void Dispose()
+    {
+        imagePaint.Dispose();
+        shapePaint.Dispose();
+        ForgetFilters();
+    }
+
+    internal bool IsVisible(Rect rect) => IsVisible(rect, local);
+
+    internal void PushClip(Rect rect)
+    {
+        canvas.Save();
+        Place(local);
+        canvas.ClipRect(ToSkia(rect));
+    }
+
+    /// <summary>Clips to a share of a full turn, clockwise from the top.</summary>
+    internal void PushPieClip(Rect rect, float share)
+    {
+        using var builder = new SKPathBuilder();
+        builder.MoveTo(rect.Center.X, rect.Center.Y);
+        builder.ArcTo(ToSkia(rect.Grow(rect.Width + rect.Height)), 90, -360 * share, false);
+        using var pie = builder.Detach();
+        canvas.Save();
+        Place(local);
+        canvas.ClipPath(pie);
+    }
+
+    internal void PopClip() => canvas.Restore();
+
+    /// <summary>Makes <see cref="DrawText"/> draw in pixels, y down, from a point of the node's space.</summary>
+    internal void BeginText(Vector2 origin) => Place(new Matrix3x2(Unit, 0, 0, -Unit, origin.X, origin.Y) * local);
+
+    internal void DrawText(SKTextBlob text, Vector2 at, Color color, float stroke)
+    {
+        var paint = Shape(color, stroke);
+        paint.Style = SKPaintStyle.StrokeAndFill;
+        canvas.DrawText(text, at.X, at.Y, paint);
+    }
+
+    private float Magnification(in Matrix3x2 toDevice) => MathF.Sqrt(MathF.Max(
+        toDevice.M11 * toDevice.M11 + toDevice.M12 * toDevice.M12, toDevice.M21 * toDevice.M21 + toDevice.M22 * toDevice.M22)) / screenScale;
+
+    private SKPaint Shape(Color color, float strokeWidth)
+    {
+        if (grey)
+        {
+            var shade = GreyLift + new Vector3(0.75f * Vector3.Dot(Luma, new Vector3(color.R, color.G, color.B)));
+            color = new Color(shade.X, shade.Y, shade.Z, color.A);
+        }
+
+        shapePaint.Color = (color with { A = color.A * alpha }).ToSkia();
+        shapePaint.Style = strokeWidth > 0 ? SKPaintStyle.Stroke : SKPaintStyle.Fill;
+        shapePaint.StrokeWidth = strokeWidth;
+        return shapePaint;
+    }
+
+    private SKPaint Tinted(Color color)
+    {
+        var tint = color with { A = 1 };
+        imagePaint.Color = (Color.White with { A = color.A * alpha }).ToSkia();
+        imagePaint.ColorFilter = tint == Color.White && !grey ? null : Filter(tint);
+        return imagePaint;
+    }
+
+    private SKColorFilter Filter(Color tint)
+    {
+        var key = ((uint)tint.ToSkia(), grey);
+        if (filters.TryGetValue(key, out var filter))
+            return filter;
+        if (filters.Count >= MaxFilters)
+            ForgetFilters();
+        var mix = Luma * new Vector3(tint.R, tint.G, tint.B) * 0.75f;
+        return filters[key] = grey
+            ? SKColorFilter.CreateColorMatrix(
+                [mix.X, mix.Y, mix.Z, 0, GreyLift.X, mix.X, mix.Y, mix.Z, 0, GreyLift.Y, mix.X, mix.Y, mix.Z, 0, GreyLift.Z, 0, 0, 0, 1, 0])
+            : SKColorFilter.CreateBlendMode(tint.ToSkia(), SKBlendMode.Modulate);
+    }
+
+    private void ForgetFilters()
+    {
+        foreach (var filter in filters.Values)
+            filter.Dispose();
+        filters.Clear();
+    }
+}

@@ -1,0 +1,114 @@
+using SkiaSharp;
+
+namespace Pelago.Engine;
+
+/// <summary>Walks the stage from back to front and gives each graphic the means to draw in its own space, y up.</summary>
+public sealed partial class Painter : IDisposable
+{
+    /// <summary>World units in a pixel of art.</summary>
+    public const float WorldUnit = 0.01f;
+
+    // How far a list's cell may draw outside its rectangle and still be drawn whole at the list's edge.
+    private const float CellOverhang = 80;
+
+    private SKCanvas canvas = null!;
+    private Matrix3x2 view, local;
+    private Rect visible;
+    private float screenScale, alpha;
+    private bool grey;
+
+    /// <summary>The node's units in a pixel of art: 1 for a widget, <see cref="WorldUnit"/> in the world.</summary>
+    public float Unit { get; private set; }
+
+    internal void Paint(Stage stage, SKCanvas target)
+    {
+        canvas = target;
+        var outer = canvas.TotalMatrix;
+        screenScale = outer.ScaleY;
+        var toDevice = new Matrix3x2(outer.ScaleX, 0, 0, -outer.ScaleY, outer.TransX, outer.TransY + Stage.Height * outer.ScaleY);
+        visible = new Rect(default, new Vector2(Stage.Width, Stage.Height)).Transform(toDevice);
+        canvas.Save();
+        ClipDevice(visible);
+        canvas.DrawColor((stage.Camera?.Background ?? Color.Black).ToSkia(), SKBlendMode.Src);
+        if (stage.Camera is { } camera)
+            PaintAll(stage.DrawOrder.World(stage.Root), camera.View * toDevice, WorldUnit);
+        PaintAll(stage.DrawOrder.Widgets(), toDevice, 1);
+        canvas.Restore();
+    }
+
+    private void PaintAll(ReadOnlySpan<DrawOrder.Entry> entries, in Matrix3x2 toDevice, float unit)
+    {
+        Unit = unit;
+        foreach (var entry in entries)
+        {
+            (view, alpha, grey) = (toDevice, 1, false);
+            for (var above = entry.Graphic is null ? entry.Node.Parent : entry.Node; above is not null; above = above.Parent)
+                (alpha, grey) = (alpha * above.Alpha, grey || above.Greyed);
+            if (entry.Graphic is null)
+                PaintTree(entry.Node, isClipped: false);
+            else
+                PaintGraphic(entry.Graphic);
+        }
+    }
+
+    private void PaintTree(Node node, bool isClipped)
+    {
+        if (!node.Active || node.Alpha <= 0 || (isClipped && IsScrolledAway(node)))
+            return;
+        var before = (view, alpha, grey, visible);
+        alpha *= node.Alpha;
+        grey |= node.Greyed || node.Button is { LooksDisabled: true };
+        if (node.Button is { LooksPressed: true })
+            view = Matrix3x2.CreateScale(Button.PressedScale, node.WorldRect.Center) * view;
+        foreach (var component in node.ComponentList)
+        {
+            if (component is Graphic { IsLive: true } graphic)
+                PaintGraphic(graphic);
+        }
+
+        bool clips = node.Clip is { IsLive: true };
+        if (clips)
+        {
+            visible = visible.Intersect(node.Rect.Transform(node.WorldMatrix * view));
+            canvas.Save();
+            ClipDevice(visible);
+        }
+
+        foreach (var child in node.ChildList)
+        {
+            if (child.Layer is not Canvas)
+                PaintTree(child, isClipped || clips);
+        }
+
+        if (clips)
+            canvas.Restore();
+        (view, alpha, grey, visible) = before;
+    }
+
+    private bool IsScrolledAway(Node node) =>
+        node.Parent!.Layout is not null && node.Size.Y > 0 && !IsVisible(node.Rect.Grow(CellOverhang), node.WorldMatrix * view);
+
+    private bool IsVisible(Rect rect, in Matrix3x2 toDevice) => rect.Transform(toDevice).Overlaps(visible);
+
+    private void PaintGraphic(Graphic graphic)
+    {
+        if (graphic.Color.A <= 0 || alpha <= 0)
+            return;
+        local = graphic.Node.WorldMatrix * view;
+        Log.Guard((Graphic: graphic, Painter: this), static call => call.Graphic.Draw(call.Painter));
+    }
+
+    private void ClipDevice(Rect rect)
+    {
+        canvas.ResetMatrix();
+        canvas.ClipRect(ToSkia(rect));
+    }
+
+    private void Place(in Matrix3x2 toDevice)
+    {
+        var matrix = new SKMatrix(toDevice.M11, toDevice.M21, toDevice.M31, toDevice.M12, toDevice.M22, toDevice.M32, 0, 0, 1);
+        canvas.SetMatrix(in matrix);
+    }
+
+    private static SKRect ToSkia(Rect rect) => new(rect.Min.X, rect.Min.Y, rect.Max.X, rect.Max.Y);
+}

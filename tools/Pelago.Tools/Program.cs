@@ -1,0 +1,28 @@
+using Pelago.Baker;
+using Pelago.Tools;
+
+try
+{
+    string content = Bakery.Bake(Bakery.FindRepository());
+    return args switch
+    {
+        ["bake"] => 0,
+        ["sheet", var output, _, ..] => ContactSheet.Run(content, output, args[2..]),
+        _ => Usage(),
+    };
+}
+catch (ContentException exception)
+{
+    Console.Error.WriteLine(exception.Message);
+    return 1;
+}
+
+static int Usage()
+{
+    Console.Error.WriteLine("""
+        bake                                          bake the content that changed
+        sheet OUT.png [--cell N] ATLAS [PREFIX...]    draw an atlas's sprites
+        sheet OUT.png [--cell N] --rig NAME...        draw the clips of skeletons
+        """);
+    return 2;
+}
