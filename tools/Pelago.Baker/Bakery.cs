@@ -11,6 +11,7 @@ public static class Bakery
         new FontStep(),
         new ArtStep(),
         new SkeletonStep(),
+        new SoundStep(),
     ];
 
     /// <summary>The nearest folder, above the running program, that holds the solution.</summary>

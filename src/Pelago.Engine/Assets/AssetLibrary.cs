@@ -42,6 +42,8 @@ public sealed class AssetLibrary(IContentSource source)
 
     public SkeletonData Skeleton(string name) => SkeletonAt(SkeletonFolder + name + SkeletonExtension);
 
+    public SoundClip Sound(string path) => Load(path, static (assets, path) => new SoundClip(assets.Bytes(path), path));
+
     /// <summary>A template. Its path may end in values for its parameters: "Entities/Fish.xml?species=Clownfish".</summary>
     public Template Template(string path) => Load(path, static (assets, path) => new Template(path, assets));
 
