@@ -31,7 +31,7 @@ internal sealed class ArtShorthand(Theme theme, XElement defs)
 
         foreach (string name in (string[])["fill", "stroke", "stop-color"])
         {
-            if (element.Text(name) is { } value and not "none" && !value.StartsWith("url", StringComparison.Ordinal))
+            if (element.Text(name) is { } value and not ("none" or "currentColor") && !value.StartsWith("url", StringComparison.Ordinal))
             {
                 var (hex, opacity) = Resolve(element, value);
                 element.SetAttributeValue(name, hex);

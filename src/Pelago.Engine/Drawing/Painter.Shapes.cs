@@ -62,7 +62,7 @@ public sealed partial class Painter
             raster.Width - (int)(slice.Right * density.X), raster.Height - (int)(slice.Bottom * density.Y));
         var pixel = new Vector2(scale) / density;
         Place(new Matrix3x2(pixel.X, 0, 0, -pixel.Y, rect.Min.X, rect.Max.Y) * local);
-        canvas.DrawImageNine(raster, middle, SKRect.Create(rect.Width / pixel.X, rect.Height / pixel.Y), SKFilterMode.Linear, Tinted(color));
+        canvas.DrawImageNinePatch(raster, middle, SKRect.Create(rect.Width / pixel.X, rect.Height / pixel.Y), SKFilterMode.Linear, Tinted(color));
     }
 
     public void Dispose()
