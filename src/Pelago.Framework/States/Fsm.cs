@@ -1,0 +1,88 @@
+namespace Pelago.Framework;
+
+/// <summary>One state of a machine. States are pooled: set what a state needs in <see cref="OnEnter"/>.</summary>
+public abstract class FsmState<TOwner> : IReference where TOwner : class
+{
+    protected internal Fsm<TOwner> Machine { get; internal set; } = null!;
+
+    protected TOwner Owner => Machine.Owner;
+
+    public virtual void Clear() => Machine = null!;
+
+    protected internal virtual void OnEnter() { }
+
+    protected internal virtual void OnUpdate(float elapsed) { }
+
+    /// <summary><paramref name="isShutdown"/> is true when the machine is being destroyed.</summary>
+    protected internal virtual void OnLeave(bool isShutdown) { }
+
+    internal virtual void Leave(bool isShutdown) => OnLeave(isShutdown);
+
+    /// <summary>Leaves this state and enters the other, at once.</summary>
+    protected void ChangeState<TState>() where TState : FsmState<TOwner>, new() => Machine.ChangeState(typeof(TState));
+}
+
+public abstract class Fsm(string name)
+{
+    public string Name { get; } = name;
+
+    public bool IsDestroyed { get; private protected set; }
+
+    /// <summary>Leaves the current state. The states go back to the pool a little later, as one of them may be the caller.</summary>
+    public abstract void Destroy();
+
+    internal abstract void Update(float elapsed);
+
+    internal abstract void ReleaseStates();
+}
+
+/// <summary>A finite state machine. It takes each state from the pool when it first enters it and keeps it to the end.</summary>
+public sealed class Fsm<TOwner> : Fsm where TOwner : class
+{
+    private readonly List<FsmState<TOwner>> states = [];
+
+    internal Fsm(string name, TOwner owner) : base(name) => Owner = owner;
+
+    public TOwner Owner { get; }
+
+    public FsmState<TOwner>? CurrentState { get; private set; }
+
+    public void Start<TState>() where TState : FsmState<TOwner>, new() => ChangeState(typeof(TState));
+
+    public void ChangeState(Type type)
+    {
+        if (IsDestroyed)
+            throw new InvalidOperationException($"State machine '{Name}' has been destroyed.");
+        var next = StateOf(type);
+        CurrentState?.Leave(isShutdown: false);
+        CurrentState = next;
+        next.OnEnter();
+    }
+
+    public override void Destroy()
+    {
+        if (IsDestroyed)
+            return;
+        IsDestroyed = true;
+        CurrentState?.Leave(isShutdown: true);
+        CurrentState = null;
+    }
+
+    internal override void Update(float elapsed) => CurrentState?.OnUpdate(elapsed);
+
+    internal override void ReleaseStates() => states.ForEach(ReferencePool.Release);
+
+    private FsmState<TOwner> StateOf(Type type)
+    {
+        foreach (var held in states)
+        {
+            if (held.GetType() == type)
+                return held;
+        }
+
+        var state = (FsmState<TOwner>)ReferencePool.Acquire(type);
+        state.Machine = this;
+        states.Add(state);
+        return state;
+    }
+}

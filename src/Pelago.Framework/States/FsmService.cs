@@ -1,0 +1,33 @@
+namespace Pelago.Framework;
+
+/// <summary>Runs every state machine once a frame, oldest first: the procedures come before all others.</summary>
+public sealed class FsmService() : Service(ServiceOrder.Machines)
+{
+    private readonly List<Fsm> machines = [];
+
+    public Fsm<TOwner> CreateFsm<TOwner>(string name, TOwner owner) where TOwner : class
+    {
+        var machine = new Fsm<TOwner>(name, owner);
+        machines.Add(machine);
+        return machine;
+    }
+
+    protected internal override void Update(float elapsed)
+    {
+        for (int i = 0, count = machines.Count; i < count; i++)
+            Log.Guard((Machine: machines[i], Elapsed: elapsed), static turn => turn.Machine.Update(turn.Elapsed));
+        foreach (var machine in machines)
+        {
+            if (machine.IsDestroyed)
+                machine.ReleaseStates();
+        }
+
+        machines.RemoveAll(static machine => machine.IsDestroyed);
+    }
+
+    protected internal override void Shutdown()
+    {
+        foreach (var machine in machines.ToArray())
+            Log.Guard(machine.Destroy);
+    }
+}

@@ -1,0 +1,92 @@
+namespace Pelago;
+
+/// <summary>Stamps are whole Unix seconds. Days are local days, and a week starts on Monday at 00:00.</summary>
+public static class TimeUtility
+{
+    public const int SecondsPerDay = 86400;
+
+    public static DateTime UtcNow => Clock.GetUtcNow().UtcDateTime;
+
+    /// <summary>The calendar time in the player's zone.</summary>
+    public static DateTime LocalNow => Clock.GetLocalNow().DateTime;
+
+    private static TimeProvider Clock => Stage.Current.Host.Clock;
+
+    private static DateTime Today => LocalNow.Date;
+
+    private static DateTime Monday => Today.AddDays(-(((int)Today.DayOfWeek + 6) % 7));
+
+    public static long GetCurrentTimeStamp() => Clock.GetUtcNow().ToUnixTimeSeconds();
+
+    public static long GetCurrentLocalTimeStamp() => GetCurrentTimeStamp();
+
+    /// <summary>A time not marked as UTC is taken to be in the player's zone.</summary>
+    public static long ConvertDateTimeToTimestamp(DateTime dateTime)
+    {
+        // By offset, as the strict conversion throws on a midnight that daylight saving skips.
+        if (dateTime.Kind != DateTimeKind.Utc)
+            dateTime -= Clock.LocalTimeZone.GetUtcOffset(DateTime.SpecifyKind(dateTime, DateTimeKind.Unspecified));
+        return (dateTime - DateTime.UnixEpoch).Ticks / TimeSpan.TicksPerSecond;
+    }
+
+    /// <summary>The day key (today's midnight) or, with <paramref name="firstDay"/>, the week key (Monday's).</summary>
+    public static long GetCurrentTimeStampForLocalDate(bool firstDay = false) => ConvertDateTimeToTimestamp(firstDay ? Monday : Today);
+
+    public static long GetCurrentTimeStampForLocalFirstDate() => GetCurrentTimeStampForLocalDate();
+
+    public static bool CheckWithinToday(long timeStamp) => IsWithin(timeStamp, Today, days: 1);
+
+    public static bool CheckWithinThisWeek(long timeStamp) => IsWithin(timeStamp, Monday, days: 7);
+
+    /// <summary>The time left of this day (period 1) or this week (period 7).</summary>
+    public static TimeSpan CalRemainTimeForPeriod(int period)
+    {
+        var start = period switch
+        {
+            1 => Today,
+            7 => Monday,
+            _ => throw new ArgumentException("不支持的周期参数"),
+        };
+        return DateTimeOffset.FromUnixTimeSeconds(ConvertDateTimeToTimestamp(start.AddDays(period))) - Clock.GetUtcNow();
+    }
+
+    /// <summary>The time until 23:59:59.</summary>
+    public static TimeSpan GetToNextDayRemainingTime() => CalRemainTimeForPeriod(1) - TimeSpan.FromSeconds(1);
+
+    /// <summary>The distinct UTC dates, in the order first met.</summary>
+    public static List<DateTime> ConvertTimeStampListToUniqueDateList(IEnumerable<long> timestamps) =>
+        [.. timestamps.Select(stamp => DateTime.UnixEpoch.AddSeconds(stamp).Date).Distinct()];
+
+    /// <summary>The two largest units: "1D:4H", "59M:10S".</summary>
+    public static string ChangeSecondsToShort(long seconds) => TimeSpan.FromSeconds(seconds) switch
+    {
+        { Days: > 0 } time => $"{time.Days}D:{time.Hours}H",
+        { Hours: > 0 } time => $"{time.Hours}H:{time.Minutes}M",
+        { Minutes: > 0 } time => $"{time.Minutes}M:{time.Seconds}S",
+        var time => $"{time.Seconds}S",
+    };
+
+    public static string ChangeSecondsToDHMS(long seconds)
+    {
+        var time = TimeSpan.FromSeconds(seconds);
+        return $"{time.Days}D : {time.Hours}H : {time.Minutes}M : {time.Seconds}S";
+    }
+
+    public static string ChangeSecondsToMS(long seconds) =>
+        Minutes(seconds) > 0 ? $"{Minutes(seconds)}M : {seconds % 60}S" : $"{seconds % 60}S";
+
+    /// <summary>"hh:mm:ss"; whole days are dropped.</summary>
+    public static string FormatDownTime(long seconds) => $"{Hours(seconds):00}:{Minutes(seconds):00}:{seconds % 60:00}";
+
+    /// <summary>"mm:ss"; hours are dropped.</summary>
+    public static string FormatDownTime2(long seconds) => $"{Minutes(seconds):00}:{seconds % 60:00}";
+
+    public static string FormatDownTimeHM(long seconds) => $"{Hours(seconds):00}:{Minutes(seconds):00}";
+
+    private static long Hours(long seconds) => seconds / 3600 % 24;
+
+    private static long Minutes(long seconds) => seconds / 60 % 60;
+
+    private static bool IsWithin(long stamp, DateTime start, int days) =>
+        stamp >= ConvertDateTimeToTimestamp(start) && stamp < ConvertDateTimeToTimestamp(start.AddDays(days));
+}
