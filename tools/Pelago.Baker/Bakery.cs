@@ -12,6 +12,7 @@ public static class Bakery
         new ArtStep(),
         new SkeletonStep(),
         new SoundStep(),
+        new TableStep(),
     ];
 
     /// <summary>The nearest folder, above the running program, that holds the solution.</summary>

@@ -1,0 +1,52 @@
+namespace Pelago.Data;
+
+public sealed class GoodsData : DRGoods
+{
+    private static readonly string[] Frames = ["zb_huikuang", "zb_lvkuang", "zb_lankuang", "zb_zikuang", "zb_jinkuang", "zb_hongkuang"];
+    private static readonly string[] Ribbons = [.. Frames.Select(frame => frame + "_liu")];
+
+    public new string Name => Tr(base.Name);
+
+    public new string Des => Tr(base.Des);
+
+    /// <summary>The frame of a quality, 1 to 6, in the atlas "Equip".</summary>
+    public string QualityIcon(int quality) => Frames[quality - 1];
+
+    /// <summary>The corner ribbon that goes with the frame.</summary>
+    public string QualityTypeIcon(int quality) => Ribbons[quality - 1];
+}
+
+public sealed class DataGoods() : TableManager<DRGoods, GoodsData>("Goods")
+{
+    public GoodsData? GetGoodsData(int id) => Find(id);
+
+    public int GetFeatureTableId(int goodsId) => Find(goodsId)?.TableId ?? 0;
+
+    public List<int> getAllIds() => GetAllData();
+}
+
+/// <summary>A record that is shown with the name and icon of its goods row, unless it has a column of that name itself.</summary>
+public interface IGoodsRecord
+{
+    int GoodsId { get; }
+}
+
+public static class GoodsRecord
+{
+    extension(IGoodsRecord record)
+    {
+        public GoodsData Goods => GameEntry.Data.Get<DataGoods>()[record.GoodsId];
+
+        public string Name => record.Goods.Name;
+
+        public string Des => record.Goods.Des;
+
+        public string Icon => record.Goods.Icon;
+
+        public string Atlas => record.Goods.Atlas;
+
+        public string QualityIcon(int quality) => record.Goods.QualityIcon(quality);
+
+        public string QualityTypeIcon(int quality) => record.Goods.QualityTypeIcon(quality);
+    }
+}

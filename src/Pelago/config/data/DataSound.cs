@@ -1,0 +1,54 @@
+namespace Pelago.Data;
+
+public sealed class SoundGroupData : DRSoundGroup;
+
+public sealed class SoundPlayParamData : DRSoundPlayParam;
+
+public sealed class SoundData : DRSound
+{
+    public SoundGroupData SoundGroupData { get; internal set; } = null!;
+
+    public SoundPlayParamData SoundPlayParam { get; internal set; } = null!;
+
+    public string AssetPath { get; internal set; } = "";
+}
+
+public sealed class DataSound : GroupedManager<DRSound, SoundData, DRSoundGroup, SoundGroupData>
+{
+    private readonly SharedRecords<DRSoundPlayParam, SoundPlayParamData> playParams = new();
+
+    public SoundData? GetSoundDataBySoundId(int soundId) => Find(soundId);
+
+    public SoundGroupData? GetSoundGroupDataBySoundId(int soundId) => Find(soundId)?.SoundGroupData;
+
+    public SoundPlayParamData? GetSoundPlayParamDataBySoundId(int soundId) => Find(soundId)?.SoundPlayParam;
+
+    public SoundGroupData? GetSoundGroupDataById(int id) => Groups.Find(id);
+
+    public SoundPlayParamData? GetSoundPlayParamDataById(int id) => playParams.Find(id);
+
+    public SoundData[] GetAllSoundData() => [.. All];
+
+    public SoundGroupData[] GetAllSoundGroupData() => Groups.ToArray();
+
+    public SoundPlayParamData[] GetAllSoundPlayParamData() => playParams.ToArray();
+
+    protected override void Join(SoundData sound)
+    {
+        sound.SoundGroupData = Groups.Refer(sound.SoundGroupId);
+        sound.SoundPlayParam = playParams.Refer(sound.SoundPlayParamId);
+        sound.AssetPath = DataAssetsPath.PathOf(sound.AssetId);
+    }
+
+    protected override void OnPreload()
+    {
+        base.OnPreload();
+        LoadDataTable("SoundPlayParam");
+    }
+
+    protected override void OnUnload()
+    {
+        base.OnUnload();
+        playParams.Unload();
+    }
+}

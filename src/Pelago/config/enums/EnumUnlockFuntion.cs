@@ -1,0 +1,36 @@
+namespace Pelago;
+
+/// <summary>The features that open with the player level.</summary>
+public enum EnumUnlockFuntion
+{
+    None = 0,
+    DiverLevel = 1,
+    Equip = 2,
+    Shop = 3,
+    ShopChests = 4,
+    ShopDailyShop = 5,
+    ShopDiamondBuckGold = 6,
+    ShopPacks = 7,
+    SkinPacks = 8,
+    LuckyJar = 9,
+    DailyReward = 10,
+    Building = 11,
+    Booster = 12,
+    TaskCenter = 13,
+    IslandFund = 14,
+    MonthCard = 15,
+    Worker = 16,
+    Buck = 17,
+    Drone = 18,
+    GoldenTV = 19,
+    Vibes = 20,
+    Event = 21,
+    SeasonFund = 22,
+    LuckyWheel = 23,
+    ProductBuilding = 24,
+    ProductionItem = 25,
+    UpgradeMaterial = 26,
+    GoldenOrder = 27,
+    FinalOrder = 28,
+    OrderTapHold = 29,
+}
