@@ -5,7 +5,9 @@ namespace Pelago.Engine;
 /// <summary>A file that survives a kill at any instant: swapped in whole, with the previous copy kept beside it.</summary>
 public sealed class SafeFile(string path) : IDisposable
 {
-    private Task<string?>? writing;
+    private const int MaxWaitingWrites = 8;
+
+    private readonly Queue<Task<string?>> writing = [];
     private bool holdsUnreadFile;
 
     public string PreviousPath { get; } = path + ".bak";
@@ -14,7 +16,7 @@ public sealed class SafeFile(string path) : IDisposable
     /// Parses the file, or else its previous copy; null when neither will do. A copy that <paramref name="parse"/> refuses,
     /// with a <see cref="JsonException"/> or an <see cref="InvalidDataException"/>, is set aside under a new name.
     /// </summary>
-    public T? Read<T>(Func<byte[], T> parse) where T : class
+    public T? Read<T>(Func<byte[], T?> parse) where T : class
     {
         Wait();
         return ReadCopy(path, parse) ?? ReadCopy(PreviousPath, parse);
@@ -27,19 +29,19 @@ public sealed class SafeFile(string path) : IDisposable
         return Report(TryWrite(bytes));
     }
 
-    /// <summary>Writes without holding the frame. A failure is logged by the next use of the file, on the game's thread.</summary>
+    /// <summary>Writes in turn without holding the frame. A failure is logged by a later use of the file, on the game's thread.</summary>
     public void WriteInBackground(byte[] bytes)
     {
-        Wait();
-        writing = Task.Run(() => TryWrite(bytes));
+        while (writing.TryPeek(out var oldest) && (oldest.IsCompleted || writing.Count >= MaxWaitingWrites))
+            Report(writing.Dequeue().Result);
+        writing.Enqueue((writing.LastOrDefault() ?? Task.CompletedTask).ContinueWith(_ => TryWrite(bytes), TaskScheduler.Default));
     }
 
-    /// <summary>Waits for the write that runs in the background, if any.</summary>
+    /// <summary>Waits for the writes that run in the background, if any.</summary>
     public void Wait()
     {
-        var pending = writing;
-        writing = null;
-        Report(pending?.Result);
+        while (writing.TryDequeue(out var pending))
+            Report(pending.Result);
     }
 
     public void Dispose() => Wait();
@@ -64,7 +66,7 @@ public sealed class SafeFile(string path) : IDisposable
     /// <summary>Whether the exception is the file system's refusal, as opposed to a fault in the code.</summary>
     public static bool IsDiskFailure(Exception exception) => exception is IOException or UnauthorizedAccessException;
 
-    private T? ReadCopy<T>(string copy, Func<byte[], T> parse) where T : class
+    private T? ReadCopy<T>(string copy, Func<byte[], T?> parse) where T : class
     {
         if (!File.Exists(copy))
             return null;

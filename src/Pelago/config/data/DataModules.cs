@@ -14,6 +14,7 @@ public static class DataModules
         new DataEquip(), new DataEquipLevel(), new DataEquipQuality(), new DataAttribute(), new DataBlindbox(),
         new DataPet(), new DataMount(), new DataMountPetQuality(), new DataSkin(), new DataSkinPacks(),
         new DataDailyReward(), new DataLuckyJar(), new DataLuckyWheel(), new DataSeasonFundSeason(),
+        new DataShop(), new DataTaskCenter(), new DataPlayer(),
         new DataBuffShow(), new DataBooster(),
     ];
 }

@@ -19,6 +19,10 @@ public abstract class TableManager<TRow, TRecord>(string? errorName = null) : Da
     /// <summary>A new list of all ids in table order.</summary>
     public List<int> GetAllData() => [.. records.Keys];
 
+    protected static DataPlayer Player => GameEntry.Data.Get<DataPlayer>();
+
+    protected static UserData Saved => Player.userData;
+
     protected static string TableNameOf<T>() where T : DataRow => typeof(T).Name["DR".Length..];
 
     protected TRecord? Find(int id) => records.GetValueOrDefault(id);

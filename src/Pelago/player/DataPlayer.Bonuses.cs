@@ -1,0 +1,68 @@
+namespace Pelago.Data;
+
+public sealed partial class DataPlayer
+{
+    /// <summary>The worn equipment's factor on order pay; 0 until the diver has worked out its attributes.</summary>
+    public float OrderExtraGold { get; set; }
+
+    public NoAdsPackRecord noAdsFuelDailyData { get; } = new();
+
+    public void SetBoosterFreeTime(int cid, long ts)
+    {
+        userData.DicBoosterFreeTime[cid] = ts;
+        AddTaskData(EnumTaskResc.ActivateBoostersTimes, 1);
+    }
+
+    public long GetBoosterFreeTime(int cid) => userData.DicBoosterFreeTime.GetValueOrDefault(cid);
+
+    public void SetVibesDownTime(int id, float time) => userData.VibesDownTime[id] = time;
+
+    public float GetVibesDownTime(int id) => userData.VibesDownTime.GetValueOrDefault(id);
+
+    public void SetDroneDownTime(long ts) => userData.DroneDownTime = ts;
+
+    public void SetDroneCoolDown(long ts) => userData.DroneCoolDown = ts;
+
+    /// <summary>Seconds left; negative once over.</summary>
+    public long GetDroneDownTime() => userData.DroneDownTime - Now;
+
+    /// <inheritdoc cref="GetDroneDownTime"/>
+    public long GetDroneCoolDown() => userData.DroneCoolDown - Now;
+
+    /// <summary>Counts a video toward the golden-TV bonus and restarts its time, also at the cap.</summary>
+    public void ADCallGoldenTV()
+    {
+        int cap = GameEntry.Config.GetInt(userData.maxGoldenTVBuyed ? "GoldenTVMaxAmountWithPurchase" : "GoldenTVMaxAmount");
+        if (userData.adCountPerHour < cap)
+            userData.adCountPerHour++;
+        userData.lastAdTime = Now;
+    }
+
+    /// <inheritdoc cref="GetDroneDownTime"/>
+    public long GetGoldenTVDownTime() => userData.lastAdTime + GameEntry.Config.GetInt("GoldenTVDuration") - Now;
+
+    /// <summary>The factor on every order's pay.</summary>
+    public float OrderRate() =>
+        OrderExtraGold
+        * (GetDroneDownTime() > 0 ? GameEntry.Config.GetFloat("DroneMultiply") : 1)
+        * (1 + GameEntry.Config.GetFloat("GoldenTVPercentagePerVideo") * userData.adCountPerHour);
+
+    public bool NoAds() => userData.monthlyPass.GetValueOrDefault(MonthlyPassLevel.Premium) is { IsRunning: true } pass
+        ? pass.IsAdFree
+        : noAdsFuelDailyData.NoAds;
+
+    public bool TodayNoAdsRewardClaimed() =>
+        noAdsFuelDailyData is { NoAds: true, BuyTimeStamps: [.., long last] } && TimeUtility.CheckWithinToday(last);
+}
+
+/// <summary>An ad-free pack with its daily gift. It is not saved, and no offer sells one.</summary>
+public sealed class NoAdsPackRecord
+{
+    public bool NoAds { get; set; }
+
+    public int Gem { get; set; }
+
+    public int Oil { get; set; }
+
+    public List<long> BuyTimeStamps { get; } = [];
+}

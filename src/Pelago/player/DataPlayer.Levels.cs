@@ -1,0 +1,65 @@
+namespace Pelago.Data;
+
+public sealed partial class DataPlayer
+{
+    /// <summary>Raises one level at most; experience beyond the need is dropped.</summary>
+    public void AddExp(int exp)
+    {
+        userData.exp += exp;
+        if (userData.exp >= levelData.Exp)
+            LevelUp();
+    }
+
+    public void LevelUp()
+    {
+        if (userData.level >= Get<DataLevel>().MaxLevel)
+            return;
+        TrackRise("UserLevel-", ++userData.level);
+        userData.exp = 0;
+        Get<DataFish>().UpdateUnlockData();
+        if (OpensAtThisLevel(EnumUnlockFuntion.Event))
+            UpdateGoingNutsEventReadyTime();
+        else if (OpensAtThisLevel(EnumUnlockFuntion.Worker))
+            InitEnergy();
+        AddTaskData(EnumTaskResc.LevelUpTimes, 1);
+    }
+
+    public void AddSeaExp(int exp) => userData.seaExp += exp;
+
+    public void UpSeaLevel()
+    {
+        if (userData.seaLevel >= Get<DataSeaLevel>().MaxLevel)
+            return;
+        TrackRise("SeaLevel-", ++userData.seaLevel);
+        userData.seaExp = 0;
+        Fire(SeaLevelUpEventArgs.Create());
+    }
+
+    public void AddDiverLevel()
+    {
+        if (userData.diverLevel < Get<DataDiverLevel>().MaxLevel)
+            userData.diverLevel++;
+    }
+
+    public void AddGuideGroupFinish(int groupId)
+    {
+        if (!GuideGroupIsFinish(groupId))
+            userData.GuideFinishGroup.Add(groupId);
+    }
+
+    public bool GuideGroupIsFinish(int groupId) => userData.GuideFinishGroup.Contains(groupId);
+
+    public void GuideLog(int groupId, int guideId)
+    {
+        if (!GuideGroupIsFinish(groupId))
+            userData.DicGuideLog[groupId] = Math.Max(userData.DicGuideLog.GetValueOrDefault(groupId), guideId);
+    }
+
+    private bool OpensAtThisLevel(EnumUnlockFuntion function) => Get<DataUnlockFuntion>()[(int)function].UnlockValue == userData.level;
+
+    private static void TrackRise(string ladder, int newLevel)
+    {
+        AnalyticsManager.Instance.Progression(ProgressionStatus.Complete, ladder + (newLevel - 1));
+        AnalyticsManager.Instance.Progression(ProgressionStatus.Start, ladder + newLevel);
+    }
+}

@@ -1,0 +1,59 @@
+namespace Pelago.Data;
+
+public sealed partial class DataPlayer
+{
+    /// <summary>Aims at the local midnight that begins tomorrow's universal date.</summary>
+    public void updateLuckyWheelFreeTime() => userData.luckWheelFreshTime =
+        TimeUtility.ConvertDateTimeToTimestamp(DateTime.SpecifyKind(TimeUtility.UtcNow.Date.AddDays(1), DateTimeKind.Unspecified));
+
+    /// <inheritdoc cref="GetDroneDownTime"/>
+    public long LuckyWheelFreeTime() => userData.luckWheelFreshTime - Now;
+
+    public void LuckyWheelFreeUsed() => UseSpin(ref userData.luckWheelFreeTimes);
+
+    public void LuckyWheelAdUsed() => UseSpin(ref userData.luckWheelAdTimes);
+
+    /// <summary>Counts served orders toward the season fund, whose level holds at the table's last row.</summary>
+    public void AddOrderNum(int num)
+    {
+        ref var season = ref userData.seasonFundInfo;
+        season.Orders += num;
+        int need = dataShop.GetSeasonFundDataByLevel(season.Level)?.LevelUpOrders ?? 0;
+        while (need > 0 && season.Orders >= need && dataShop.GetSeasonFundDataByLevel(season.Level + 1) is not null)
+        {
+            season = (season.Level + 1, season.Orders - need);
+            Fire(ShowSeasonFundTipEventArgs.Create());
+        }
+
+        AddTaskData(EnumTaskResc.CompleteOrders, num);
+    }
+
+    public bool SetNewSeasonFund()
+    {
+        userData.seasonFundDeadLine = UserData.NewSeasonDeadline();
+        userData.seasonFundInfo = default;
+        userData.seasonFundProEffect = false;
+        userData.seasonFundTable = UserData.NewSeasonTable();
+        return true;
+    }
+
+    /// <summary>A one-time offer stays taken for good, a daily one until a later day.</summary>
+    public bool SpecialOfferPackIsBuyed(int packId) =>
+        userData.SpecialOfferPacksBuyed.TryGetValue(packId, out long taken)
+        && (dataShop.GetSpecialOffersDataByUKey(packId) is not { IsDaily: true } || taken >= TodayKey);
+
+    public void AddSpecialOfferPackBuyed(int packId) => userData.SpecialOfferPacksBuyed[packId] = Now;
+
+    /// <summary>Starts an offer's countdown, unless it has one.</summary>
+    public bool AddTimeLimitPack(int packId) => userData.SpecialOfferPackStartTime.TryAdd(packId, Now);
+
+    public bool RemoveTimeLimitPack(int packId) => userData.SpecialOfferPackStartTime.Remove(packId);
+
+    private void UseSpin(ref int spinsLeft)
+    {
+        if (spinsLeft <= 0)
+            return;
+        spinsLeft--;
+        updateLuckyWheelFreeTime();
+    }
+}

@@ -1,0 +1,95 @@
+namespace Pelago.Data;
+
+// What refills with time: energy, seaweed and emergency kits. A clock set back never takes any away.
+public sealed partial class DataPlayer
+{
+    /// <summary>Catches energy and the worker map's reward box up with the time away.</summary>
+    public void InitEnergy()
+    {
+        int max = GameEntry.Config.GetInt("EnergyMaxValue"), period = GameEntry.Config.GetInt("EnergyFreshTime");
+        long reached = max;
+        if (userData.energyTimeStamp >= 1)
+        {
+            long elapsed = SecondsSince(userData.energyTimeStamp);
+            reached = userData.energy + elapsed / period;
+            userData.energyTimeStamp = reached < max ? Now - elapsed % period : Now;
+        }
+
+        userData.energy = Math.Max(userData.energy, (int)Math.Min(reached, max));
+
+        int window = GameEntry.Config.GetInt("MapBoxDuration");
+        if (userData.MapBoxDuration < 1 || Now - userData.MapBoxDuration > window && userData.MapBoxCooldownDuration < Now)
+            userData.MapBoxDuration = Now + window;
+    }
+
+    public void AddEnergy(int value) => userData.energy = Tallies.Adjusted(userData.energy, value);
+
+    public void UpdateEnergyTimeStamp() => userData.energyTimeStamp = Now;
+
+    public void AddEnergyAdBuyTimes(int value) => userData.energyBuyAdTimes = Tallies.Adjusted(userData.energyBuyAdTimes, value);
+
+    public int GetSeaweedNum() => IsHome ? userData.seaweedNum : GetInstanceZonesSeaweedNum(CurMapId);
+
+    public int GetSeaweedMaxNum() =>
+        (IsHome ? levelData.SeaweedNum : mapData.MaxSeaweedNum) + (IsHome || mapData.HasPet ? userData.hasPetSeaweedNum : 0);
+
+    public void AddSeaweedNum(int num)
+    {
+        if (!IsHome)
+        {
+            AddInstanceZonesSeaweedNum(CurMapId, num);
+            return;
+        }
+
+        userData.seaweedNum = Tallies.Adjusted(userData.seaweedNum, num, GetSeaweedMaxNum());
+        if (num > 0)
+            userData.seaweedLastTime = Now;
+    }
+
+    public void AddInstanceZonesSeaweedNum(int mapId, int num)
+    {
+        userData.instanceZonesSeaweedNum.Adjust(mapId, num, GetSeaweedMaxNum());
+        if (num > 0)
+            userData.instanceZonesSeaweedLastTime[mapId] = Now;
+    }
+
+    /// <summary>Regrows the current map's seaweed for the time since it last grew.</summary>
+    public void UpdateSeaweedNum()
+    {
+        double elapsed = SecondsSince(IsHome ? userData.seaweedLastTime : GetInstanceZonesSeaweedLastTime(CurMapId));
+        AddSeaweedNum((int)Math.Min(elapsed / mapData.SeaweedFreshTime, GetSeaweedMaxNum()));
+    }
+
+    public int GetInstanceZonesSeaweedNum(int mapId) => userData.instanceZonesSeaweedNum.GetValueOrDefault(mapId);
+
+    public long GetInstanceZonesSeaweedLastTime(int mapId) => userData.instanceZonesSeaweedLastTime.GetValueOrDefault(mapId);
+
+    public int GetGoldSeaweedNum() => IsHome ? userData.goldSeaweedNum : GetInstanceZonesGoldSeaweedNum(CurMapId);
+
+    public int GetGoldSeaweedMaxNum() => mapData.GoldenSeaweedMaxNum;
+
+    public void AddGoldSeaweedNum(int num)
+    {
+        if (IsHome)
+            userData.goldSeaweedNum = Tallies.Adjusted(userData.goldSeaweedNum, num, GetGoldSeaweedMaxNum());
+        else
+            AddInstanceZonesGoldSeaweedNum(CurMapId, num);
+    }
+
+    public int GetInstanceZonesGoldSeaweedNum(int mapId) => userData.instanceZonesGoldSeaweedNum.GetValueOrDefault(mapId);
+
+    public void AddInstanceZonesGoldSeaweedNum(int mapId, int num) =>
+        userData.instanceZonesGoldSeaweedNum.Adjust(mapId, num, GetGoldSeaweedMaxNum());
+
+    /// <summary>Kits exist only at home; elsewhere nothing happens.</summary>
+    public void AddEmergencyKitNum(int num)
+    {
+        if (!IsHome)
+            return;
+        userData.emergencyKitNum = Tallies.Adjusted(userData.emergencyKitNum, num, GameEntry.Config.GetInt("EmergencyKitMaxNum"));
+        if (num > 0)
+            userData.emergencyKitLastTime = Now;
+    }
+
+    private static long SecondsSince(long stamp) => Math.Max(0, Now - stamp);
+}

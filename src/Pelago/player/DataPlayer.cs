@@ -1,0 +1,110 @@
+namespace Pelago.Data;
+
+/// <summary>Owns the saved record and carries every operation on it. This file loads, saves and keeps the current map.</summary>
+public sealed partial class DataPlayer : DataBase
+{
+    public const string SaveFileName = "player.es3";
+
+    private const float AutosaveSeconds = 10;
+
+    private readonly SaveFile<UserData> file = OpenSaveFile();
+
+    // Until then nothing is saved, so that a blank record is never written over the stored one.
+    private bool isLoaded;
+
+    public UserData userData { get; private set; } = null!;
+
+    public LevelData levelData => Get<DataLevel>()[userData.level];
+
+    public SeaLevelData seaLevelData => Get<DataSeaLevel>()[userData.seaLevel];
+
+    public MapData mapData => Get<DataMap>()[CurMapId];
+
+    public DataShop dataShop => Get<DataShop>();
+
+    public int CurMapId { get; private set; } = (int)EnumMap.MainMap;
+
+    public bool IsHome => CurMapId == (int)EnumMap.MainMap;
+
+    /// <summary>Seconds until the next autosave. The running level counts it down.</summary>
+    public float saveDownTime { get; set; }
+
+    private static long Now => TimeUtility.GetCurrentTimeStamp();
+
+    private static long TodayKey => TimeUtility.GetCurrentTimeStampForLocalDate();
+
+    public static SaveFile<UserData> OpenSaveFile() => new(SaveFileName, "userData", () => SaveJson.Default.UserData);
+
+    public void LoadData()
+    {
+        saveDownTime = AutosaveSeconds;
+        userData = file.Load(userData, SaveCheck.Accept);
+        isLoaded = true;
+    }
+
+    public void SaveData()
+    {
+        saveDownTime = AutosaveSeconds;
+        if (isLoaded)
+            file.Save(userData);
+    }
+
+    /// <summary>Renews the daily counters 24 hours after the last renewal was noticed, however long the player was away.</summary>
+    public void NewDayResetData()
+    {
+        if (Now < userData.nextDayUpdateTs)
+            return;
+        userData.nextDayUpdateTs = Now + TimeUtility.SecondsPerDay;
+        userData.luckWheelAdTimes = GameEntry.Config.GetInt("LuckyWheelAdTimes");
+        userData.luckWheelFreeTimes = GameEntry.Config.GetInt("LuckyWheelFreeTimes");
+        userData.energyBuyAdTimes = GameEntry.Config.GetInt("EnergyBuyADTimes");
+        userData.DicBottle.Clear();
+        AddTaskData(EnumTaskResc.LoginForATotalOfDays, 1);
+    }
+
+    public void SetLastActiveTime(long stamp) => userData.LastActiveTime = stamp;
+
+    public void UpdateUserActualVisitTimeStamp() => userData.UserActualVisitTimeStamp.Add(Now);
+
+    /// <summary>Makes a map current and draws the curtain, behind which its scene loads.</summary>
+    public void SetMapData(int id)
+    {
+        int sceneId = Get<DataMap>()[id].SceneId;
+        CurMapId = id;
+        Get<DataFish>().UpdateUnlockData();
+        UpdateSeaweedNum();
+    }
+
+    /// <summary>Loads the record, rebuilds what follows from it and catches up with the time away. Only before a map runs.</summary>
+    public void Load()
+    {
+        LoadData();
+        Get<DataFish>().UpdateUnlockData();
+        Get<DataBuilding>().UpdateUnlockProductionItemsData();
+        Get<DataPet>().InitSerialId();
+        Get<DataEquip>().InitSerialId();
+        Get<DataMount>().InitSerialId();
+        NewDayResetData();
+        if (Get<DataUnlockFuntion>().FunctionIsOpen(EnumUnlockFuntion.Worker))
+            InitEnergy();
+        UpdateSeaweedNum();
+    }
+
+    protected override void OnInit()
+    {
+        userData = new UserData(1);
+        file.WarmUp(new UserData(1));
+    }
+
+    protected override void OnLoad() => Load();
+
+    protected override void OnShutdown()
+    {
+        SaveData();
+        file.Dispose();
+    }
+
+    private static T Get<T>() where T : DataBase => GameEntry.Data.Get<T>();
+
+    private void Fire(GameEventArgs gameEvent) => GameEntry.Event.Fire(this, gameEvent);
+}

@@ -1,0 +1,117 @@
+namespace Pelago.Data;
+
+/// <summary>What the shop, the special offers, the funds and the monthly pass have for the player now.</summary>
+public sealed class DataShop : DataBase
+{
+    private static readonly string[] Tables =
+        ["ShopPacks", "ShopDailyShop", "ShopDiamondBuckGold", "ShopChests", "SpecialOffers", "IslandFund", "SeasonFund", "MonthCard"];
+
+    public Dictionary<int, ShopPackData> dicShopPackData { get; } = [];
+
+    public Dictionary<int, ShopDailyShopData> dicShopDailyShopData { get; } = [];
+
+    public Dictionary<int, ShopDiamondBuckGoldData> dicShopDiamondBuckGoldData { get; } = [];
+
+    /// <summary>By chest type.</summary>
+    public Dictionary<int, ShopChestsData> dicShopChestsData { get; } = [];
+
+    public Dictionary<int, SpecialOfferData> dicSpecialOfferData { get; } = [];
+
+    public Dictionary<int, IslandFundData> dicIslandFundData { get; } = [];
+
+    /// <summary>By season level.</summary>
+    public Dictionary<int, SeasonFundData> dicSeasonFundData { get; } = [];
+
+    public Dictionary<int, MonthlyPass> dicMonthlyPassData { get; } = [];
+
+    private static DataPlayer Player => GameEntry.Data.Get<DataPlayer>();
+
+    private static UserData User => Player.userData;
+
+    public List<ShopPackData> GetAvalableShopPackData() => [.. dicShopPackData.Values
+        .Where(pack => pack.Id <= User.seaLevel && !User.ShopPackBuyRecord.GetValueOrDefault(pack.Id))
+        .OrderBy(pack => pack.Id)];
+
+    public List<DailyShopRecordItem> GetTodayShopDailyShopData()
+    {
+        long today = TimeUtility.GetCurrentTimeStampForLocalDate();
+        InitTodayDailyShopGoods(today);
+        return User.DailyShopRecords[today];
+    }
+
+    /// <summary>Rolls a day's goods, once, and saves so that a restart cannot roll them again.</summary>
+    public void InitTodayDailyShopGoods(long today)
+    {
+        if (User.DailyShopRecords.ContainsKey(today))
+            return;
+        User.DailyShopRecords[today] =
+            [.. dicShopDailyShopData.Values.Where(slot => slot.SellsDiamonds || slot.SellsEquipment).Select(Roll)];
+        Player.SaveData();
+    }
+
+    public ShopDailyShopData GetShopDailyShopData(int id) => dicShopDailyShopData[id];
+
+    public ShopChestsData GetShopChestsData(ChestTypeEnum chestType) => dicShopChestsData[(int)chestType];
+
+    public List<ShopDiamondBuckGoldData> GetShopDiamondBuckGoldData(RescTypeEnum rescType) =>
+        [.. dicShopDiamondBuckGoldData.Values.Where(card => card.GoodsType == (int)rescType).OrderBy(card => card.Id)];
+
+    /// <summary>The offers to list now, by id in table order. Listing a daily offer stamps its start.</summary>
+    public Dictionary<int, SpecialOfferData> GetAvaliableSpecialOffersData()
+    {
+        var listed = dicSpecialOfferData.Values.Where(IsListed).ToDictionary(offer => offer.Id);
+        foreach (var offer in listed.Values.Where(offer => offer.IsDaily))
+        {
+            if (!TimeUtility.CheckWithinToday(User.SpecialOfferPackStartTime.GetValueOrDefault(offer.Id)))
+                User.SpecialOfferPackStartTime[offer.Id] = TimeUtility.ConvertDateTimeToTimestamp(TimeUtility.UtcNow.Date);
+        }
+
+        return listed;
+    }
+
+    public SpecialOfferData? GetSpecialOffersDataByUKey(int id) => dicSpecialOfferData.GetValueOrDefault(id);
+
+    public MonthlyPass? GetMonthlyPassBykey(int id) => dicMonthlyPassData.GetValueOrDefault(id);
+
+    public SeasonFundData? GetSeasonFundDataByID(int level) => GetSeasonFundDataByLevel(level);
+
+    public SeasonFundData? GetSeasonFundDataByLevel(int level) => dicSeasonFundData.GetValueOrDefault(level);
+
+    protected override void OnPreload() => Array.ForEach(Tables, LoadDataTable);
+
+    protected override void OnLoad()
+    {
+        Fill(dicShopPackData, GetTable<DRShopPacks>("Shop pack"), row => row.Id);
+        Fill(dicShopDailyShopData, GetTable<DRShopDailyShop>("Shop daily shop"), row => row.Id);
+        Fill(dicShopDiamondBuckGoldData, GetTable<DRShopDiamondBuckGold>("Shop DiamondBuckGold"), row => row.Id);
+        Fill(dicShopChestsData, GetTable<DRShopChests>("Shop Chests"), row => row.ChestType);
+        Fill(dicSpecialOfferData, GetTable<DRSpecialOffers>("Special Offers"), row => row.Id);
+        Fill(dicIslandFundData, GetTable<DRIslandFund>("Island Fund"), row => row.Id);
+        Fill(dicSeasonFundData, GetTable<DRSeasonFund>("Season Fund"), row => row.Level);
+        foreach (var row in GetTable<DRMonthCard>("Month Card"))
+            dicMonthlyPassData.TryAdd(row.Id, new MonthlyPass((MonthlyPassLevel)row.Id, row));
+    }
+
+    /// <summary>The first row of a key wins.</summary>
+    private static void Fill<TRow, TRecord>(Dictionary<int, TRecord> records, IEnumerable<TRow> rows, Func<TRow, int> key)
+        where TRow : DataRow where TRecord : TRow, new()
+    {
+        foreach (var row in rows)
+            records.TryAdd(key(row), row.As<TRecord>());
+    }
+
+    private static DailyShopRecordItem Roll(ShopDailyShopData slot) => slot.SellsDiamonds ? new() { Id = slot.Id } : new()
+    {
+        Id = slot.Id,
+        EquipId = Draw.Uniform(slot.EquipPool),
+        QualityIndex = Draw.Weighted(slot.EquipPR) ?? 0,
+    };
+
+    private static bool IsListed(SpecialOfferData offer) =>
+        !Player.SpecialOfferPackIsBuyed(offer.Id)
+        && (offer.IsDaily || offer.IsOneTime && (offer.PackCountdown == 0 || IsCountingDown(offer)));
+
+    private static bool IsCountingDown(SpecialOfferData offer) =>
+        User.SpecialOfferPackStartTime.TryGetValue(offer.Id, out long start)
+        && TimeUtility.GetCurrentTimeStamp() - start < offer.PackCountdown;
+}

@@ -1,0 +1,120 @@
+namespace Pelago.Data;
+
+/// <summary>The daily, weekly and achievement tasks, and the rewards of the score that the first two earn.</summary>
+public sealed class DataTaskCenter : DataBase
+{
+    private List<TaskCenterData> tasks = [];
+    private List<TaskCenterRewardData> rewards = [];
+
+    private static DataPlayer Player => GameEntry.Data.Get<DataPlayer>();
+
+    public TaskCenterData? GetTaskCenterData(int id) => tasks.Find(task => task.Id == id);
+
+    /// <summary>The tasks of a type with their state brought up to date: claimable ones first, claimed ones last.</summary>
+    public List<TaskCenterData> GetTaskCenterData(TaskCenterType type)
+    {
+        var scope = Player.Tasks(type);
+        var listed = tasks.FindAll(task => task.TaskType == (int)type);
+        listed.ForEach(task => Measure(task, scope));
+        return [.. listed.OrderBy(task => task.claimFlag)];
+    }
+
+    /// <summary>Pays a task's points, or an achievement's diamonds; false if it is not claimable.</summary>
+    public bool ClaimTaskCenterReward(int taskId, TaskCenterType type, EnumTaskResc kind) =>
+        Claim(taskId, type, kind, factor: 1, "ClaimReward-Normal");
+
+    /// <summary>Pays an achievement twice over, after a video.</summary>
+    public bool AdClaimTaskCenterReward(int taskId, TaskCenterType type, EnumTaskResc kind) =>
+        type == TaskCenterType.Achievement && Claim(taskId, type, kind, factor: 2, "ClaimReward-Ad");
+
+    public ScoreRewardInfo GetScoreRewardInfo(TaskCenterType type)
+    {
+        var scope = Player.Tasks(type);
+        if (!scope.IsPeriodic)
+            return new ScoreRewardInfo([], new int[UserData.TaskMilestones], []);
+        var milestones = rewards.Where(row => row.TaskType == (int)type).GroupBy(row => row.RewardIndex).OrderBy(rows => rows.Key);
+        return new ScoreRewardInfo(new() { [type] = scope.Score }, scope.Milestones, [.. milestones.Select(rows => rows.ToList())]);
+    }
+
+    public bool ClaimDailyScoreReward(int rewardIdx) => ClaimScoreReward(TaskCenterType.Daily, rewardIdx);
+
+    public bool ClaimWeeklyScoreReward(int rewardIdx) => ClaimScoreReward(TaskCenterType.Weekly, rewardIdx);
+
+    protected override void OnPreload()
+    {
+        LoadDataTable("TaskCenter");
+        LoadDataTable("TaskCenterReward");
+    }
+
+    protected override void OnLoad()
+    {
+        tasks = [.. GetTable<DRTaskCenter>("DRTaskCenter").Select(row => row.As<TaskCenterData>())];
+        rewards = [.. GetTable<DRTaskCenterReward>("DRTaskCenterReward").Select(row => row.As<TaskCenterRewardData>())];
+    }
+
+    protected override void OnUnload() => (tasks, rewards) = ([], []);
+
+    private bool Claim(int taskId, TaskCenterType type, EnumTaskResc kind, int factor, string trackedAs)
+    {
+        if (GetTaskCenterData(taskId) is not { } task || task.TaskType != (int)type || task.Kind != kind)
+            return false;
+        var scope = Player.Tasks(type);
+        Measure(task, scope);
+        if (task.claimFlag != TaskClaimFlagEnum.NeedClaim)
+            return false;
+        scope.AddClaim(kind, task.newNeedNum);
+        if (scope.IsPeriodic)
+        {
+            scope.AddScore(task.ExpGem);
+            return true;
+        }
+
+        Player.AddDiamond(task.ExpGem * factor);
+        AnalyticsManager.Instance.DiamondSource(task.ExpGem * factor, "Task", trackedAs);
+        return true;
+    }
+
+    private bool ClaimScoreReward(TaskCenterType type, int index)
+    {
+        if (!Player.Tasks(type).TakeMilestone(index))
+            return false;
+        var reward = rewards.First(row => row.TaskType == (int)type && row.RewardIndex == index + 1);
+        var popup = UIRewardPopupParam.Create([]);
+        foreach (var (kind, amount) in reward.RescType.Zip(reward.RewardNum))
+        {
+            var (goodsId, num) = kind == GoodsIds.Coin ? (kind, Player.ScaledCoins(amount)) : (GoodsIds.DrawBlueprint(), amount);
+            Player.AddReward(goodsId, num, quality: 1);
+            popup.AddGoodsItemData(UIItemGoodsParam.Create(goodsId, num, quality: 1, level: 1));
+        }
+
+        return true;
+    }
+
+    private static void Measure(TaskCenterData task, TaskScope scope)
+    {
+        task.finishNum = GetTaskFinishInfo(task.Kind, scope);
+        task.newNeedNum = task.RequireNum + (long)task.StepNum * Math.Min(scope.MarkerCount(task.Kind), task.TaskAmount - 1);
+        task.claimFlag = scope.ClaimsMade(task.Kind) >= (scope.IsPeriodic ? 1 : task.TaskAmount) ? TaskClaimFlagEnum.Claimed
+            : task.finishNum >= task.newNeedNum ? TaskClaimFlagEnum.NeedClaim
+            : TaskClaimFlagEnum.UnableClaim;
+    }
+
+    private static int GetTaskFinishInfo(EnumTaskResc kind, TaskScope scope) => kind switch
+    {
+        EnumTaskResc.UpgradeAToolToLevel => BestLevel(part: 1),
+        EnumTaskResc.UpgradeABackpackToLevel => BestLevel(part: 2),
+        EnumTaskResc.UpgradeAShirtToLevel => BestLevel(part: 3),
+        EnumTaskResc.UpgradeAHatToLevel => BestLevel(part: 4),
+        EnumTaskResc.UpgradeAShoeToLevel => BestLevel(part: 5),
+        EnumTaskResc.UpgradeABeltToLevel => BestLevel(part: 6),
+        EnumTaskResc.CollectUniqueItems => Player.userData.equips.DistinctBy(equip => equip.cid).Count(),
+        EnumTaskResc.ReachLevel => Player.userData.level,
+        _ => scope.Progress(kind),
+    };
+
+    private static int BestLevel(int part)
+    {
+        var catalogue = GameEntry.Data.Get<DataEquip>();
+        return Player.userData.equips.Where(equip => catalogue[equip.cid].PartId == part).Max(equip => (int?)equip.level) ?? 0;
+    }
+}
