@@ -1,0 +1,87 @@
+namespace Pelago.Tests;
+
+public sealed class TableFileTests : IDisposable
+{
+    private readonly TableBench bench = new();
+
+    public void Dispose() => bench.Dispose();
+
+    [Fact]
+    public void Every_kind_of_column_has_its_fixed_encoding()
+    {
+        const string bytes = "30" + "8001" + "FFFFFFFF0F" + "0000C03F" + "01" + "03E9B1BC"
+            + "020000000100000002000000" + "010000000000000001000000" + "010000000000003F";
+        var baked = new DataTable(typeof(Sample));
+        baked.ReadText("# a comment\r\n\r\n\t128\tremark\t-1\t1.5\tTRUE\tremark\t\"鱼\"\t1,2\t4294967296\t0.5\textra\r\n", "Sample.txt");
+        Assert.Equal(bytes, Convert.ToHexString(baked.ToBytes()));
+
+        var read = new DataTable(typeof(Sample));
+        read.ReadBytes(Convert.FromHexString(bytes));
+        long[] longs = [1L << 32];
+        Assert.Equivalent(
+            new { Id = 128, Int = -1, Float = 1.5f, Bool = true, Text = "鱼", Ints = (int[])[1, 2], Longs = longs, Floats = (float[])[0.5f] },
+            new DataTable<Sample>(read).Single());
+    }
+
+    [Theory]
+    [InlineData("2|1|x|1,5", "JarNum (cell 3) is 'x', which is not a 32-bit whole number.")]
+    [InlineData("2|1|3000000000|1,5", "JarNum (cell 3) is '3000000000', which is not a 32-bit whole number.")]
+    [InlineData("2|1|5|", "Reward (cell 4) is '', which is not a comma list of 32-bit whole numbers.")]
+    [InlineData("2|1|5", "Reward (cell 4) is missing.")]
+    [InlineData("1|1|5|1,5", "There are two rows with Id 1.")]
+    public void A_bad_text_row_is_told_with_file_and_line(string row, string cause)
+    {
+        string text = "# jars\n" + TableBench.Text("1|1|5|1,5", row);
+        var fault = Assert.Throws<ContentException>(() => new DataTable(typeof(DRLuckyJar)).ReadText(text, "LuckyJar.txt"));
+        Assert.Equal($"LuckyJar.txt:3: {cause}", fault.Message);
+    }
+
+    [Theory]
+    [InlineData("", null)]
+    [InlineData("0801010500000000AA" + "0702010500000000", null)]
+    [InlineData("020101" + "0702010500000000", "A row ends inside JarNum.")]
+    [InlineData("070101", "A length of 7 does not fit the data.")]
+    [InlineData("80", "The file ends inside a row's length.")]
+    [InlineData("06808080808000", "7 bit encoded int is invalid.")]
+    [InlineData("07010105FFFFFFFF", "A length of -1 does not fit the data.")]
+    [InlineData("07010105FFFFFF7F", "A length of 2147483647 does not fit the data.")]
+    public void A_damaged_file_is_logged_and_keeps_its_module_waiting(string bytes, string? cause)
+    {
+        const string path = "Assets/GameMain/DataTables/LuckyJar.bytes";
+        bench.File("LuckyJar", Convert.FromHexString(bytes));
+        var jars = new DataLuckyJar();
+        bench.Preload(jars);
+
+        Assert.Equal(cause is null, jars.IsPreloadReady);
+        Assert.Equal(cause is null ? [] : [$"Can not load data table '{path}' from '{path}' with error message '{cause}'."], bench.Complaints);
+    }
+
+    [Fact]
+    public void A_name_picks_the_row_class_and_the_table()
+    {
+        bench.Table("LuckyJar_Event", "1|2|5|1,5");
+        int loads = 0;
+        foreach (string name in (string[])["LuckyJar_Event", "", "A_B_C", "Kelp"])
+            GameEntry.DataTable.LoadDataTable(name, () => loads++);
+        bench.Frame();
+
+        Assert.Equal(1, loads);
+        Assert.Single(GameEntry.DataTable.GetDataTable<DRLuckyJar>("Event")!);
+        Assert.Null(GameEntry.DataTable.GetDataTable<DRLuckyJar>());
+        Assert.Equal(
+            ["Data table name is invalid.", "Data table name is invalid.", "Can not get data row type with class name 'Pelago.DRKelp'."],
+            bench.Complaints);
+    }
+
+    [Remarks(2, 6)]
+    private sealed class Sample : DataRow
+    {
+        public int Int { get; private set; }
+        public float Float { get; private set; }
+        public bool Bool { get; private set; }
+        public string Text { get; private set; } = "";
+        public int[] Ints { get; private set; } = [];
+        public long[] Longs { get; private set; } = [];
+        public float[] Floats { get; private set; } = [];
+    }
+}
