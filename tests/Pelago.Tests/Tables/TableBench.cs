@@ -10,7 +10,7 @@ internal sealed class TableBench : Random, IContentSource, IDisposable
     public TableBench() => stage = new Stage(new Host
     {
         Assets = new AssetLibrary(this),
-        DataFolder = Path.Combine(Path.GetTempPath(), $"pelago-{Guid.NewGuid()}"),
+        DataFolder = Directory.CreateTempSubdirectory("pelago-").FullName,
         Random = this,
         Log = (level, message) => Complaints.AddRange(level >= LogLevel.Warning ? [message] : []),
     });
@@ -46,6 +46,13 @@ internal sealed class TableBench : Random, IContentSource, IDisposable
         return GameEntry.Data.Get<T>();
     }
 
+    /// <summary>Adds a player with a new record. Its own load, which needs every table, is not run.</summary>
+    public UserData AddPlayer()
+    {
+        GameEntry.Data.Init([new DataPlayer()]);
+        return GameEntry.Data.Get<DataPlayer>().userData;
+    }
+
     /// <summary>What a draw gives for each of the rolls.</summary>
     public int[] Draws(Func<int> draw, params int[] rolls) => [.. rolls.Select(next =>
     {
@@ -63,5 +70,10 @@ internal sealed class TableBench : Random, IContentSource, IDisposable
 
     public IEnumerable<string> List(string folder) => [];
 
-    public void Dispose() => stage.Dispose();
+    public void Dispose()
+    {
+        Stage.Single<ServiceLoop>().Shutdown();
+        stage.Dispose();
+        Directory.Delete(stage.Host.DataFolder, recursive: true);
+    }
 }
