@@ -54,7 +54,8 @@ internal sealed record ColumnKind(
     // No thousands separators: "1,5" is a slip, and must not read as 15.
     private static float ParseFloat(string cell) => float.Parse(cell, NumberStyles.Float, CultureInfo.InvariantCulture);
 
-    private static ColumnKind ListOf<T>(string items, int size, Converter<string, T> parse, Func<BinaryReader, T> read, Action<BinaryWriter, T> write)
+    private static ColumnKind ListOf<T>(
+        string items, int size, Converter<string, T> parse, Func<BinaryReader, T> read, Action<BinaryWriter, T> write)
     {
         return new($"a comma list of {items}", cell => Array.ConvertAll(cell.Split(','), parse), ReadList, WriteList);
 

@@ -103,6 +103,7 @@ public sealed class ManagerTests : IDisposable
         bench.Table("DailyReward", [.. Enumerable.Range(1, 10).Select(n => $"{n}|{2 * n}|2|0|1|1"), "11|2|1|0|1|1"]);
         var rewards = bench.Load<DataDailyReward>();
 
-        Assert.Equal([2, 20, 12, 20, 12, 14], ((int[])[2, 20, 22, 30, 32, 1004]).Select(day => rewards.GetMilestoneRewards(day).Single().Day));
+        int[] days = [2, 20, 22, 30, 32, 1004];
+        Assert.Equal([2, 20, 12, 20, 12, 14], days.Select(day => rewards.GetMilestoneRewards(day).Single().Day));
     }
 }

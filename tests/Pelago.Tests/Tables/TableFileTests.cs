@@ -17,9 +17,9 @@ public sealed class TableFileTests : IDisposable
 
         var read = new DataTable(typeof(Sample));
         read.ReadBytes(Convert.FromHexString(bytes));
-        long[] longs = [1L << 32];
+        (int[] ints, long[] longs, float[] floats) = ([1, 2], [1L << 32], [0.5f]);
         Assert.Equivalent(
-            new { Id = 128, Int = -1, Float = 1.5f, Bool = true, Text = "鱼", Ints = (int[])[1, 2], Longs = longs, Floats = (float[])[0.5f] },
+            new { Id = 128, Int = -1, Float = 1.5f, Bool = true, Text = "鱼", Ints = ints, Longs = longs, Floats = floats },
             new DataTable<Sample>(read).Single());
     }
 
@@ -53,7 +53,8 @@ public sealed class TableFileTests : IDisposable
         bench.Preload(jars);
 
         Assert.Equal(cause is null, jars.IsPreloadReady);
-        Assert.Equal(cause is null ? [] : [$"Can not load data table '{path}' from '{path}' with error message '{cause}'."], bench.Complaints);
+        string complaint = $"Can not load data table '{path}' from '{path}' with error message '{cause}'.";
+        Assert.Equal(cause is null ? [] : [complaint], bench.Complaints);
     }
 
     [Fact]

@@ -34,5 +34,6 @@ public sealed partial class DataDailyReward : TableManager<DRDailyReward, DailyR
     }
 
     private Dictionary<int, List<DailyRewardData>> ByDay(int rewardType) =>
-        All.Where(reward => reward.RewardType == rewardType).GroupBy(reward => reward.Day).ToDictionary(day => day.Key, day => day.ToList());
+        All.Where(reward => reward.RewardType == rewardType)
+            .GroupBy(reward => reward.Day).ToDictionary(day => day.Key, day => day.ToList());
 }

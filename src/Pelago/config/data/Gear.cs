@@ -55,12 +55,14 @@ public abstract class GearManager<TRow, TRecord> : TableManager<TRow, TRecord>
     /// <summary>Whether some piece has both its materials. Each is the first piece that fits; no other pairing is tried.</summary>
     protected bool CanMergeAny(IReadOnlyList<Gear> owned, IReadOnlyList<IMergeRule> qualities)
     {
-        return owned.Any(main => main.quality < qualities.Count && Material(main, 0, null) is { } first && Material(main, 1, first) is not null);
+        return owned.Any(main =>
+            main.quality < qualities.Count && Material(main, 0, null) is { } first && Material(main, 1, first) is not null);
 
         Gear? Material(Gear main, int index, Gear? taken)
         {
             var rule = qualities.First(quality => quality.Id == main.quality + 1);
-            return owned.FirstOrDefault(piece => piece.quality == rule.MergeNeedId[index] && piece.sid != main.sid && piece.sid != taken?.sid
+            return owned.FirstOrDefault(piece =>
+                piece.quality == rule.MergeNeedId[index] && piece.sid != main.sid && piece.sid != taken?.sid
                 && (rule.MergeNeedSame[index] == 1 ? piece.cid == main.cid : AreKin(piece.cid, main.cid)));
         }
     }

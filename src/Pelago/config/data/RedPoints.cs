@@ -5,7 +5,8 @@ namespace Pelago.Data;
 public sealed partial class DataDiverLevel
 {
     public bool DiverLevelRedPoint() =>
-        All.TakeWhile(upgrade => upgrade.UnlockLevel <= Saved.level).Any(upgrade => upgrade.Id > Saved.diverLevel && Saved.coin >= upgrade.Cost);
+        All.TakeWhile(upgrade => upgrade.UnlockLevel <= Saved.level)
+            .Any(upgrade => upgrade.Id > Saved.diverLevel && Saved.coin >= upgrade.Cost);
 }
 
 public sealed partial class DataBuilding
