@@ -29,6 +29,8 @@ internal sealed class TableBench : Random, IContentSource, IDisposable
 
     public void File(string name, byte[] bytes) => files[AssetUtility.GetDataTableAsset(name, true)] = bytes;
 
+    public void Asset(string path, byte[] bytes) => files[path] = bytes;
+
     public void Frame() => Stage.Single<ServiceLoop>().Update(0);
 
     public void Preload(params DataModule[] modules)
