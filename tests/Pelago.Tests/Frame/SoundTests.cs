@@ -7,7 +7,7 @@ public sealed class SoundTests : IDisposable
 
     public SoundTests()
     {
-        bench.Table("AssetsPath", "1||music", "2||chest");
+        bench.Table("AssetsPath", "1||music|0", "2||chest|0");
         bench.Table("SoundGroup", "1||Music|1|false|false|1");
         bench.Table("SoundPlayParam", "1||0|false|true|0|1|0|1|0|0|100|1", "2||0|false|false|0|1|0|1|0|0|100|1");
         bench.Table("Sound", "101||BGM|1|1|1", "111||Chest|2|1|2");

@@ -1,0 +1,152 @@
+using SDL;
+using SkiaSharp;
+
+namespace Pelago.Desktop;
+
+/// <summary>The window, its OpenGL context, and a canvas on it that shows the virtual screen. A process has one at a time.</summary>
+public sealed unsafe class GlWindow : IDisposable
+{
+    private const int StencilBits = 8, IconPixels = 128;
+    private const uint Rgba8 = 0x8058;
+    private const SDL_WindowFlags Unseen =
+        SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_HIDDEN | SDL_WindowFlags.SDL_WINDOW_OCCLUDED;
+
+    private readonly SDL_GLContextState* context;
+    private readonly GRGlInterface functions;
+    private readonly GRContext gpu;
+    private readonly delegate* unmanaged<void> glFinish;
+    private SKSurface? surface;
+    private SKImage? margins;
+    private Viewport surfaceSize;
+
+    /// <param name="size">By default, the largest that suits the monitor.</param>
+    /// <param name="waitsForMonitor">Whether showing a frame waits for the monitor's refresh.</param>
+    public GlWindow(SKSizeI? size = null, bool waitsForMonitor = true)
+    {
+        SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1"u8);
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1"u8);
+        SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1"u8);
+        SDL_SetHint(SDL_HINT_APP_NAME, "Pelago"u8);
+        Need(SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO), "there is no display");
+
+        // With no display, SDL falls back on drivers that show nothing; those serve only when they are asked for.
+        if (SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" && SDL_GetHint(SDL_HINT_VIDEO_DRIVER) is null or "")
+            throw new LaunchException("there is no display.");
+
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, SDL_GL_CONTEXT_PROFILE_CORE);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, StencilBits);
+        var (width, height) = size is { } given ? (given.Width, given.Height) : SizeForMonitor();
+        Handle = SDL_CreateWindow("Pelago"u8, width, height,
+            SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
+        Need(Handle is not null, "no OpenGL window could be opened");
+        SDL_SetWindowMinimumSize(Handle, (int)Stage.Width / 5, (int)Stage.Height / 5);
+        context = SDL_GL_CreateContext(Handle);
+        Need(context is not null, "OpenGL 3.3 is not available");
+        SDL_GL_SetSwapInterval(waitsForMonitor ? 1 : 0);
+
+        // X11 answers any name with a stub, and Skia crashes when it calls those of EGL.
+        functions = GRGlInterface.Create(name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name))
+            ?? throw new LaunchException("the OpenGL driver lacks functions that the game needs.");
+        gpu = GRContext.CreateGl(functions) ?? throw new LaunchException("the OpenGL driver is not usable.");
+        glFinish = (delegate* unmanaged<void>)SDL_GL_GetProcAddress("glFinish"u8);
+    }
+
+    public bool IsVisible => (SDL_GetWindowFlags(Handle) & Unseen) == 0;
+
+    internal SDL_Window* Handle { get; }
+
+    internal Viewport Viewport
+    {
+        get
+        {
+            int width, height;
+            SDL_GetWindowSizeInPixels(Handle, &width, &height);
+            return new Viewport(Math.Max(width, 1), Math.Max(height, 1));
+        }
+    }
+
+    /// <summary>Shows a frame. <paramref name="draw"/> paints the virtual screen, as <see cref="Stage.Draw"/> does.</summary>
+    public void Present(Action<SKCanvas> draw)
+    {
+        var canvas = CanvasFor(Viewport);
+        var screen = surfaceSize.Screen;
+        canvas.Clear(SKColors.Black);
+        if (margins is not null)
+        {
+            canvas.Save();
+            canvas.ClipRect(screen, SKClipOperation.Difference);
+            canvas.DrawImage(margins, 0, 0, SKSamplingOptions.Default);
+            canvas.Restore();
+        }
+
+        int depth = canvas.Save();
+        canvas.ClipRect(screen);
+        canvas.Translate(screen.Left, screen.Top);
+        canvas.Scale(screen.Width / Stage.Width, screen.Height / Stage.Height);
+        Log.Guard(canvas, draw);
+        canvas.RestoreToCount(depth);
+        gpu.Flush();
+        SDL_GL_SwapWindow(Handle);
+    }
+
+    /// <summary>Waits until the driver has drawn all that it was given, for measuring.</summary>
+    public void Finish() => glFinish();
+
+    public void SetIcon(Sprite sprite)
+    {
+        using var picture = SKPicture.Deserialize(sprite.Drawing.Span);
+        using var drawn = SKSurface.Create(new SKImageInfo(IconPixels, IconPixels));
+        drawn.Canvas.Scale(IconPixels / sprite.Size.X, IconPixels / sprite.Size.Y);
+        drawn.Canvas.DrawPicture(picture, -sprite.Bounds.Min.X, -sprite.Bounds.Min.Y);
+        using var bitmap = new SKBitmap(IconPixels, IconPixels, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        drawn.ReadPixels(bitmap.Info, bitmap.GetPixels(), bitmap.RowBytes, 0, 0);
+        var icon = SDL_CreateSurfaceFrom(IconPixels, IconPixels, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, bitmap.GetPixels(), bitmap.RowBytes);
+        SDL_SetWindowIcon(Handle, icon);
+        SDL_DestroySurface(icon);
+    }
+
+    public void Dispose()
+    {
+        margins?.Dispose();
+        surface?.Dispose();
+        gpu.AbandonContext(releaseResources: true);
+        gpu.Dispose();
+        functions.Dispose();
+        SDL_GL_DestroyContext(context);
+        SDL_DestroyWindow(Handle);
+        SDL_Quit();
+    }
+
+    // A tenth of the height is left for the title bar.
+    private static (int Width, int Height) SizeForMonitor()
+    {
+        SDL_Rect free;
+        float scale = SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &free) ? Math.Min(free.w / Stage.Width, free.h * 0.9f / Stage.Height) : 0.5f;
+        int height = (int)(Stage.Height * scale);
+        return ((int)MathF.Ceiling(height * Stage.Width / Stage.Height), height);
+    }
+
+    private static void Need(bool succeeded, string failure)
+    {
+        if (!succeeded)
+            throw new LaunchException($"{failure} ({SDL_GetError()}).");
+    }
+
+    private SKCanvas CanvasFor(Viewport viewport)
+    {
+        if (surface is null || viewport != surfaceSize)
+        {
+            surface?.Dispose();
+            margins?.Dispose();
+            using var target = new GRBackendRenderTarget(viewport.Width, viewport.Height, 0, StencilBits, new GRGlFramebufferInfo(0, Rgba8));
+            surface = SKSurface.Create(gpu, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888)
+                ?? throw new LaunchException("the OpenGL driver can not draw to the window.");
+            margins = Margins.Paint(viewport);
+            surfaceSize = viewport;
+        }
+
+        return surface.Canvas;
+    }
+}
