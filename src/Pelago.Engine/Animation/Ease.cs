@@ -5,6 +5,7 @@ public enum Ease
     Linear,
     InQuad,
     OutQuad,
+    InCubic,
     OutCubic,
     OutCirc,
     InOutSine,
@@ -20,6 +21,7 @@ public static class Easing
     {
         Ease.InQuad => t * t,
         Ease.OutQuad => t * (2 - t),
+        Ease.InCubic => t * t * t,
         Ease.OutCubic => 1 - MathF.Pow(1 - t, 3),
         Ease.OutCirc => MathF.Sqrt(t * (2 - t)),
         Ease.InOutSine => (1 - MathF.Cos(t * MathF.PI)) / 2,

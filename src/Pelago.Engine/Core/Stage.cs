@@ -60,6 +60,9 @@ public sealed class Stage : IDisposable
 
     public bool QuitRequested { get; private set; }
 
+    /// <summary>The window has come back from being minimised.</summary>
+    public Signal Resumed { get; } = new();
+
     internal Scheduler Scheduler { get; } = new();
 
     internal LayoutQueue Layouts { get; } = new();

@@ -16,6 +16,7 @@ public sealed partial class DataPlayer
             return;
         TrackRise("UserLevel-", ++userData.level);
         userData.exp = 0;
+        GameEntry.UI.OpenUIForm(EnumUIForm.UILevelUpForm);
         Get<DataFish>().UpdateUnlockData();
         if (OpensAtThisLevel(EnumUnlockFuntion.Event))
             UpdateGoingNutsEventReadyTime();

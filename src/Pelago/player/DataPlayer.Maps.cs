@@ -57,6 +57,7 @@ public sealed partial class DataPlayer
         userData.instanceZonesLevel[mapId] = level + 1;
         userData.instanceZonesExp[mapId] = 0;
         Get<DataFish>().UpdateUnlockData();
+        GameEntry.UI.OpenUIForm(EnumUIForm.UIGoingNutsEventLevelUpForm);
     }
 
     /// <summary>Resets a map for a new run, all but its golden seaweed.</summary>

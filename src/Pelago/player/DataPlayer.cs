@@ -73,6 +73,8 @@ public sealed partial class DataPlayer : DataBase
         CurMapId = id;
         Get<DataFish>().UpdateUnlockData();
         UpdateSeaweedNum();
+        GameEntry.UI.CloseAllLoadedUIForms();
+        GameEntry.UI.OpenDownloadForm(UIDownloadParam.Create(() => Fire(ChangeSceneEventArgs.Create(sceneId))));
     }
 
     /// <summary>Loads the record, rebuilds what follows from it and catches up with the time away. Only before a map runs.</summary>

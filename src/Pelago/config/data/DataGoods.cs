@@ -2,18 +2,15 @@ namespace Pelago.Data;
 
 public sealed class GoodsData : DRGoods
 {
-    private static readonly string[] Frames = ["zb_huikuang", "zb_lvkuang", "zb_lankuang", "zb_zikuang", "zb_jinkuang", "zb_hongkuang"];
-    private static readonly string[] Ribbons = [.. Frames.Select(frame => frame + "_liu")];
-
     public new string Name => Tr(base.Name);
 
     public new string Des => Tr(base.Des);
 
     /// <summary>The frame of a quality, 1 to 6, in the atlas "Equip".</summary>
-    public string QualityIcon(int quality) => Frames[quality - 1];
+    public string QualityIcon(int quality) => QualityFrames.Frame(quality);
 
     /// <summary>The corner ribbon that goes with the frame.</summary>
-    public string QualityTypeIcon(int quality) => Ribbons[quality - 1];
+    public string QualityTypeIcon(int quality) => QualityFrames.Ribbon(quality);
 }
 
 public sealed class DataGoods() : TableManager<DRGoods, GoodsData>("Goods")

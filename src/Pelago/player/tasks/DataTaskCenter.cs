@@ -87,6 +87,7 @@ public sealed class DataTaskCenter : DataBase
             popup.AddGoodsItemData(UIItemGoodsParam.Create(goodsId, num, quality: 1, level: 1));
         }
 
+        GameEntry.UI.OpenUIForm(EnumUIForm.UIRewardPopupForm, popup);
         return true;
     }
 

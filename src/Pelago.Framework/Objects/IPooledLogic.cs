@@ -1,0 +1,39 @@
+namespace Pelago.Framework;
+
+/// <summary>The component that runs a form, an item or an entity. Its object is made once and then used again and again.</summary>
+public interface IPooledLogic
+{
+    Node Node { get; }
+
+    /// <summary>Runs once, when the new object is first in the tree.</summary>
+    void Init();
+
+    void Begin(int serialId, object? argument);
+
+    void Update(float elapsed);
+
+    void End();
+}
+
+public interface IFormLogic : IPooledLogic
+{
+    void SetDepth(int groupDepth, int depthInGroup);
+
+    void SetPaused(bool paused);
+
+    /// <summary>Whether another form of its group lies over it.</summary>
+    void SetCovered(bool covered);
+}
+
+/// <summary>Work that takes its turn among the queued events, so that it is never done inside the call that asks for it.</summary>
+internal sealed class QueuedWork : GameEvent<QueuedWork, Action>
+{
+    private static readonly Action<QueuedWork> Run = work => work.Payload();
+
+    public static void Post(Action work)
+    {
+        var events = Stage.Single<EventService>();
+        events.Subscribe(Run);
+        events.Fire(null, Create(work));
+    }
+}

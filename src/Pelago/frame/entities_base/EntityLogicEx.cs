@@ -1,0 +1,60 @@
+namespace Pelago;
+
+/// <summary>Names and places an entity from its spawn record, and gives the record back after the entity's own hiding.</summary>
+public abstract class EntityLogicWithData : PooledLogic
+{
+    protected virtual void OnShow() { }
+
+    /// <summary>Runs after its subscriptions are gone, while the spawn record still holds.</summary>
+    protected virtual void OnHide() { }
+
+    private protected override bool Prepare()
+    {
+        if (!Expect<EntityData>("Entity data is invalid."))
+            return false;
+        var data = (EntityData)Argument!;
+        (Node.Name, Node.Position, Node.Rotation, Node.Scale) = ($"[Entity {Id}]", data.Position, data.Rotation, Vector2.One);
+        return true;
+    }
+
+    private protected sealed override void Begin() => OnShow();
+
+    private protected sealed override void End()
+    {
+        OnHide();
+        ReferencePool.Release((EntityData)Argument!);
+    }
+}
+
+/// <summary>The base of every entity. While it is paused it gets no <see cref="PooledLogic.OnUpdate"/>.</summary>
+public abstract class EntityLogicEx : EntityLogicWithData, IPause
+{
+    public bool IsPause { get; private set; }
+
+    public virtual void Pause() => IsPause = true;
+
+    public virtual void Resume() => IsPause = false;
+
+    public void SpeedUp() { }
+
+    private protected override bool Prepare()
+    {
+        if (IsPause)
+            Resume();
+        return base.Prepare();
+    }
+
+    private protected sealed override void Update(float elapsed)
+    {
+        if (!IsPause)
+            base.Update(elapsed);
+    }
+}
+
+/// <summary>An entity with its own kind of spawn record. Shown with another it logs <paramref name="missingRecord"/> and stays still.</summary>
+public abstract class EntityLogicEx<TData>(string? missingRecord = null) : EntityLogicEx where TData : EntityData
+{
+    public TData Record => (TData)Argument!;
+
+    private protected sealed override bool Prepare() => base.Prepare() && Expect<TData>(missingRecord ?? $"e{typeof(TData).Name[1..]} is nil");
+}

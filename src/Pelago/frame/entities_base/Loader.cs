@@ -1,0 +1,87 @@
+namespace Pelago;
+
+/// <summary>One owner's entities or items: those that show, and those still on their way.</summary>
+/// <param name="kind">What the log calls them.</param>
+public abstract class Loader<TSelf, TLogic>(string kind) : IReference
+    where TSelf : Loader<TSelf, TLogic>, new()
+    where TLogic : PooledLogic
+{
+    private readonly Dictionary<int, TLogic> shown = [];
+    private readonly HashSet<int> pending = [];
+
+    public object? Owner { get; private set; }
+
+    private protected abstract ShowService Service { get; }
+
+    private protected Dictionary<int, TLogic>.ValueCollection All => shown.Values;
+
+    public static TSelf Create(object owner)
+    {
+        var loader = ReferencePool.Acquire<TSelf>();
+        loader.Owner = owner;
+        return loader;
+    }
+
+    /// <summary>Hides everything, gives the loader back to the pool and empties the owner's field.</summary>
+    public static void Drop(ref TSelf? loader)
+    {
+        if (loader is not { } dropped)
+            return;
+        loader = null;
+        ReferencePool.Release(dropped);
+    }
+
+    public void Clear()
+    {
+        HideAll();
+        Owner = null;
+    }
+
+    private protected TLogic? Get(int serialId) => shown.GetValueOrDefault(serialId);
+
+    /// <summary>Without a request, as for an id that has no row, the serial id stays pending.</summary>
+    private protected int Show<T>(ShowRequest? request, Action<T>? onShown) where T : TLogic
+    {
+        int serialId = Service.GenerateSerialId();
+        pending.Add(serialId);
+        if (request is not null)
+            Service.Show(serialId, request with { Shown = Shown, Failed = Failed });
+        return serialId;
+
+        void Shown(IPooledLogic logic)
+        {
+            pending.Remove(serialId);
+            shown.Add(serialId, (T)logic);
+            onShown?.Invoke((T)logic);
+        }
+
+        void Failed(string message)
+        {
+            pending.Remove(serialId);
+            Log.Warning("{0} Show {1} failure with error message '{2}'.", Owner, kind, message);
+        }
+    }
+
+    private protected void Hide(int serialId)
+    {
+        if (pending.Remove(serialId) || shown.Remove(serialId))
+            Service.Hide(serialId);
+        else
+            Log.Error("Can find {0}('serial id:{1}') ", kind, serialId);
+    }
+
+    private protected void HideAll()
+    {
+        int[] serialIds = [.. pending, .. shown.Keys.Order()];
+        pending.Clear();
+        shown.Clear();
+        foreach (int serialId in serialIds)
+            Service.Hide(serialId);
+    }
+}
+
+public static class PoolParamExtension
+{
+    // The instance priority would rank one group's objects against each other, and they all share it.
+    public static PoolSettings ToSettings(this PoolParamData row) => new(row.InstanceAutoReleaseInterval, row.InstanceCapacity, row.InstanceExpireTime);
+}

@@ -1,0 +1,31 @@
+namespace Pelago;
+
+/// <summary>Shows items by their id in the item table. A show returns its serial id at once and completes at the next event delivery.</summary>
+public sealed class ItemLoader() : Loader<ItemLoader, ItemLogicEx>("item")
+{
+    private protected override ShowService Service => GameEntry.Item;
+
+    public int ShowItem<T>(EnumItem itemId, Node parent, object? param, Action<T>? onShowSuccess) where T : ItemLogicEx
+    {
+        var row = GameEntry.Data.Get<DataItem>()[(int)itemId];
+        return Show(new ShowRequest(row.AssetPath, row.ItemGroupData.Name, typeof(T), param, parent), onShowSuccess);
+    }
+
+    public ItemLogicEx? GetItem(int serialId) => Get(serialId);
+
+    /// <summary>An item that is still on its way never appears.</summary>
+    public void HideItem(int serialId) => Hide(serialId);
+
+    public void HideItem(ItemLogicEx? item)
+    {
+        if (item is not null)
+            Hide(item.Id);
+    }
+
+    public void HideAllItem() => HideAll();
+}
+
+public static class ItemExtension
+{
+    public static void AddItemGroup(this ItemService items, ItemGroupData group) => items.AddGroup(group.Name, group.PoolParamData.ToSettings());
+}

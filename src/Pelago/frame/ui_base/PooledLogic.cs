@@ -1,0 +1,60 @@
+namespace Pelago;
+
+/// <summary>The life of a form, an item or an entity. No override of an On... method needs to call its base.</summary>
+public abstract class PooledLogic : GameLogic, IPooledLogic
+{
+    private bool isRunning;
+
+    /// <summary>The serial id of this showing.</summary>
+    public int Id { get; private set; }
+
+    /// <summary>What this was opened or shown with.</summary>
+    protected object? Argument { get; private set; }
+
+    void IPooledLogic.Init() => Init();
+
+    void IPooledLogic.Begin(int serialId, object? argument)
+    {
+        // A late callback may have shown or subscribed something since the last end.
+        DropAll();
+        (Id, Argument) = (serialId, argument);
+        isRunning = Prepare();
+        if (isRunning)
+            Begin();
+    }
+
+    void IPooledLogic.Update(float elapsed) => Update(elapsed);
+
+    void IPooledLogic.End()
+    {
+        DropAll();
+        if (!isRunning)
+            return;
+        isRunning = false;
+        End();
+    }
+
+    protected virtual void OnUpdate(float elapsed) { }
+
+    private protected virtual void Init() => OnInit();
+
+    /// <summary>False leaves this empty: it is neither begun, updated nor ended.</summary>
+    private protected virtual bool Prepare() => true;
+
+    private protected abstract void Begin();
+
+    private protected virtual void Update(float elapsed)
+    {
+        if (isRunning)
+            OnUpdate(elapsed);
+    }
+
+    private protected abstract void End();
+
+    private protected bool Expect<T>(string error)
+    {
+        if (Argument is not T)
+            Log.Error(error);
+        return Argument is T;
+    }
+}

@@ -1,0 +1,136 @@
+namespace Pelago;
+
+/// <summary>A form's canvas, its place in the stack, and its opening and closing.</summary>
+public abstract class UGuiForm : PooledLogic, IFormLogic
+{
+    private const float FadeTime = 0;
+    private const int DepthFactor = 1;
+
+    private bool isPaused, isCovered, isClosing;
+
+    /// <summary>The sorting order that the template gave.</summary>
+    public int OriginalDepth { get; private set; }
+
+    public int Depth => Canvas.SortingOrder;
+
+    protected Canvas Canvas { get; private set; } = null!;
+
+    /// <summary>Vanishes at once, and closes at its next turn.</summary>
+    public void Close() => Close(ignoreFade: false);
+
+    public void Close(bool ignoreFade)
+    {
+        if (isClosing && !ignoreFade)
+            return;
+        StopRoutines();
+        if (ignoreFade || isPaused)
+        {
+            GameEntry.UI.CloseUIForm(this);
+            return;
+        }
+
+        isClosing = true;
+        StartRoutine(UIExtension.FadeToAlpha(Node, 0, FadeTime));
+    }
+
+    void IFormLogic.SetDepth(int groupDepth, int depthInGroup)
+    {
+        int shift = groupDepth * UGuiGroupHelper.DepthFactor + depthInGroup * DepthFactor + OriginalDepth - Depth;
+        if (shift == 0)
+            return;
+        foreach (var canvas in Node.GetAllInChildren<Canvas>())
+            canvas.SortingOrder += shift;
+    }
+
+    void IFormLogic.SetPaused(bool paused)
+    {
+        if (paused == isPaused)
+            return;
+        isPaused = paused;
+        Node.Active = !paused;
+        if (!paused && !isClosing)
+            FadeIn();
+        Log.Guard(paused ? OnPause : OnResume);
+    }
+
+    void IFormLogic.SetCovered(bool covered)
+    {
+        if (covered == isCovered)
+            return;
+        isCovered = covered;
+        Log.Guard(covered ? OnCover : OnReveal);
+    }
+
+    protected virtual void OnOpen() { }
+
+    /// <summary>Runs whatever closed the form, after its subscriptions, listeners and items are gone.</summary>
+    protected virtual void OnClose() { }
+
+    protected virtual void OnPause() { }
+
+    protected virtual void OnResume() { }
+
+    protected virtual void OnCover() { }
+
+    protected virtual void OnReveal() { }
+
+    private protected override void Init()
+    {
+        Canvas = Node.GetOrAdd<Canvas>();
+        OriginalDepth = Canvas.SortingOrder;
+        Node.Stretch();
+        base.Init();
+    }
+
+    private protected override bool Prepare()
+    {
+        isPaused = isCovered = isClosing = false;
+        Node.Stretch();
+        FadeIn();
+        return true;
+    }
+
+    private protected sealed override void Begin() => OnOpen();
+
+    private protected sealed override void Update(float elapsed)
+    {
+        if (isClosing)
+            GameEntry.UI.CloseUIForm(this);
+        else
+            base.Update(elapsed);
+    }
+
+    private protected sealed override void End() => OnClose();
+
+    private void FadeIn()
+    {
+        Node.Alpha = 0;
+        StopRoutines();
+        StartRoutine(UIExtension.FadeToAlpha(Node, 1, FadeTime));
+    }
+}
+
+/// <summary>The base of every screen that takes no parameter record, or an optional one in <see cref="PooledLogic.Argument"/>.</summary>
+public abstract class UGuiFormEx : UGuiForm
+{
+    /// <summary>Makes a button close the form.</summary>
+    protected void ListenClose(string buttonName = "close_btn", EnumSound sound = EnumSound.ui_sound_back) => Listen(buttonName, Close, sound);
+}
+
+/// <summary>A screen that needs a parameter record. Opened without one it logs <paramref name="missingParam"/> and stays empty.</summary>
+public abstract class UGuiFormEx<TParam>(string? missingParam = null) : UGuiFormEx where TParam : class
+{
+    public TParam Param => (TParam)Argument!;
+
+    private protected sealed override bool Prepare() => base.Prepare() && Expect<TParam>(missingParam ?? $"{typeof(TParam).Name} is nil");
+}
+
+/// <summary>The root object of a group of forms.</summary>
+public sealed class UGuiGroupHelper : Component
+{
+    public const int DepthFactor = 100;
+
+    public void SetDepth(int depth) => Node.GetOrAdd<Canvas>().SortingOrder = depth * DepthFactor;
+
+    protected override void OnAwake() => Node.Stretch();
+}

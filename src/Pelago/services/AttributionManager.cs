@@ -1,0 +1,17 @@
+namespace Pelago;
+
+/// <summary>Tells the install-attribution service that the game has started or has come back to the front.</summary>
+public sealed class AttributionManager
+{
+    public static AttributionManager Instance => Stage.Single<AttributionManager>();
+
+    public IAnalyticsService Service { get; set; } = new AnalyticsLog();
+
+    public void Start()
+    {
+        Connect();
+        Stage.Current.Resumed.Add(Connect);
+    }
+
+    private void Connect() => Service.Send("attribution", new() { ["action"] = "connect" });
+}
