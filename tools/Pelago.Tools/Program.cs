@@ -8,6 +8,8 @@ try
     {
         ["bake"] => 0,
         ["sheet", var output, _, ..] => ContactSheet.Run(content, output, args[2..]),
+        ["pack", var folder, var number, var address] when int.TryParse(number, out int version) =>
+            UpdatePackage.Write(new ContentFolder(content), folder, version, address),
         _ => Usage(),
     };
 }
@@ -21,6 +23,7 @@ static int Usage()
 {
     Console.Error.WriteLine("""
         bake                                          bake the content that changed
+        pack DIR VERSION ADDRESS                      lay the content out for an update server
         sheet OUT.png [--cell N] ATLAS [PREFIX...]    draw an atlas's sprites
         sheet OUT.png [--cell N] --rig NAME...        draw the clips of skeletons
         """);
