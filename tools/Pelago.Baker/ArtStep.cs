@@ -19,6 +19,8 @@ internal sealed class ArtStep : BakeStep
     public override void Run(BakeContext context)
     {
         var art = new ArtLibrary(context, context.Sources.Where(Claims));
+        foreach (string atlas in SpriteLoadManage.DefaultAtlases)
+            art.Atlases.TryAdd(atlas, []);
         foreach (var (atlas, symbols) in art.Atlases)
         {
             var drawings = symbols.Select(symbol => (Symbol: symbol, Svg: art.Compose(atlas, symbol, Reach))).ToList();

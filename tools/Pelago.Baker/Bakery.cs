@@ -13,6 +13,7 @@ public static class Bakery
         new SkeletonStep(),
         new SoundStep(),
         new TableStep(),
+        new DictionaryStep(),
     ];
 
     /// <summary>The nearest folder, above the running program, that holds the solution.</summary>

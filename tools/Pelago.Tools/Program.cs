@@ -7,13 +7,15 @@ try
     return args switch
     {
         ["bake"] => 0,
+        ["check", ..] => Check.Run(new Options(args[1..])),
+        ["shots", var folder, ..] => Shots.Run(folder, new Options(args[2..])),
         ["sheet", var output, _, ..] => ContactSheet.Run(content, output, args[2..]),
         ["pack", var folder, var number, var address] when int.TryParse(number, out int version) =>
             UpdatePackage.Write(new ContentFolder(content), folder, version, address),
         _ => Usage(),
     };
 }
-catch (ContentException exception)
+catch (Exception exception) when (exception is ContentException or UsageException)
 {
     Console.Error.WriteLine(exception.Message);
     return 1;
@@ -24,6 +26,8 @@ static int Usage()
     Console.Error.WriteLine("""
         bake                                          bake the content that changed
         pack DIR VERSION ADDRESS                      lay the content out for an update server
+        check [FORM...]                               lint the content, or only some forms
+        shots DIR [--language NAME] [FORM...]         draw the forms and maps; FORM is an id, part of a name, or "maps"
         sheet OUT.png [--cell N] ATLAS [PREFIX...]    draw an atlas's sprites
         sheet OUT.png [--cell N] --rig NAME...        draw the clips of skeletons
         """);

@@ -16,7 +16,7 @@ public sealed class ConfigService
     public string GetString(string key) => Get(key).Text;
 
     /// <summary>Loads a configuration file and logs the outcome; only success calls back.</summary>
-    public void ReadData(string path, Action onLoaded) => TextLoader.Load("config", path, Parse, onLoaded);
+    public void ReadData(string path, Action onLoaded) => DataLoader.Load<string>("config", path, Parse, onLoaded);
 
     /// <summary>Adds lines of four tab-separated cells, the key in the second and the value in the fourth.</summary>
     public void Parse(string text)

@@ -41,7 +41,7 @@ public sealed class LocalizationService
     public string GetString(string key, params ReadOnlySpan<object?> args) => string.Format(GetString(key), args);
 
     /// <summary>Loads a dictionary file and logs the outcome; only success calls back.</summary>
-    public void ReadData(string path, DictionaryParser parser, Action onLoaded) => TextLoader.Load("dictionary", path, text =>
+    public void ReadData(string path, DictionaryParser parser, Action onLoaded) => DataLoader.Load<string>("dictionary", path, text =>
     {
         if (!parser(this, text))
             throw new ContentException("The dictionary can not be parsed.");

@@ -1,0 +1,72 @@
+namespace Pelago;
+
+/// <summary>Every change of scene: unloads what is loaded, loads the next scene, and changes to the procedure that its row names.</summary>
+public sealed class ProcedureLoadingScene : ProcedureBase
+{
+    public const string NextSceneId = "NextSceneId";
+
+    private SceneData? loadedScene;
+
+    protected override void OnEnter()
+    {
+        loadedScene = null;
+        GameEntry.Scene.UnloadAllScenes();
+        int id = Data[NextSceneId];
+        if (GameEntry.Data.Get<DataScene>().GetSceneData(id) is not { } scene)
+        {
+            Log.Warning("Can not can scene data id :'{0}'.", id);
+            return;
+        }
+
+        // The answer comes as the next frame begins; the wait of a frame lets the scene's objects start before its procedure enters.
+        GameEntry.Scene.LoadScene(
+            scene.AssetPath,
+            () => Stage.Current.Screen.Sequence().Then(() => OnLoaded(scene)),
+            message => Log.Error("Load scene '{0}' failure, error message '{1}'.", scene.AssetPath, message));
+    }
+
+    protected override void OnUpdate(float elapsed)
+    {
+        if (loadedScene is not { } scene)
+            return;
+        if (TypeUtility.GetEntityType(scene.Procedure) is { } procedure && procedure.IsSubclassOf(typeof(ProcedureBase)))
+            Machine.ChangeState(procedure);
+        else
+            Log.Warning("Can not change state,scene procedure '{0}' error, from scene '{1}.{2}'.", scene.Procedure, scene.Id, scene.AssetPath);
+    }
+
+    private void OnLoaded(SceneData scene)
+    {
+        loadedScene = scene;
+        Log.Info("Load scene '{0}' OK.", scene.AssetPath);
+    }
+}
+
+/// <summary>The procedure of a scene. It ends, and stops the music, when a change of scene is asked for.</summary>
+public abstract class SceneProcedure : ProcedureBase
+{
+    private bool changeScene;
+
+    protected override void OnEnter()
+    {
+        changeScene = false;
+        Events.Subscribe<ChangeSceneEventArgs>(e => ChangeScene(e.SceneId));
+    }
+
+    protected override void OnUpdate(float elapsed)
+    {
+        if (changeScene)
+            ChangeState<ProcedureLoadingScene>();
+    }
+
+    protected override void OnLeave(bool isShutdown) => GameEntry.Sound.StopMusic();
+
+    protected void ChangeScene(int sceneId)
+    {
+        changeScene = true;
+        Data[ProcedureLoadingScene.NextSceneId] = sceneId;
+    }
+}
+
+/// <summary>A scene without a level.</summary>
+public sealed class ProcedureMenu : SceneProcedure;

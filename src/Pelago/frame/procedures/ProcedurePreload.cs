@@ -1,0 +1,103 @@
+namespace Pelago;
+
+/// <summary>Loads the configuration, the data and the atlases, waits for the agreement, and hands over to the first scene.</summary>
+public sealed class ProcedurePreload : ProcedureBase
+{
+    private const float FillSeconds = 2.5f;
+    private const int FirstSceneId = 2;
+
+    private readonly HashSet<string> loading = [];
+    private DataBase[] datas = [];
+    private UIUpdateResourceForm? bar;
+    private Node? agreement;
+    private float duration;
+
+    /// <summary>All content is in, the saved record included.</summary>
+    public bool IsLoaded { get; private set; }
+
+    public void LoadConfig(string configName)
+    {
+        string path = AssetUtility.GetConfigAsset(configName, fromBytes: false);
+        loading.Add(path);
+        GameEntry.Config.ReadData(path, () => loading.Remove(path));
+    }
+
+    public void LoadDictionary(string dictionaryName)
+    {
+        string path = AssetUtility.GetDictionaryAsset(dictionaryName, fromBytes: false);
+        loading.Add(path);
+        GameEntry.Localization.ReadData(path, JsonLocallizationHelper.ParseData, () => loading.Remove(path));
+    }
+
+    protected override void OnEnter()
+    {
+        IsLoaded = false;
+        bar = UIUpdateResourceForm.Show();
+        datas = [.. GameEntry.Data.Modules.Select(module =>
+            module as DataBase ?? throw new InvalidOperationException($"Data {module.GetType().FullName} is not derive form DataBase"))];
+        PreloadResources();
+    }
+
+    protected override void OnUpdate(float elapsed)
+    {
+        if (loading.Count > 0 || !Array.TrueForAll(datas, data => data.IsPreloadReady) || !SpriteLoadManage.IsPreloadReady)
+            return;
+        if (!IsLoaded)
+        {
+            IsLoaded = true;
+            SetComponents();
+        }
+
+        if (!GameEntry.Setting.GetBool(UIAgreementForm.Setting, false))
+        {
+            agreement ??= GameEntry.BuiltinData.AgreementFormTemplate.Instantiate(Stage.Current.Screen);
+            return;
+        }
+
+        DestroyAgreement();
+        if (duration < FillSeconds)
+        {
+            duration += elapsed;
+            bar?.SetProgress(duration / FillSeconds, "");
+            return;
+        }
+
+        var player = GameEntry.Data.Get<DataPlayer>();
+        player.AddTaskData(EnumTaskResc.OpenTheGameTimes, 1);
+        player.UpdateUserActualVisitTimeStamp();
+        Data[ProcedureLoadingScene.NextSceneId] = FirstSceneId;
+        ChangeState<ProcedureLoadingScene>();
+    }
+
+    protected override void OnLeave(bool isShutdown)
+    {
+        bar?.OnCloseForm();
+        bar = null;
+        DestroyAgreement();
+    }
+
+    private static void SetComponents()
+    {
+        GameEntry.Data.LoadAll();
+        foreach (var group in GameEntry.Data.Get<DataUI>().GetAllUIGroupData())
+            GameEntry.UI.AddUIGroup(group);
+        foreach (var group in GameEntry.Data.Get<DataItem>().GetAllItemGroupData())
+            GameEntry.Item.AddItemGroup(group);
+        foreach (var group in GameEntry.Data.Get<DataSound>().GetAllSoundGroupData())
+            GameEntry.Sound.AddSoundGroup(group);
+        GameEntry.Sound.PlayMusic(EnumSound.BGM);
+    }
+
+    private void PreloadResources()
+    {
+        LoadConfig("DefaultConfig");
+        GameEntry.Data.PreloadAll();
+        SpriteLoadManage.LoadDefaultAtlas();
+    }
+
+    private void DestroyAgreement()
+    {
+        agreement?.Destroy();
+        agreement = null;
+    }
+}

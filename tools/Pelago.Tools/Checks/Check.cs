@@ -1,0 +1,107 @@
+using System.Text.RegularExpressions;
+using Pelago.Baker;
+
+namespace Pelago.Tools;
+
+/// <summary>Lints the content with the real loaders.</summary>
+internal sealed partial class Check
+{
+    private static readonly Language[] Languages = [Language.English, Language.ChineseSimplified, Language.ChineseTraditional];
+
+    private readonly HashSet<string> problems = [];
+
+    public static int Run(Options options)
+    {
+        var check = new Check();
+        if (options.Words.Count == 0)
+        {
+            using var game = new Harness();
+            check.CheckAssets();
+            check.CheckPhrases();
+            check.CheckTables();
+            check.TakeLog(game, "start-up");
+        }
+
+        foreach (var sample in Samples.Of(options.Words))
+        {
+            foreach (var language in Languages)
+                check.CheckForm(sample, language);
+        }
+
+        Console.WriteLine(check.problems.Count == 0 ? "The content is sound." : $"{check.problems.Count} problems.");
+        return check.problems.Count == 0 ? 0 : 1;
+    }
+
+    partial void CheckTables();
+
+    private void Report(string problem)
+    {
+        if (problems.Add(problem))
+            Console.WriteLine(problem);
+    }
+
+    private void Try(Action load)
+    {
+        try
+        {
+            load();
+        }
+        catch (ContentException fault)
+        {
+            Report(fault.Message);
+        }
+    }
+
+    private void CheckAssets()
+    {
+        var assets = Harness.Assets;
+        foreach (string path in assets.Source.List(AssetLibrary.SkeletonFolder))
+            Try(() => assets.SkeletonAt(path));
+        var named = GameEntry.DataTable.GetDataTable<DRAssetsPath>()!.Select(row => row.AssetPath).Where(path => path.Contains(".xml"));
+        foreach (string path in named)
+            Try(() => assets.Template(path).Instantiate());
+    }
+
+    // Phrases in branches that no sample reaches are found in the source.
+    private void CheckPhrases()
+    {
+        string repository = Bakery.FindRepository();
+        foreach (string file in Directory.EnumerateFiles(Path.Combine(repository, "src", nameof(Pelago)), "*.cs", SearchOption.AllDirectories))
+        {
+            foreach (string key in Phrase().Matches(File.ReadAllText(file)).Select(match => Regex.Unescape(match.Groups[1].Value)))
+            {
+                if (LocalizationService.IsWorded(key) && !GameEntry.Localization.HasRawString(key))
+                    Report($"{Path.GetRelativePath(repository, file)}: no dictionary entry '{key}'.");
+            }
+        }
+    }
+
+    private void CheckForm(Sample sample, Language language)
+    {
+        using var game = sample.Run(language);
+        string file = $"{AssetLibrary.Root}UI/UIForms/{sample.Form}.xml";
+        foreach (var label in game.Game.Stage.Screen.GetAllInChildren<Label>().Where(label => label.IsLive))
+        {
+            if (label.Overflows)
+                Report($"{label.Node.Path}: '{label.Text}' is larger than its box.");
+            if (label.HasMissingGlyph)
+                Report($"{label.Node.Path}: no font has every letter of '{label.Text}'.");
+        }
+
+        TakeLog(game, file);
+    }
+
+    private void TakeLog(Harness game, string place)
+    {
+        foreach (string message in game.Errors.Concat(game.Warnings))
+            Report($"{place}: {message}");
+        foreach (string sprite in SpriteLoadManage.MissingSprites)
+            Report($"{AssetLibrary.AtlasFolder}{sprite}: there is no such sprite.");
+        foreach (string key in GameEntry.Localization.MissingKeys)
+            Report($"{AssetLibrary.Root}Localization: no dictionary entry '{key}'.");
+        game.Errors.Clear();
+    }
+
+    [GeneratedRegex("""\bTr\("((?:[^"\\]|\\.)*)"[,)]""")]
+    private static partial Regex Phrase();
+}
