@@ -1,0 +1,173 @@
+namespace Pelago.Tests;
+
+public sealed class WidgetTests : IDisposable
+{
+    private readonly WidgetStage stage = new();
+
+    public void Dispose() => stage.Dispose();
+
+    [Theory]
+    [InlineData("<Node>\n<Imag/></Node>", "test0.xml:3: there is no part or component 'Imag'")]
+    [InlineData("<Image\nsprite='Kit/nothing'/>", "test0.xml:2: 'Kit/nothing': There is no sprite")]
+    [InlineData("<Node>\n\n<Label colour='red'/></Node>", "test0.xml:4: <Label> has no attribute 'colour'")]
+    [InlineData("<Node pos='{x},0'/>", "there is no parameter 'x'")]
+    [InlineData("<Slider bar='gone'/>", "test0.xml:2: there is no object 'gone'")]
+    [InlineData("<Node>", "test0.xml:3:")]
+    public void ABadTemplateTellsItsFileLineAndCause(string xml, string message) =>
+        Assert.Contains(message, Assert.Throws<ContentException>(() => stage.Show(xml)).Message);
+
+    [Fact]
+    public void PartsRepeatsAndAnchorsPlaceTheirObjects()
+    {
+        var root = stage.Show("""
+            <Part id="Mark" gap="10"><Node size="20" pos="{i*gap},0"><Children/></Node></Part>
+            <Node anchor="fill" inset="50,0,0,60">
+              <Repeat count="2"><Mark name="m{i}" gap="100" anchor="top-left"><Node name="last" if="{i}=2"/></Mark></Repeat>
+            </Node>
+            """);
+        Assert.Equal(new Rect(new(50, 60), new(750, 1560)), root.WorldRect);
+        Assert.Equal(new Vector2(150, 1560), root.Require("m1").WorldPosition);
+        Assert.Equal("m2", root.Require("last").Parent!.Name);
+    }
+
+    [Fact]
+    public void AClickGoesToTheTopmostUsableButtonAndTwoInAFrameAreTwoClicks()
+    {
+        var root = stage.Show("<Node><Btn name='low'/><Btn name='high' pos='100,0'/></Node>");
+        var clicks = new List<string>();
+        foreach (var button in root.GetAllInChildren<Button>())
+            button.Clicked.Add(() => clicks.Add(button.Node.Name));
+        InputEvent[] click = [new(InputKind.Press, Stage.Center), new(InputKind.Release, Stage.Center)];
+
+        stage.Step([.. click, .. click]);
+        stage.Step();
+        root.Require<Button>("high").Interactable = false;
+        stage.Click(Stage.Center);
+        root.Require("high").Active = false;
+        stage.Click(Stage.Center);
+        stage.Drag(Stage.Center, new Vector2(0, 300));
+        Assert.Equal(["high", "high", "low"], clicks);
+    }
+
+    [Fact]
+    public void AListReusesItsCellsFlingsAndClipsTaps()
+    {
+        var root = stage.Show("<List size='600,506' perRow='2'><Btn size='200,90'/></List>");
+        var list = root.Require<CellList>("list");
+        int clicks = 0;
+        list.Bind<Button>(() => 1000, (cell, index) =>
+        {
+            cell.Node.Name = $"{index}";
+            cell.Clicked.Set(() => clicks++);
+        });
+        list.Reload();
+
+        stage.Drag(list.CellAt(8)!.WorldPosition, new Vector2(0, 300));
+        stage.Wait(3);
+        Assert.InRange(list.Offset, 400, 2000);
+        list.JumpTo(5000);
+        Assert.Equal(("999", 1f), (list.CellAt(999)!.Name, list.Progress));
+        Assert.InRange(list.Content.Children.Count, 10, 14);
+
+        stage.Step(new InputEvent(InputKind.Wheel, Stage.Center, Wheel: 0.7f));
+        stage.Click(list.CellAt(999)!.WorldPosition);
+        Assert.Equal(0, clicks);
+    }
+
+    [Fact]
+    public void LayoutsFollowTheirChildren()
+    {
+        var root = stage.Show("""
+            <Column fit="true" spacing="10" size="320,0">
+              <Grid name="grid" fit="true" cellSize="100" size="320,0"><Repeat count="4"><Node name="c{i}" size="50"/></Repeat></Grid>
+              <Label name="text" wrap="true" fit="height" size="110,0" fontSize="20"/>
+            </Column>
+            """);
+        root.Require<Label>("text").Text = "海底的世界真大呀";
+        LayoutGroup.RebuildAll();
+        Assert.Equal(200 + 10 + 2 * 25, root.Size.Y);
+        root.Require("c2").Active = false;
+        LayoutGroup.RebuildAll();
+        Assert.Equal(100 + 10 + 2 * 25, root.Size.Y);
+        Assert.Equal(new Vector2(100, 0), root.Require("c4").Position);
+    }
+
+    [Fact]
+    public void ALabelShrinksWithinLimitsAndFindsItsLinks()
+    {
+        var label = stage.Show("<Label size='200,40' fontSize='30' align='left'/>").Get<Label>()!;
+        label.Text = "Sixteen letters!!";
+        Assert.False(label.Overflows);
+        label.Text = "Far more letters than it can hold";
+        Assert.True(label.Overflows);
+        label.Text = "<link=a>Terms</link> <color=red>of</color>";
+        Assert.Equal(["a", null], new[] { -80, 20 }.Select(x => label.LinkAt(Stage.Center + new Vector2(x, 0))));
+    }
+
+    [Fact]
+    public void ASequenceRunsInOrderAndDiesWithItsObject()
+    {
+        var node = stage.Show("<Node/>");
+        var seen = new List<float>();
+        Sequence Run() => node.Sequence().Wait(0.5f).Append(node.MoveTo(new(node.Position.X + 100, 0), 1).Eased(Ease.Linear))
+            .Join(node.FadeTo(0, 0.5f)).Call(() => seen.Add(node.Position.X));
+
+        Run();
+        stage.Wait(1.05f);
+        Assert.Equal((55, 0), (MathF.Round(node.Position.X), node.Alpha));
+        stage.Wait(1);
+        Run();
+        stage.Wait(1);
+        node.StopAll();
+        stage.Wait(2);
+        Assert.Equal([100], seen);
+    }
+
+    [Fact]
+    public void AComponentLivesInOrderAndItsFailureDoesNotEndTheFrame()
+    {
+        var node = new Node("probe");
+        var (faulty, probe) = (node.Add(new Probe { Fails = true }), node.Add(new Probe()));
+        node.SetParent(stage.Stage.Root);
+        stage.Step();
+        node.Active = false;
+        stage.Step();
+        node.Active = true;
+        faulty.Enabled = false;
+        stage.Step();
+        node.Destroy();
+        Assert.Equal("awake enable start frame disable enable frame disable destroy ", probe.Story);
+        Assert.Contains("broken", Assert.Single(stage.Logged));
+    }
+
+    [Fact]
+    public void ASkeletonTellsEachLoopAndTheEndOfASingleClipOnce()
+    {
+        var diver = stage.Show("<Skeleton rig='Diver'/>").Get<Skeleton>()!;
+        var ends = new List<int>();
+        diver.Completed.Add(end => ends.Add(end.Track));
+        diver.Play("boy_move", loop: true);
+        diver.Play("boy_attack", loop: false, track: 1);
+        stage.Wait(3.3f * diver.Rig!.DurationOf("boy_move"));
+        Assert.Equal((3, 1), (ends.Count(track => track == 0), ends.Count(track => track == 1)));
+    }
+
+    private sealed class Probe : Component
+    {
+        public bool Fails { get; init; }
+
+        public string Story { get; private set; } = "";
+
+        protected override void OnAwake() => Story += "awake ";
+
+        protected override void OnEnable() => Story += "enable ";
+
+        protected override void OnStart() => Story += "start ";
+
+        protected override void OnFrame(float elapsed) => Story += Fails ? throw new InvalidOperationException("broken") : "frame ";
+
+        protected override void OnDisable() => Story += "disable ";
+
+        protected override void OnDestroy() => Story += "destroy ";
+    }
+}
