@@ -107,7 +107,7 @@ public sealed class WidgetTests : IDisposable
     [Fact]
     public void ASequenceRunsInOrderAndDiesWithItsObject()
     {
-        var node = stage.Show("<Node/>");
+        var node = stage.Show("<Node><Node/></Node>").Children[0];
         var seen = new List<float>();
         Sequence Run() => node.Sequence().Wait(0.5f).Append(node.MoveTo(new(node.Position.X + 100, 0), 1).Eased(Ease.Linear))
             .Join(node.FadeTo(0, 0.5f)).Call(() => seen.Add(node.Position.X));
