@@ -20,6 +20,8 @@ public sealed unsafe class WindowEvents(GlWindow window)
         while (SDL_PollEvent(&raw))
         {
             CloseRequested |= raw.Type is SDL_EventType.SDL_EVENT_QUIT or SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED;
+            if (raw.Type == SDL_EventType.SDL_EVENT_WINDOW_RESTORED)
+                Stage.Running?.Resumed.Invoke();
             if (Translate(raw) is { } happening)
                 input.Add(happening);
         }

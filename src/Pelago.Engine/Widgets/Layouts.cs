@@ -96,6 +96,9 @@ public sealed class Grid : LayoutGroup
     /// <summary>0 takes as many as fit.</summary>
     public int Columns { get; set => Change(ref field, value); }
 
+    /// <summary>The least height that it fits itself to.</summary>
+    public float MinHeight { get; set => Change(ref field, value); }
+
     /// <summary>Where a row that is not full stands under the full ones.</summary>
     public Align Align { get; set => Change(ref field, value); } = Align.Left;
 
@@ -107,7 +110,7 @@ public sealed class Grid : LayoutGroup
         int columns = Columns > 0 ? Columns : Math.Max(1, (int)((Room.X + Spacing.X + 0.5f) / step.X));
         var whole = Vector2.Max(default, new Vector2(columns, (children.Count + columns - 1) / columns) * step - Spacing);
         if (Fit)
-            Node.Size = Node.Size with { Y = whole.Y + Padding.Total.Y };
+            Node.Size = Node.Size with { Y = MathF.Max(MinHeight, whole.Y + Padding.Total.Y) };
         var origin = (Room - whole) * new Vector2(0.5f, (int)VAlign / 2f);
         for (int i = 0; i < children.Count; i++)
         {
