@@ -78,13 +78,14 @@ public sealed class Stage : IDisposable
         return (T)single;
     }
 
-    /// <summary>Runs one frame: pointer, starts, updates, timers and tweens, late updates, layout.</summary>
-    public void Step(ReadOnlySpan<InputEvent> input, float elapsed)
+    /// <summary>Runs one frame: pointer, the caller's own work, starts, updates, timers and tweens, late updates, layout.</summary>
+    public void Step(ReadOnlySpan<InputEvent> input, float elapsed, Action<float>? afterPointer = null)
     {
         Elapsed = elapsed;
         Time += elapsed;
         Frame++;
         Pointer.Step(input);
+        afterPointer?.Invoke(elapsed);
         RunStarts();
         RunUpdates(static component => component.Update());
         Scheduler.Step(elapsed);

@@ -6,15 +6,18 @@ namespace Pelago;
 public sealed class Game : IDisposable
 {
     private readonly ServiceLoop services;
+    private readonly Action<float> updateServices;
 
     public Game(Host host, GameOptions? options = null)
     {
         Stage = new Stage(host);
         services = Stage.Single<ServiceLoop>();
+        updateServices = services.Update;
         GameEntry.Base.Options = options ?? new GameOptions();
         GameEntry.Resource.Mode = GameEntry.Base.Options.ResourceMode;
         Stage.Translate = GameEntry.Localization.GetString;
         GameEntry.Data.Init(DataModules.Create());
+        Stage.Root.Add<PlatformServices>();
         GameEntry.Procedure.Start<ProcedureLaunch>();
     }
 
@@ -22,12 +25,11 @@ public sealed class Game : IDisposable
 
     public bool QuitRequested => Stage.QuitRequested;
 
-    /// <summary>Runs one frame of <paramref name="elapsed"/> seconds: the services, then the pointer and the scene tree.</summary>
-    public void Step(ReadOnlySpan<InputEvent> input, float elapsed)
-    {
-        services.Update(elapsed);
-        Stage.Step(input, elapsed);
-    }
+    /// <summary>
+    /// Runs one frame of <paramref name="elapsed"/> seconds: the pointer, the services, the scene tree. What a tap hides and shows
+    /// thus changes within one picture, and a form that it opens is there to stop the next tap.
+    /// </summary>
+    public void Step(ReadOnlySpan<InputEvent> input, float elapsed) => Stage.Step(input, elapsed, updateServices);
 
     /// <inheritdoc cref="Stage.Draw"/>
     public void Draw(SKCanvas canvas) => Stage.Draw(canvas);
