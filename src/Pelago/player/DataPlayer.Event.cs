@@ -1,0 +1,27 @@
+namespace Pelago.Data;
+
+public enum EventWindow
+{
+    Locked,
+    Running,
+    Unclaimed,
+    Ready,
+    Waiting,
+}
+
+// The event map is played in windows of a day. All but the start and the claim happen by the clock alone.
+public sealed partial class DataPlayer
+{
+    public const int EventMapId = (int)EnumMap.ShellMap;
+
+    public EventWindow EventWindow =>
+        userData.GoingNutsEventReadyTime == 0 ? EventWindow.Locked
+        : Now < userData.GoingNutsEventEndTime ? EventWindow.Running
+        : userData.GoingNutsEventEndTime != 0 && !userData.GoingNutsEventReceived.Contains(userData.GoingNutsEventEndTime) ? EventWindow.Unclaimed
+        : Now >= userData.GoingNutsEventReadyTime ? EventWindow.Ready
+        : EventWindow.Waiting;
+
+    public long SecondsToEventEnd => Math.Max(0, userData.GoingNutsEventEndTime - Now);
+
+    public long SecondsToEventReady => Math.Max(0, userData.GoingNutsEventReadyTime - Now);
+}

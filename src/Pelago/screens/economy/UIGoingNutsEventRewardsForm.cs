@@ -1,0 +1,6 @@
+namespace Pelago;
+
+public sealed record UIGoingNutsEventMainParam(int MapId)
+{
+    public static UIGoingNutsEventMainParam Create(int mapId) => new(mapId);
+}
