@@ -9,6 +9,8 @@ public sealed class EquipData : DREquip, IGoodsRecord
 
     public float[] QualityAttrValue => QualityAttrValue1;
 
+    public bool IsStier => ItemType == (int)EnumItemType.StierItem;
+
     public string SlotIcon => GetSlotIcon(PartId);
 
     /// <summary>The icon of a slot, 1 to 6, in the atlas "Equip".</summary>

@@ -5,7 +5,6 @@ public sealed class UIItemGoods : ItemLogicEx<UIItemGoodsParam>
 {
     private const string PetBadge = "zb_chongwuicon", MountBadge = "zb_zuoqiicon", SkinBadge = "zb_pifuicon", WorkerBadge = "zbgongrenicon";
     private const string BlueprintBackground = "zhuangbeisuipian";
-    private const int STier = 2;
 
     protected override void OnShow()
     {
@@ -45,7 +44,7 @@ public sealed class UIItemGoods : ItemLogicEx<UIItemGoodsParam>
     private void ShowEquip(EquipData equip, EquipQualityData quality)
     {
         ShowKind(equip.SlotIcon, quality.ShowQuality);
-        SetActive("s_icon", equip.ItemType == STier);
+        SetActive("s_icon", equip.IsStier);
         SetActive("level_text", true);
         SetText("level_text", $"Lv.{Param.Level}");
         SetActive("star_bg", quality.ShowStar >= 1);
