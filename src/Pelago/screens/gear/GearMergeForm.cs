@@ -45,7 +45,7 @@ public abstract class GearMergeForm<TGear, TItem>(EnumItem itemId, int mergeType
 
     protected abstract bool IsMaterial(TGear main, TGear piece);
 
-    /// <summary>The dot of a listed piece that is neither locked nor picked.</summary>
+    /// <summary>The dot of a listed piece below the highest quality.</summary>
     protected abstract bool HasDot(TGear piece);
 
     /// <summary>Fills the texts for the main piece, or hides them when there is none.</summary>
@@ -99,7 +99,7 @@ public abstract class GearMergeForm<TGear, TItem>(EnumItem itemId, int mergeType
     private MergeMarks MarksOf(TGear piece)
     {
         bool isPicked = Picks.Contains(piece), isLocked = !isPicked && IsLocked(piece);
-        return new MergeMarks(() => OnPieceClick(piece), isPicked, isLocked, RedPoint: !isPicked && !isLocked && HasDot(piece));
+        return new MergeMarks(() => OnPieceClick(piece), isPicked, isLocked, RedPoint: CanRise(piece) && HasDot(piece));
     }
 
     private void OnMergeBtnClick()
