@@ -21,6 +21,16 @@ public sealed partial class DataPlayer
             AddTaskData(value > 0 ? EnumTaskResc.EarnDiamond : EnumTaskResc.SpendDiamond, Math.Abs((long)value));
     }
 
+    /// <summary>Takes a price and reports what it bought; false, with nothing taken, when the player is short.</summary>
+    public bool SpendDiamonds(int price, string itemType, string itemId)
+    {
+        if (userData.diamond < price)
+            return false;
+        AddDiamond(-price);
+        AnalyticsManager.Instance.DiamondSink(price, itemType, itemId);
+        return true;
+    }
+
     public void AddShellCoin(long value)
     {
         userData.shellCoin += value;

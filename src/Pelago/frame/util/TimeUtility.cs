@@ -3,7 +3,7 @@ namespace Pelago;
 /// <summary>Stamps are whole Unix seconds. Days are local days, and a week starts on Monday at 00:00.</summary>
 public static class TimeUtility
 {
-    public const int SecondsPerDay = 86400;
+    public const int SecondsPerDay = 86400, LongestCountdown = 16;
 
     public static DateTime UtcNow => Clock.GetUtcNow().UtcDateTime;
 
@@ -58,13 +58,21 @@ public static class TimeUtility
         [.. timestamps.Select(stamp => DateTime.UnixEpoch.AddSeconds(stamp).Date).Distinct()];
 
     /// <summary>The two largest units: "1D:4H", "59M:10S".</summary>
-    public static string ChangeSecondsToShort(long seconds) => TimeSpan.FromSeconds(seconds) switch
+    public static string ChangeSecondsToShort(long seconds) => WriteShort(seconds, stackalloc char[LongestCountdown]).ToString();
+
+    /// <summary>Writes the text of <see cref="ChangeSecondsToShort"/> into a buffer, and returns the part that it took.</summary>
+    public static ReadOnlySpan<char> WriteShort(long seconds, Span<char> buffer)
     {
-        { Days: > 0 } time => $"{time.Days}D:{time.Hours}H",
-        { Hours: > 0 } time => $"{time.Hours}H:{time.Minutes}M",
-        { Minutes: > 0 } time => $"{time.Minutes}M:{time.Seconds}S",
-        var time => $"{time.Seconds}S",
-    };
+        int length;
+        _ = TimeSpan.FromSeconds(seconds) switch
+        {
+            { Days: > 0 } time => buffer.TryWrite($"{time.Days}D:{time.Hours}H", out length),
+            { Hours: > 0 } time => buffer.TryWrite($"{time.Hours}H:{time.Minutes}M", out length),
+            { Minutes: > 0 } time => buffer.TryWrite($"{time.Minutes}M:{time.Seconds}S", out length),
+            var time => buffer.TryWrite($"{time.Seconds}S", out length),
+        };
+        return buffer[..length];
+    }
 
     public static string ChangeSecondsToDHMS(long seconds)
     {

@@ -1,0 +1,33 @@
+namespace Pelago;
+
+/// <summary>One booster of the panel: locked, free, active or cooling down.</summary>
+public sealed class UIBoosterCell : UICell
+{
+    public const string Atlas = "Icons";
+
+    public void ConfigureCell(BoosterData booster)
+    {
+        long left = Player.GetBoosterFreeTime(booster.Id) - TimeUtility.GetCurrentTimeStamp(), run = booster.FreeTime - left;
+        int tickets = Player.GetItemNum(booster.CostItem);
+        bool locked = Saved.level < booster.UnlockLv, cycling = !locked && left > 0;
+        bool active = cycling && run <= booster.DurationTime, cooling = cycling && !active;
+
+        SetSprite("icon", Atlas, booster.Icon);
+        SetText("name_text", booster.Name);
+        SetActive("lock_icon", locked);
+        SetActive("buy_btn", !locked);
+        SetActive("free_text", !locked && !cooling);
+        SetActive("downTime_bg", cycling);
+        SetActive("slider_icon", locked || cycling);
+        SetActive("rays", active);
+        SetActive("item_icon", cooling && tickets > 0);
+        SetActive("diamond_icon", cooling && tickets == 0);
+
+        SetText("lock_text", Tr("Level {0}", booster.UnlockLv));
+        SetText("free_text", active ? Tr("active") : Tr("free"));
+        FindText("downTime_text").ShowCountdown(active ? booster.DurationTime - run : left);
+        FindText("item_num_text").Show($"{tickets}/1");
+        FindText("price_text").SetPrice(booster.Cost, Saved.diamond);
+        FindImage("slider_icon").Fill = locked ? 1 : active ? (float)run / booster.DurationTime : (float)left / booster.FreeTime;
+    }
+}

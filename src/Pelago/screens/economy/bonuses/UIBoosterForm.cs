@@ -1,0 +1,99 @@
+namespace Pelago;
+
+/// <summary>The HUD's booster button, which stays in reach while the panel is open.</summary>
+public sealed record UIBoosterParam(Node BoosterButton)
+{
+    public static UIBoosterParam Create(Node boosterButton) => new(boosterButton);
+}
+
+/// <summary>A panel over the HUD. A press beside it closes it, and also reaches what lies under it.</summary>
+public sealed class UIBoosterForm : UGuiFormEx, IPointerTarget
+{
+    private const float RedrawSeconds = 1;
+
+    private bool isCovered;
+
+    public Node[] BoosterNodes { get; set; } = [];
+
+    private static IReadOnlyList<BoosterData> Boosters => Module<DataBooster>().All;
+
+    public bool Takes(Vector2 point) => IsOnPanel(point) || !(IsOnBoosterButton(point) || FindObject("close").Contains(point));
+
+    protected override void OnOpen()
+    {
+        isCovered = false;
+        ListenClose();
+        if (Argument is not UIBoosterParam)
+        {
+            Log.Debug("uiBoosterParam is nil");
+            return;
+        }
+
+        foreach (var (node, booster) in BoosterNodes.Zip(Boosters))
+            Listen(node.Require<Button>("buy_btn"), () => OnBoosterEnable(booster));
+        Listen("help_btn", () => Open(EnumUIForm.UIBoosterHelpForm));
+        RefreshUI();
+        Every(RedrawSeconds, RedrawSeconds, RefreshUI);
+    }
+
+    protected override void OnUpdate(float elapsed)
+    {
+        if (Stage.Current.Pointer is { Pressed: true, PressPosition: var point } && !isCovered && !Takes(point) && !IsOnBoosterButton(point))
+            Close();
+    }
+
+    protected override void OnCover() => isCovered = true;
+
+    protected override void OnReveal() => isCovered = false;
+
+    protected override void OnClose() => Fire(FreshMainUIEventArgs.Create());
+
+    private bool IsOnPanel(Vector2 point) => FindObject("bg").Contains(point) || FindObject("help_btn").Contains(point);
+
+    private bool IsOnBoosterButton(Vector2 point) => Argument is UIBoosterParam param && param.BoosterButton.Contains(point);
+
+    private void RefreshUI()
+    {
+        for (int i = 0; i < BoosterNodes.Length; i++)
+            BoosterNodes[i].Get<UIBoosterCell>()!.ConfigureCell(Boosters[i]);
+    }
+
+    private void OnBoosterEnable(BoosterData booster)
+    {
+        long now = TimeUtility.GetCurrentTimeStamp(), left = Player.GetBoosterFreeTime(booster.Id) - now;
+        if (left > 0 && !PayToRestart(booster, left))
+            return;
+        Player.SetBoosterFreeTime(booster.Id, now + booster.FreeTime);
+        Fire(EnableBoosterEventArgs.Create(Module<DataBuffShow>().GetUIBuffShowData(booster.Id)!));
+        RefreshUI();
+    }
+
+    private static bool PayToRestart(BoosterData booster, long secondsLeft)
+    {
+        if (Player.GetItemNum(booster.CostItem) > 0)
+        {
+            Player.AddItem(booster.CostItem, -1);
+            return true;
+        }
+
+        // A clock that was set back leaves more than a whole cycle, which must not cost more than the price shown.
+        float share = MathF.Min(1, (float)secondsLeft / booster.FreeTime);
+        return Player.SpendDiamonds((int)MathF.Ceiling(share * booster.Cost), "Others", "Booster-SpeedUp");
+    }
+}
+
+public sealed class UIBoosterHelpForm : UGuiFormEx
+{
+    public Node[] BoosterNodes { get; set; } = [];
+
+    protected override void OnOpen()
+    {
+        ListenClose();
+        foreach (var (node, booster) in BoosterNodes.Zip(Module<DataBooster>().All))
+        {
+            node.Require<Label>("name_text").Text = booster.Name;
+            node.Require<Label>("des_text").Text = Tr(booster.Des);
+            node.Require<Image>("icon").SetSprite(UIBoosterCell.Atlas, booster.Icon);
+        }
+    }
+}

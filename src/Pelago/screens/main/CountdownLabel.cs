@@ -1,0 +1,11 @@
+namespace Pelago;
+
+public static class CountdownLabel
+{
+    /// <summary>Shows <see cref="TimeUtility.ChangeSecondsToShort"/>, stopping at 0. It allocates only when the text changes.</summary>
+    public static void ShowCountdown(this Label label, long seconds)
+    {
+        Span<char> text = stackalloc char[TimeUtility.LongestCountdown];
+        label.Show($"{TimeUtility.WriteShort(Math.Max(0, seconds), text)}");
+    }
+}
