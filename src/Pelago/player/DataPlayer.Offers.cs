@@ -2,12 +2,14 @@ namespace Pelago.Data;
 
 public sealed partial class DataPlayer
 {
-    /// <summary>Aims at the local midnight that begins tomorrow's universal date.</summary>
-    public void updateLuckyWheelFreeTime() => userData.luckWheelFreshTime =
-        TimeUtility.ConvertDateTimeToTimestamp(DateTime.SpecifyKind(TimeUtility.UtcNow.Date.AddDays(1), DateTimeKind.Unspecified));
+    public SeasonFund SeasonFund => field ??= new(this);
 
-    /// <inheritdoc cref="GetDroneDownTime"/>
-    public long LuckyWheelFreeTime() => userData.luckWheelFreshTime - Now;
+    public IslandFund IslandFund => field ??= new(this);
+
+    public void updateLuckyWheelFreeTime() => userData.luckWheelFreshTime = userData.nextDayUpdateTs;
+
+    /// <summary>The spins come back with the other daily counters.</summary>
+    public long LuckyWheelFreeTime() => SecondsToRenewal;
 
     public void LuckyWheelFreeUsed() => UseSpin(ref userData.luckWheelFreeTimes);
 

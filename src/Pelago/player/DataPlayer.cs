@@ -29,6 +29,9 @@ public sealed partial class DataPlayer : DataBase
     /// <summary>Seconds until the next autosave. The running level counts it down.</summary>
     public float saveDownTime { get; set; }
 
+    /// <summary>Until <see cref="NewDayResetData"/> renews the daily counters.</summary>
+    public long SecondsToRenewal => Math.Max(0, userData.nextDayUpdateTs - Now);
+
     private static long Now => TimeUtility.GetCurrentTimeStamp();
 
     private static long TodayKey => TimeUtility.GetCurrentTimeStampForLocalDate();
@@ -70,10 +73,11 @@ public sealed partial class DataPlayer : DataBase
     public void SetMapData(int id)
     {
         int sceneId = Get<DataMap>()[id].SceneId;
+        // First, so that what a form settles as it closes goes to the map that it was opened on.
+        GameEntry.UI.CloseAllLoadedUIForms();
         CurMapId = id;
         Get<DataFish>().UpdateUnlockData();
         UpdateSeaweedNum();
-        GameEntry.UI.CloseAllLoadedUIForms();
         GameEntry.UI.OpenDownloadForm(UIDownloadParam.Create(() => Fire(ChangeSceneEventArgs.Create(sceneId))));
     }
 

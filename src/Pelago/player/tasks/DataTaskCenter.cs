@@ -36,6 +36,19 @@ public sealed class DataTaskCenter : DataBase
         return new ScoreRewardInfo(new() { [type] = scope.Score }, scope.Milestones, [.. milestones.Select(rows => rows.ToList())]);
     }
 
+    /// <summary>Counts each type's claimable tasks and chests into <see cref="UserData.taskCenterDic"/>; true if there are any.</summary>
+    public bool CountClaimable()
+    {
+        var counts = Player.userData.taskCenterDic;
+        foreach (var type in Enum.GetValues<TaskCenterType>())
+        {
+            counts[(int)type] = GetTaskCenterData(type).Count(task => task.claimFlag == TaskClaimFlagEnum.NeedClaim)
+                + GetScoreRewardInfo(type).RewardClaimFlag.Count(state => state == TaskScope.Claimable);
+        }
+
+        return counts.Values.Any(count => count > 0);
+    }
+
     public bool ClaimDailyScoreReward(int rewardIdx) => ClaimScoreReward(TaskCenterType.Daily, rewardIdx);
 
     public bool ClaimWeeklyScoreReward(int rewardIdx) => ClaimScoreReward(TaskCenterType.Weekly, rewardIdx);

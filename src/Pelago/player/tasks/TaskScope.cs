@@ -6,9 +6,10 @@ namespace Pelago.Data;
 /// </summary>
 internal readonly struct TaskScope(UserData user, TaskCenterType type)
 {
+    public const int Unreached = 0, Claimable = 1, Taken = 2;
+    public const int PointsPerMilestone = 20;
+
     private const int Count = 0, Claims = 1, Period = 2;
-    private const int Unreached = 0, Claimable = 1, Taken = 2;
-    private const int PointsPerMilestone = 20;
 
     public ref int Score => ref IsDaily ? ref user.TaskCenterDailyScore : ref user.TaskCenterWeeklyScore;
 
