@@ -1,0 +1,147 @@
+namespace Pelago;
+
+public sealed record UIWorkerEventRewardParam(int WorkerCount)
+{
+    public static UIWorkerEventRewardParam Create(int workerCount) => new(workerCount);
+}
+
+/// <summary>The end of a run on the worker map: workers and dollars, a video for more of each, and two extras for diamonds.</summary>
+public sealed class UIWorkerEventRewardForm() : UGuiFormEx<UIWorkerEventRewardParam>("uIWorkerEventRewardParam is nil")
+{
+    public const int FullCrew = 5;
+    private const string Atlas = "Active", EmptyPlate = "dtjl_cheng", TakenPlate = "dtjl_lv", OfferPlate = "dtjl_bai";
+    private static readonly Color ShortColor = new(1, 0.25f, 0.25f, 1);
+
+    private readonly List<int> workerIds = [];
+    private Extra[] extras = [];
+    private bool isAdWorker, isAdDollar;
+
+    // The balance less the prices of the chosen extras, which are paid only on collecting.
+    private int userDiamond;
+
+    private int Dollars => GameEntry.Config.GetInt("MapWorkerDollarNum") + (isAdDollar ? 0 : GameEntry.Config.GetInt("MapWorkerADDollarNum"));
+
+    protected override void OnOpen()
+    {
+        Listen("close_btn", Collect, EnumSound.ui_sound_back);
+        Listen("collect_btn", Collect, EnumSound.ui_sound_back);
+        Listen("AD_worker_btn", () => VideoClaim.Run(AdSceneEnum.WorkerEventReward1, AddVideoWorkers));
+        Listen("AD_dollar_btn", () => VideoClaim.Run(AdSceneEnum.WorkerEventReward2, AddVideoDollars));
+
+        workerIds.Clear();
+        DrawWorkers(Param.WorkerCount, Module<DataWorkerWeight>().WorkerQualityRandom);
+        isAdWorker = isAdDollar = true;
+        extras = [DrawExtra("reward3"), DrawExtra("reward4")];
+        userDiamond = Saved.diamond;
+        Refresh();
+    }
+
+    private void DrawWorkers(int count, Func<int> drawQuality) =>
+        workerIds.AddRange(Enumerable.Range(0, count).Select(_ => Module<DataWorker>().RandomWorker(drawQuality())).Where(id => id != 0));
+
+    private Extra DrawExtra(string cardName)
+    {
+        var offers = Module<DataMapWorkerReward>();
+        var extra = new Extra(FindImage(cardName), offers[offers.RandomReward()]);
+        Listen(cardName, () => Toggle(extra));
+        return extra;
+    }
+
+    private void AddVideoWorkers()
+    {
+        if (!isAdWorker)
+            return;
+        isAdWorker = false;
+        DrawWorkers(GameEntry.Config.GetInt("MapWorkerADWorkerNum"), Module<DataWorkerWeight>().WorkerQualityADRandom);
+        Refresh();
+    }
+
+    private void AddVideoDollars()
+    {
+        isAdDollar = false;
+        Refresh();
+    }
+
+    private void Toggle(Extra extra)
+    {
+        if (extra.IsSelected)
+        {
+            extra.IsSelected = false;
+            userDiamond += extra.Offer.Cost;
+        }
+        else if (userDiamond >= extra.Offer.Cost)
+        {
+            extra.IsSelected = true;
+            userDiamond -= extra.Offer.Cost;
+            Log.Debug(nameof(Tracking.WorkerMapBuyGoodByDiamondEvent));
+            Tracking.Instance.WorkerMapBuyGoodByDiamondEvent();
+            Log.Debug(nameof(Tracking.WorkerMapBuyGoodByDiamondEvent));
+        }
+
+        Refresh();
+    }
+
+    private void Refresh()
+    {
+        SetActive("AD_worker_btn", isAdWorker);
+        var crew = FindImage("reward1");
+        ShowPlate(crew, workerIds.Count > 0, EmptyPlate);
+        crew.Node.Require<Label>("count_text").Text = $"{workerIds.Count}/{FullCrew}";
+
+        SetActive("AD_dollar_btn", isAdDollar);
+        FindObject("reward2").Require<Label>("count_text").Text = $"{Dollars}";
+
+        foreach (var extra in extras)
+        {
+            var (card, offer) = (extra.Card.Node, extra.Offer);
+            ShowPlate(extra.Card, extra.IsSelected, OfferPlate);
+            card.Require<Image>("icon_img").SetSprite(Module<DataGoods>()[offer.Reward]);
+            card.Require<Label>("des_text").Text = Tr(offer.Des);
+            var price = card.Require<Label>("diamond_text");
+            price.Text = $"x{offer.Cost}";
+            price.SetShort(!extra.IsSelected && userDiamond < offer.Cost, ShortColor);
+        }
+    }
+
+    private static void ShowPlate(Image card, bool isTaken, string otherwise)
+    {
+        card.SetSprite(Atlas, isTaken ? TakenPlate : otherwise);
+        card.Node.Require("gou").Active = isTaken;
+    }
+
+    private void Collect()
+    {
+        var popup = UIRewardPopupParam.Create([], GoHome);
+        foreach (int workerId in workerIds)
+        {
+            Player.AddWorker(workerId, 1);
+            List(Module<DataWorker>()[workerId].GoodsId, 1);
+        }
+
+        Player.AddDollar(Dollars);
+        List(GoodsIds.Dollar, Dollars);
+        foreach (var extra in extras.Where(extra => extra.IsSelected))
+        {
+            Player.AddDiamond(-extra.Offer.Cost);
+            Player.AddReward(extra.Offer.Reward, 1, quality: 1);
+            List(extra.Offer.Reward, 1);
+        }
+
+        Fire(RefreshUIMainFormEventArgs.Create());
+        Open(EnumUIForm.UIRewardPopupForm, popup);
+        Close();
+
+        void List(int goodsId, int num) => popup.AddGoodsItemData(UIItemGoodsParam.Create(goodsId, num, quality: 1, level: 1));
+    }
+
+    private static void GoHome()
+    {
+        if (!Player.IsHome)
+            Player.SetMapData((int)EnumMap.MainMap);
+    }
+
+    private sealed record Extra(Image Card, MapWorkerRewardData Offer)
+    {
+        public bool IsSelected { get; set; }
+    }
+}
