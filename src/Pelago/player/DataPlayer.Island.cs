@@ -33,4 +33,18 @@ public sealed partial class DataPlayer
 
     /// <summary>The stamp at which a building is finished; 0 if it was never started.</summary>
     public long GetBuild(int id) => userData.building.GetValueOrDefault(id);
+
+    public long GetBuildSecondsLeft(int id) => Math.Max(0, GetBuild(id) - Now);
+
+    /// <summary>The share of a started building's construction that is done.</summary>
+    public float GetBuildProgress(int id) => 1 - (float)GetBuildSecondsLeft(id) / Math.Max(1, Get<DataBuilding>()[id].BuildTime);
+
+    /// <summary>Ends a construction for diamonds; false, with nothing taken, when it is over or the player is short.</summary>
+    public bool FinishBuildNow(int id)
+    {
+        if (GetBuildSecondsLeft(id) == 0 || !SpendDiamonds(Get<DataBuilding>()[id].BuildTimeDiamond, "Others", "BuildingSlider-SpeedUp"))
+            return false;
+        userData.building[id] = Now;
+        return true;
+    }
 }

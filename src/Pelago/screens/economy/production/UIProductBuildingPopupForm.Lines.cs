@@ -1,0 +1,92 @@
+using static Pelago.Data.ProductionSlotState;
+
+namespace Pelago;
+
+public sealed partial class UIProductBuildingPopupForm
+{
+    private int speedDiamond;
+
+    private ProductionSlotData Head => Owned.productions[0];
+
+    protected override void OnUpdate(float elapsed)
+    {
+        if (Head.state == Producting)
+            ShowHeadProgress();
+    }
+
+    private void RefreshProductionLine()
+    {
+        var recipe = Head.Recipe;
+        if (recipe is null && Head.state == Waiting)
+            Head.state = Free;
+        bool isRunning = recipe is not null && Head.state == Producting;
+        FindImage("producting").SetSprite(ProductionSlotConfig.ProductionSlotBg(Head.state));
+        SetActive("producting_item", recipe is not null);
+        SetActive("countdown_node", isRunning);
+        SetActive("check_img", recipe is not null && !isRunning);
+        SetActive("idle_text", !isRunning);
+        SetText("idle_text", recipe is null ? Tr("Tap a recipe below to start making it.") : Tr("Ready! Tap it to collect."));
+        if (recipe is not null)
+        {
+            SetSprite("producting_item", recipe.Goods);
+            speedDiamond = recipe.SpeedUpCost;
+            SetText("diamond_num", IntStringUtility.IntToString(speedDiamond));
+            ShowHeadProgress();
+        }
+
+        foreach (var (cell, line) in FindObject("others").GetAllInChildren<UIProductionLineItemCell>().Zip(Owned.productions.Skip(1)))
+            cell.ConfigureCell(building.Id, line, rules.DiamondSlotCost[line.slotId] is not 0 and int price ? price : rules.SlotUnlockLevel(line.slotId));
+        SetActive("collect_all_btn", Owned.productions.Any(line => line.state == Producted));
+    }
+
+    private void ShowHeadProgress()
+    {
+        FindText("countdown_time").ShowCountdown(Head.SecondsLeft);
+        FindSlider("countdown_slider").Value = Head.Progress;
+        FindText("diamond_num").SetShort(Saved.diamond < speedDiamond);
+    }
+
+    private void OnProductingClick()
+    {
+        if (!Player.CollectProduction(Head))
+            return;
+        Player.ReSortProductionLine(building.Id);
+        Fire(RefreshProductionLineEventArgs.Create());
+    }
+
+    private void OnCollectBtnClick()
+    {
+        if (Player.CollectProductions(building.Id))
+            Fire(RefreshProductionLineEventArgs.Create());
+    }
+
+    private void OnADSpeedBtnClick() => VideoClaim.Run(AdSceneEnum.ProductSpeedUp, FinishHead);
+
+    private void OnDiamondSpeedBtnClick()
+    {
+        var (line, item, startTime, price) = (Head, Head.item, Head.startTime, speedDiamond);
+        if (line.Recipe is not { } recipe || Saved.diamond < price)
+            return;
+        if (Saved.isProductSpeedNotTips)
+            OnProductSpeed();
+        else
+            Open(EnumUIForm.UIProductBuildingSpeedTipsForm, UIProductBuildingSpeedTipsParam.Create(recipe, OnProductSpeed));
+
+        // The run may end, and the next one begin, while the question is on screen.
+        void OnProductSpeed()
+        {
+            bool isSameRun = Head == line && (line.state, line.item, line.startTime) == (Producting, item, startTime);
+            if (isSameRun && Player.SpendDiamonds(price, "Production", "ProductionSpeed"))
+                FinishHead();
+        }
+    }
+
+    // The line is not sorted: what waits behind the head starts when its goods are collected.
+    private void FinishHead()
+    {
+        if (Head.state != Producting)
+            return;
+        Head.state = Producted;
+        Fire(RefreshProductionLineEventArgs.Create());
+    }
+}
