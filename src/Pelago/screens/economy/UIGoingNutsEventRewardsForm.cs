@@ -4,3 +4,61 @@ public sealed record UIGoingNutsEventMainParam(int MapId)
 {
     public static UIGoingNutsEventMainParam Create(int mapId) => new(mapId);
 }
+
+/// <summary>The event's level track: what each level will pay when the window has ended.</summary>
+public sealed class UIGoingNutsEventRewardsForm() : UGuiFormEx<UIGoingNutsEventMainParam>("uIGoingNutsEventMainParam is nil")
+{
+    private long shownSeconds;
+
+    protected override void OnOpen()
+    {
+        ListenClose();
+        UIGoingNutsEventRewardsCell.Fill(Find<CellList>("rewards_list"), Param.MapId);
+        var levels = Module<DataMapLevel>();
+        int level = Player.GetInstanceZonesLevel(Param.MapId), exp = Player.GetInstanceZonesExp(Param.MapId);
+        var row = levels.GetMapLevelData(Param.MapId, level)!;
+        SetSprite("next_reward_icon", Module<DataGoods>()[row.Reward[0]]);
+        FindImage("next_reward_icon").SetNativeSize();
+        SetText("next_reward_num", $"x{row.Reward[1]}");
+        SetText("level_text", Tr("Level {0}/{1}", level, levels.GetMaxLevel(Param.MapId)));
+        SetText("slider_value", $"{exp}/{row.Exp}");
+        FindSlider("exp_slider").Value = (float)exp / row.Exp;
+        ShowTime();
+    }
+
+    protected override void OnUpdate(float elapsed)
+    {
+        if (shownSeconds != Player.SecondsToEventEnd)
+            ShowTime();
+    }
+
+    private void ShowTime() => SetText("time_text", TimeUtility.ChangeSecondsToShort(shownSeconds = Player.SecondsToEventEnd));
+}
+
+public sealed class UIGoingNutsEventRewardsCell : UICell
+{
+    private const int Abreast = 5;
+    private const string Atlas = "Active", LitLink = "hd_xianjietiao", GreyLink = "hd_huijietiao";
+    private const string Reached = "hd_yihuodekuang", Current = "hd_jijianghuodekuang", Ahead = "hd_weidachengkuang";
+
+    /// <summary>Shows a map's levels in a list of these cells, with the reached one in view.</summary>
+    public static void Fill(CellList list, int mapId)
+    {
+        var levels = Module<DataMapLevel>();
+        list.Bind<UIGoingNutsEventRewardsCell>(() => levels.GetMaxLevel(mapId), (cell, index) => cell.ConfigureCell(levels.GetMapLevelData(mapId, index + 1)!));
+        list.Reload();
+        list.JumpTo(Player.GetInstanceZonesLevel(mapId) - 1, center: true);
+    }
+
+    public void ConfigureCell(MapLevelData row)
+    {
+        int level = Player.GetInstanceZonesLevel(DataPlayer.EventMapId);
+        SetSprite("icon", Module<DataGoods>()[row.Reward[0]]);
+        SetText("num_text", $"x{IntStringUtility.IntToString(row.Reward[1])}");
+        SetText("level_text", row.Level.ToString());
+        SetActive("fish_icon", row.Level < level);
+        SetSprite("bg_img", Atlas, row.Level < level ? Reached : row.Level == level ? Current : Ahead);
+        SetSprite("line", Atlas, row.Level <= level ? LitLink : GreyLink);
+        SetActive("line", row.Level % Abreast != 0);
+    }
+}

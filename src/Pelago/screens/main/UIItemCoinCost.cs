@@ -1,9 +1,9 @@
 namespace Pelago;
 
 /// <summary>Money just spent, and the point of the screen at which it was.</summary>
-public sealed record UIItemCoinCostParam(GoodsData GoodsData, int Num, Vector2 Position)
+public sealed record UIItemCoinCostParam(GoodsData GoodsData, long Num, Vector2 Position)
 {
-    public static UIItemCoinCostParam Create(GoodsData goodsData, int num, Vector2 position) => new(goodsData, num, position);
+    public static UIItemCoinCostParam Create(GoodsData goodsData, long num, Vector2 position) => new(goodsData, num, position);
 }
 
 /// <summary>Rises from the button that spent the money, fades, and then asks its form to hide it.</summary>

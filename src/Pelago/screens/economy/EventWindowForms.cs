@@ -1,0 +1,88 @@
+namespace Pelago;
+
+/// <summary>Starts a window of the event, once the wait for it is over.</summary>
+public sealed class UIGoingNutsEventReadyForm : UGuiFormEx
+{
+    protected override void OnOpen()
+    {
+        ListenClose();
+        Listen("ok_btn", Start);
+        bool isReady = Player.SecondsToEventReady == 0;
+        FindButton("ok_btn").Interactable = isReady;
+        SetText("ok_btn_text", isReady ? Tr("Let's Go!") : Tr("Coming Soon!"));
+    }
+
+    private static void Start()
+    {
+        Player.OpenInstanceZones(DataPlayer.EventMapId);
+        Player.UpdateGoingNutsEventEndTime();
+        Player.SetMapData(DataPlayer.EventMapId);
+    }
+}
+
+/// <summary>Pays the levels completed in a window that has ended. Either way out of it claims.</summary>
+public sealed class UIGoingNutsEventEndRewardForm : UGuiFormEx
+{
+    private const int Quality = 1;
+
+    private static int CompletedLevels => Player.GetInstanceZonesLevel(DataPlayer.EventMapId) - 1;
+
+    protected override void OnOpen()
+    {
+        Listen("close_btn", Claim);
+        Listen("ok_btn", Claim);
+        UIGoingNutsEventRewardsCell.Fill(Find<CellList>("rewards_list"), DataPlayer.EventMapId);
+        Player.AddTaskData(EnumTaskResc.CompleteEventStages, 1);
+        FindButton("ok_btn").Interactable = CompletedLevels > 0;
+    }
+
+    private static UIItemGoodsParam Grant(int level)
+    {
+        int[] reward = Module<DataMapLevel>().GetMapLevelData(DataPlayer.EventMapId, level)!.Reward;
+        int goodsId = reward[0] == GoodsIds.RandomBlueprint ? GoodsIds.DrawBlueprint() : reward[0];
+        Player.AddReward(goodsId, reward[1], Quality);
+        return UIItemGoodsParam.Create(goodsId, reward[1], Quality, 1);
+    }
+
+    private void Claim()
+    {
+        var granted = Enumerable.Range(1, CompletedLevels).Select(Grant).ToList();
+        Saved.GoingNutsEventReceived.Add(Saved.GoingNutsEventEndTime);
+        Player.UpdateGoingNutsEventReadyTime();
+        if (granted.Count > 0)
+            UIRewardPopupForm.Show(granted);
+        Close();
+    }
+}
+
+/// <summary>Announces a level of the event map. Its reward is only shown here: it is paid when the window has ended.</summary>
+public sealed class UIGoingNutsEventLevelUpForm : UGuiFormEx
+{
+    protected override void OnOpen()
+    {
+        Listen("close_btn", Finish, EnumSound.ui_sound_back);
+        Listen("claim_btn", Finish, EnumSound.ui_sound_back);
+        int level = Player.GetInstanceZonesLevel(Player.CurMapId);
+        SetText("level_text", level.ToString());
+
+        var fish = Module<DataFish>().GetFishDataByLevel(level);
+        SetActive("new_fish", fish is not null);
+        if (fish is not null)
+        {
+            SetSprite("fish_icon", fish.Atlas, fish.Icon);
+            SetText("name_text", fish.Name);
+        }
+
+        int[] reward = Module<DataMapLevel>().GetMapLevelData(Player.CurMapId, level - 1)!.Reward;
+        var goods = Module<DataGoods>()[reward[0]];
+        SetSprite("item_icon", goods);
+        SetActive("item_num", (GoodsType)goods.EnumType != GoodsType.Equip);
+        SetText("item_num", $"x{IntStringUtility.IntToString(reward[1])}");
+    }
+
+    private void Finish()
+    {
+        Fire(LevelUpEventArgs.Create());
+        Close();
+    }
+}
