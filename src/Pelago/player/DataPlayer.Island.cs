@@ -18,6 +18,10 @@ public sealed partial class DataPlayer
             userData.DicWorker[cid]++;
     }
 
+    public bool CanLevelUpWorker(int cid) =>
+        Get<DataWorkerLevel>().GetDRWorkerLevel(GetWorkerLevel(cid)) is { } price && price.Id < Get<DataWorkerLevel>().MaxLevel()
+        && GetWorkerPieces(cid) >= price.RequiredPieces && userData.dollar >= price.CostValue;
+
     public bool WorkerIsUnlock(int cid) => userData.DicWorker.ContainsKey(cid);
 
     public int GetWorkerLevel(int cid) => userData.DicWorker.GetValueOrDefault(cid);

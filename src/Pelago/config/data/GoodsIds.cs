@@ -3,7 +3,7 @@ namespace Pelago;
 /// <summary>The goods that the code knows by id.</summary>
 public static class GoodsIds
 {
-    public const int Coin = 1, Diamond = 2, Dollar = 4, Key = 94, FirstBlueprint = 95, LastBlueprint = 100;
+    public const int Coin = 1, Diamond = 2, Dollar = 4, RandomBlueprint = 84, Key = 94, FirstBlueprint = 95, LastBlueprint = 100;
 
     public static int DrawBlueprint() => RandomUtility.RandomInt(FirstBlueprint, LastBlueprint + 1);
 }

@@ -8,8 +8,6 @@ public sealed record UIGoingNutsEventMainParam(int MapId)
 /// <summary>The event's level track: what each level will pay when the window has ended.</summary>
 public sealed class UIGoingNutsEventRewardsForm() : UGuiFormEx<UIGoingNutsEventMainParam>("uIGoingNutsEventMainParam is nil")
 {
-    private long shownSeconds;
-
     protected override void OnOpen()
     {
         ListenClose();
@@ -23,16 +21,10 @@ public sealed class UIGoingNutsEventRewardsForm() : UGuiFormEx<UIGoingNutsEventM
         SetText("level_text", Tr("Level {0}/{1}", level, levels.GetMaxLevel(Param.MapId)));
         SetText("slider_value", $"{exp}/{row.Exp}");
         FindSlider("exp_slider").Value = (float)exp / row.Exp;
-        ShowTime();
+        OnUpdate(0);
     }
 
-    protected override void OnUpdate(float elapsed)
-    {
-        if (shownSeconds != Player.SecondsToEventEnd)
-            ShowTime();
-    }
-
-    private void ShowTime() => SetText("time_text", TimeUtility.ChangeSecondsToShort(shownSeconds = Player.SecondsToEventEnd));
+    protected override void OnUpdate(float elapsed) => FindText("time_text").ShowCountdown(Player.SecondsToEventEnd);
 }
 
 public sealed class UIGoingNutsEventRewardsCell : UICell
