@@ -24,6 +24,13 @@ public sealed partial class Harness
         return node;
     }
 
+    /// <summary>Opens a form that has no row in the form table, by its template's name.</summary>
+    public void OpenSpare(string name, object? parameter = null)
+    {
+        GameEntry.UI.Open($"{AssetLibrary.Root}UI/UIForms/{name}.xml", "Dialog", false, parameter);
+        Wait(SettleSeconds);
+    }
+
     /// <summary>Every widget of that name that shows, in the tree's order.</summary>
     public IEnumerable<Node> All(string name) => Game.Stage.Screen.Tree().Where(node => node.Name == name && node.IsActiveInTree);
 

@@ -28,6 +28,9 @@ public enum AdSceneEnum
 /// <summary>What every video button does. The few ways in which the placements differ are told here, not by the screens.</summary>
 public static class VideoClaim
 {
+    /// <summary>The player needs no video, or one is ready.</summary>
+    public static bool IsAvailable => GameEntry.Data.Get<DataPlayer>().NoAds() || RewardVideoAd.Instance.IsRewardedAdReadyOk();
+
     /// <summary>Tracks the click, and grants at once to an ad-free player or else after a video watched to its end.</summary>
     /// <param name="failed">Runs when the video fails to show.</param>
     /// <param name="allowed">False, as during a cooldown, only tracks the click.</param>

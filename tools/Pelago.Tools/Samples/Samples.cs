@@ -26,7 +26,7 @@ public sealed record Sample(EnumUIForm Form, string Name, Action<Harness> Show)
 
 /// <summary>
 /// A public method named after a form brings that form up; "Form_State" adds a further state of it.
-/// A form with no method is opened without a parameter.
+/// A form with no method is opened without a parameter. A form with no id is listed under id 0.
 /// </summary>
 public static partial class Samples
 {
@@ -34,9 +34,9 @@ public static partial class Samples
     public static IEnumerable<Sample> Of(IReadOnlyCollection<string> words)
     {
         var methods = typeof(Samples).GetMethods(BindingFlags.Public | BindingFlags.Static).ToLookup(method => method.Name.Split('_')[0]);
-        foreach (var form in Enum.GetValues<EnumUIForm>().Where(form => form != EnumUIForm.None))
+        foreach (string name in Enum.GetNames<EnumUIForm>().Union(methods.Select(named => named.Key)).Where(name => name.StartsWith("UI")))
         {
-            string name = form.ToString();
+            var form = Enum.TryParse(name, out EnumUIForm id) ? id : EnumUIForm.None;
             if (words.Count > 0 && !words.Any(word => word == $"{(int)form}" || name.Contains(word, StringComparison.OrdinalIgnoreCase)))
                 continue;
             if (!methods[name].Any(method => method.Name == name))

@@ -52,10 +52,8 @@ public sealed class UIMapEnergyBuyForm : UGuiFormEx
 
     private void OnDiamondClick()
     {
-        if (Saved.diamond < Price)
+        if (!Player.SpendDiamonds(Price, "Map", "EnergyCost"))
             return;
-        Player.AddDiamond(-Price);
-        AnalyticsManager.Instance.DiamondSink(Price, "Map", "EnergyCost");
         Tracking.Instance.WorkerBuyStaminaEvent();
         Grant(DiamondEnergy);
     }

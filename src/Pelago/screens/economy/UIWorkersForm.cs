@@ -70,10 +70,8 @@ public sealed class UIWorkersForm : UGuiFormEx
 
     private void BuyChest(int draws, int cost, string itemId)
     {
-        if (Saved.diamond < cost)
+        if (!Player.SpendDiamonds(cost, "Worker", itemId))
             return;
-        Player.AddDiamond(-cost);
-        AnalyticsManager.Instance.DiamondSink(cost, "Worker", itemId);
         Open(EnumUIForm.UIBlindboxWorkerForm, UIBlindboxParam.Create(draws));
         Refresh();
     }
