@@ -47,6 +47,8 @@ public sealed partial class Harness : IDisposable
 
     public UserData User => Player.userData;
 
+    public LevelControl Level => (GameEntry.Procedure.Current as ProcedureLevel)?.levelControl ?? throw new HarnessException("No map is running.");
+
     public void Step() => Step(FrameSeconds);
 
     public void Step(float seconds)
@@ -111,7 +113,7 @@ public sealed partial class Harness : IDisposable
 
     private void Record(LogLevel level, string message)
     {
-        if (level >= LogLevel.Warning && !message.Contains("There is no asset 'Assets/GameMain/UI/"))
+        if (level >= LogLevel.Warning && !message.Contains("There is no asset 'Assets/GameMain/UI/") && !message.Contains("SliderForm'."))
             (level == LogLevel.Error ? Errors : Warnings).Add(message);
     }
 }

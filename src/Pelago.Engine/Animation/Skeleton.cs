@@ -4,6 +4,7 @@ namespace Pelago.Engine;
 public class Skeleton : Graphic
 {
     private const int TrackCount = 2;
+    private const double GoldenRatio = 1.618034;
 
     private readonly Track[] tracks = new Track[TrackCount];
     private Sprite?[] attachments = [];
@@ -19,8 +20,11 @@ public class Skeleton : Graphic
                 return;
             field = value;
             Array.Clear(tracks);
-            attachments = value is null ? [] : [.. value.Slots.Select(slot => slot.Sprite)];
-            slots = new (Sprite?, float)[attachments.Length];
+            int count = value?.Slots.Count ?? 0;
+            if (count > slots.Length)
+                (attachments, slots) = (new Sprite?[count], new (Sprite?, float)[count]);
+            for (int i = 0; i < count; i++)
+                attachments[i] = value!.Slots[i].Sprite;
             if (IsLive)
                 PlayFirst();
         }
@@ -42,6 +46,10 @@ public class Skeleton : Graphic
     /// <summary>Starts a clip from its beginning; one that does not loop holds its last pose.</summary>
     public void Play(string clip, bool loop, int track = 0, float startTime = 0) =>
         tracks[track] = new Track { Clip = Loaded.Clip(clip), Loop = loop, Time = startTime };
+
+    /// <summary>Loops a clip from a point that the number picks, so that a crowd does not move as one.</summary>
+    public void PlayOutOfStep(string clip, int number) =>
+        Play(clip, loop: true, startTime: (float)(Stage.Current.Time + number * GoldenRatio * Loaded.DurationOf(clip)) % Loaded.DurationOf(clip));
 
     public void ClearTrack(int track) => tracks[track] = default;
 
@@ -90,7 +98,7 @@ public class Skeleton : Graphic
         Span<Pose> poses = stackalloc Pose[rig.Bones.Count];
         for (int i = 0; i < poses.Length; i++)
             poses[i] = rig.Bones[i].Setup;
-        for (int i = 0; i < slots.Length; i++)
+        for (int i = 0; i < rig.Slots.Count; i++)
             slots[i] = (attachments[i], rig.Slots[i].Alpha);
         foreach (var track in tracks)
             track.Clip?.Apply(track.Time, poses, slots);
@@ -103,7 +111,7 @@ public class Skeleton : Graphic
             poses[i].Alpha *= poses[rig.Bones[i].Parent].Alpha;
         }
 
-        for (int i = 0; i < slots.Length; i++)
+        for (int i = 0; i < rig.Slots.Count; i++)
         {
             var slot = rig.Slots[i];
             if (slots[i].Sprite is { } sprite)

@@ -40,11 +40,11 @@ public sealed class AssetLibrary(IContentSource source)
     public SkeletonData SkeletonAt(string path) =>
         Load(path, static (assets, path) => new SkeletonData(XmlSource.Parse(assets.Bytes(path), path), assets));
 
-    public SkeletonData Skeleton(string name) => SkeletonAt(SkeletonFolder + name + SkeletonExtension);
+    public SkeletonData Skeleton(string name) => Load(name, static (assets, name) => assets.SkeletonAt(SkeletonFolder + name + SkeletonExtension));
 
     public SoundClip Sound(string path) => Load(path, static (assets, path) => new SoundClip(assets.Bytes(path), path));
 
-    /// <summary>A template. Its path may end in values for its parameters: "Entities/Fish.xml?species=Clownfish".</summary>
+    /// <summary>A template. Its path may end in values for its parameters: "Entities/Pet.xml?skeleton=Slime_1".</summary>
     public Template Template(string path) => Load(path, static (assets, path) => new Template(path, assets));
 
     private T Load<T>(string key, Func<AssetLibrary, string, T> load) where T : class

@@ -15,7 +15,7 @@ public sealed partial class DataPlayer
             loadout.RemoveWhere(sid => sid == equip.sid);
     }
 
-    public Equip? GetEquip(int sid) => userData.equips.Find(equip => equip.sid == sid);
+    public Equip? GetEquip(int sid) => Owned(userData.equips, sid);
 
     public void AddSlotEquip(int slot, Equip equip) => userData.DicSlotEquip.GetOrCreate(userData.suit)[slot] = equip.sid;
 
@@ -35,7 +35,7 @@ public sealed partial class DataPlayer
             userData.pets.Add(pet);
     }
 
-    public Pet? GetPet(int sid) => userData.pets.Find(pet => pet.sid == sid);
+    public Pet? GetPet(int sid) => Owned(userData.pets, sid);
 
     public void RemovePet(int sid)
     {
@@ -79,7 +79,7 @@ public sealed partial class DataPlayer
             userData.mounts.Add(mount);
     }
 
-    public Mount? GetMount(int sid) => userData.mounts.Find(mount => mount.sid == sid);
+    public Mount? GetMount(int sid) => Owned(userData.mounts, sid);
 
     public void RemoveMount(int sid)
     {
@@ -112,4 +112,16 @@ public sealed partial class DataPlayer
     }
 
     public bool SkinIsEquip(int cid) => userData.equipSkins.Contains(cid);
+
+    // No closure, as the diver asks in every frame.
+    private static T? Owned<T>(List<T> pieces, int sid) where T : Gear
+    {
+        foreach (var piece in pieces)
+        {
+            if (piece.sid == sid)
+                return piece;
+        }
+
+        return null;
+    }
 }

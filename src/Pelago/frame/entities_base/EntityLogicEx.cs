@@ -26,14 +26,14 @@ public abstract class EntityLogicWithData : PooledLogic
     }
 }
 
-/// <summary>The base of every entity. While it is paused it gets no <see cref="PooledLogic.OnUpdate"/>.</summary>
+/// <summary>The base of every entity. While it is paused its clips stand still and it gets no <see cref="PooledLogic.OnUpdate"/>.</summary>
 public abstract class EntityLogicEx : EntityLogicWithData, IPause
 {
     public bool IsPause { get; private set; }
 
-    public virtual void Pause() => IsPause = true;
+    public void Pause() => SetPaused(true);
 
-    public virtual void Resume() => IsPause = false;
+    public void Resume() => SetPaused(false);
 
     public void SpeedUp() { }
 
@@ -48,6 +48,13 @@ public abstract class EntityLogicEx : EntityLogicWithData, IPause
     {
         if (!IsPause)
             base.Update(elapsed);
+    }
+
+    private void SetPaused(bool paused)
+    {
+        IsPause = paused;
+        foreach (var skeleton in Node.GetAllInChildren<Skeleton>())
+            skeleton.TimeScale = paused ? 0 : 1;
     }
 }
 

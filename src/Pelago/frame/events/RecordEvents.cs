@@ -48,3 +48,8 @@ public sealed class HideSeaweedEventArgs()
     public static HideSeaweedEventArgs Create(int entityId, FishData fishData, Vector2 position, bool isGolden) =>
         Create((entityId, fishData, position, isGolden));
 }
+
+public sealed class ShowRewardPopEventArgs : GameEvent<ShowRewardPopEventArgs, UIRewardPopupParam>
+{
+    public UIRewardPopupParam UIRewardPopupParam => Payload;
+}

@@ -11,6 +11,8 @@ public static class RandomUtility
     /// <summary>From <paramref name="min"/> up to, not including, <paramref name="max"/>; <paramref name="min"/> when they are equal.</summary>
     public static int RandomInt(int min, int max) => Random.Next(min, max);
 
+    public static bool Chance(float probability) => probability > 0 && Random.NextSingle() < probability;
+
     /// <summary>Splits a count into parts that differ by one at most, in random order.</summary>
     public static List<int> DistributeN2M(int count, int parts)
     {

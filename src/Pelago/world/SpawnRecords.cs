@@ -1,0 +1,109 @@
+namespace Pelago;
+
+/// <summary>The spawn record of an entity that works with its level.</summary>
+public abstract class LevelEntityData : EntityData
+{
+    public LevelControl LevelControl { get; private set; } = null!;
+
+    public LevelManager LevelManager => LevelControl.levelManager;
+
+    protected static T Acquire<T>(LevelControl levelControl, Vector2 position = default) where T : LevelEntityData, new()
+    {
+        var data = ReferencePool.Acquire<T>();
+        (data.LevelControl, data.Position) = (levelControl, position);
+        return data;
+    }
+}
+
+public sealed class EneityDataDiver : LevelEntityData
+{
+    public static EneityDataDiver Create(LevelControl levelControl) => Acquire<EneityDataDiver>(levelControl);
+}
+
+public sealed class EntityDataCthulhu : LevelEntityData
+{
+    public static EntityDataCthulhu Create(LevelControl levelControl) => Acquire<EntityDataCthulhu>(levelControl);
+}
+
+public sealed class EntityDataPet : LevelEntityData
+{
+    public static EntityDataPet Create(LevelControl levelControl) => Acquire<EntityDataPet>(levelControl);
+}
+
+public sealed class EntityDataBottle : LevelEntityData
+{
+    public int GoodsId { get; private set; }
+
+    public static EntityDataBottle Create(int goodsId, Vector2 position, LevelControl levelControl)
+    {
+        var data = Acquire<EntityDataBottle>(levelControl, position);
+        data.GoodsId = goodsId;
+        return data;
+    }
+}
+
+public sealed class EntityDataBuilding : LevelEntityData
+{
+    public BuildingData BuildingData { get; private set; } = null!;
+
+    public static EntityDataBuilding Create(LevelControl levelControl, BuildingData buildingData, Vector2 position)
+    {
+        var data = Acquire<EntityDataBuilding>(levelControl, position);
+        data.BuildingData = buildingData;
+        return data;
+    }
+}
+
+public sealed class EntityDataDropItem : LevelEntityData
+{
+    public GoodsData GoodsData { get; private set; } = null!;
+
+    public static EntityDataDropItem Create(GoodsData goodsData, Vector2 position, LevelControl levelControl)
+    {
+        var data = Acquire<EntityDataDropItem>(levelControl, position);
+        data.GoodsData = goodsData;
+        return data;
+    }
+}
+
+public sealed class EntityDataFish : LevelEntityData
+{
+    public FishData FishData { get; private set; } = null!;
+
+    public static EntityDataFish Create(FishData fishData, Vector2 position, LevelControl levelControl)
+    {
+        var data = Acquire<EntityDataFish>(levelControl, position);
+        data.FishData = fishData;
+        return data;
+    }
+}
+
+public sealed class EntityDataSeaweed : LevelEntityData
+{
+    /// <summary>The catch that it holds.</summary>
+    public FishData FishData { get; private set; } = null!;
+
+    public bool IsGolden { get; private set; }
+
+    /// <summary>Where it takes root, gliding there from its position if that is elsewhere.</summary>
+    public Vector2 MovePoint { get; private set; }
+
+    public static EntityDataSeaweed Create(FishData fishData, Vector2 position, LevelControl levelControl, bool isGolden, Vector2 movePoint)
+    {
+        var data = Acquire<EntityDataSeaweed>(levelControl, position);
+        (data.FishData, data.IsGolden, data.MovePoint) = (fishData, isGolden, movePoint);
+        return data;
+    }
+}
+
+public sealed class EntityDataWorker : LevelEntityData
+{
+    public WorkerData WorkerData { get; private set; } = null!;
+
+    public static EntityDataWorker Create(WorkerData workerData, LevelControl levelControl, Vector2 position)
+    {
+        var data = Acquire<EntityDataWorker>(levelControl, position);
+        data.WorkerData = workerData;
+        return data;
+    }
+}

@@ -1,0 +1,133 @@
+namespace Pelago;
+
+/// <summary>The place in the HUD to which a gain flies.</summary>
+public enum MovePosEnum
+{
+    Exp = 1,
+    Gold = 2,
+    Diamond = 3,
+    LuckJar = 4,
+    TaskProgress = 5,
+    Shell = 6,
+    Buleprint = 7,
+    Key = 8,
+    Fish = 9,
+    ProductItem = 10,
+    SeaExp = 11,
+}
+
+/// <summary>Shows a gain as icons that burst from a point and fly to its counter. Flights go on across a change of map.</summary>
+public sealed class RewardFlyingIntoManager : Service
+{
+    private const int IconAssetId = 1019, CurrencyIcons = 15;
+    private const string DefaultParent = "UI Group - UIRewardPopupForm";
+
+    private readonly List<RewardCell> flying = [];
+    private readonly Stack<RewardCell> unused = [];
+    private Vector2 storedStart;
+
+    public static RewardFlyingIntoManager Instance => Stage.Single<RewardFlyingIntoManager>();
+
+    /// <summary>Where the next <see cref="Fire"/> starts; zero stands for the pointer.</summary>
+    public void SetStartPos(Vector2 pos) => storedStart = pos;
+
+    /// <summary>A shower of coins or diamonds; other targets have none.</summary>
+    public void Fire(MovePosEnum target)
+    {
+        if (target is MovePosEnum.Gold or MovePosEnum.Diamond)
+            Fly(target, storedStart, CurrencyIcons, GameEntry.Data.Get<DataGoods>()[target == MovePosEnum.Gold ? GoodsIds.Coin : GoodsIds.Diamond]);
+    }
+
+    /// <summary>The usual flight, of half a second to a second.</summary>
+    public void Fly(MovePosEnum target, Vector2 from, int num, GoodsData? goods = null, Action? onFinish = null, int bottleId = 0) =>
+        ShowAwardEffect(target, null, from, default, 0.5f, 1, -1, num, onFinish, goods, bottleId);
+
+    /// <summary>
+    /// A zero start stands for the pointer and a zero end for the target's widget. The "speeds" are the shortest and longest
+    /// flight in seconds. With a bottle's entity id, the end of the flight counts one of the goods and has that entity hidden.
+    /// </summary>
+    public void ShowAwardEffect(
+        MovePosEnum target, Node? parent, Vector2 startPos, Vector2 targetPos, float minSpeed, float maxSpeed, int siblingIndex, int num,
+        Action? onFinish, GoodsData? goodsData, int bottleId)
+    {
+        var (widget, atlas, icon) = Describe(target, goodsData);
+        var flight = new RewardFlight(
+            startPos == default ? Stage.Current.Pointer.Position : startPos, targetPos == default ? PlaceOf(widget) : targetPos,
+            minSpeed == 0 ? 0.1f : minSpeed, maxSpeed == 0 ? 0.5f : maxSpeed, onFinish, bottleId, goodsData);
+        parent ??= Stage.Current.Screen.Child(DefaultParent) ?? Stage.Current.Screen;
+        for (int i = 0; i < num && TakeCell() is { } cell; i++)
+        {
+            cell.Node.SetParent(parent);
+            if (siblingIndex >= 0)
+                cell.Node.SiblingIndex = siblingIndex;
+            cell.SetSprite(atlas, icon);
+            cell.ShowBG(target == MovePosEnum.Buleprint);
+            cell.Launch(flight);
+            flying.Add(cell);
+        }
+
+        if (flight.IconsInAir == 0)
+            flight.Finish();
+    }
+
+    protected override void Update(float elapsed)
+    {
+        for (int i = flying.Count - 1; i >= 0; i--)
+        {
+            var cell = flying[i];
+            if (cell.Advance(elapsed))
+                continue;
+            flying.RemoveAt(i);
+            cell.Node.SetParent(null);
+            if (!cell.Node.IsDestroyed)
+                unused.Push(cell);
+            if (--cell.Flight.IconsInAir == 0)
+                cell.Flight.Finish();
+        }
+    }
+
+    protected override void Shutdown()
+    {
+        foreach (var flight in flying.Select(cell => cell.Flight).Distinct())
+            flight.CountBottle();
+    }
+
+    private static (string Widget, string Atlas, string Icon) Describe(MovePosEnum target, GoodsData? goods)
+    {
+        return target switch
+        {
+            MovePosEnum.Exp => ("exp_icon", "main", "zjm_xingxing"),
+            MovePosEnum.TaskProgress => ("total_score", "TaskCenter", "rw_huangguan1"),
+            MovePosEnum.Fish => ("Image (4)", "main", "gyx_yu"),
+            MovePosEnum.SeaExp => ("sea_level_icon_img", "main", "ydsj_dingdanren"),
+            MovePosEnum.Gold or MovePosEnum.Shell => GoodsTo("coin_icon"),
+            MovePosEnum.Diamond => GoodsTo("diamond_icon"),
+            MovePosEnum.LuckJar => GoodsTo("luckyjar_btn"),
+            MovePosEnum.Buleprint => GoodsTo("equip_btn"),
+            MovePosEnum.Key => GoodsTo("shop_btn"),
+            MovePosEnum.ProductItem => GoodsTo("product_btn"),
+            _ => throw new ArgumentOutOfRangeException(nameof(target)),
+        };
+
+        (string, string, string) GoodsTo(string widget) => goods is null ? throw new ArgumentNullException(nameof(goods)) : (widget, goods.Atlas, goods.Icon);
+    }
+
+    // A button that is folded away still has its place.
+    private static Vector2 PlaceOf(string widget) =>
+        (Stage.Current.Screen.Search(widget, activeOnly: true) ?? Stage.Current.Screen.Search(widget))?.WorldRect.Center ?? default;
+
+    private RewardCell? TakeCell()
+    {
+        if (unused.TryPop(out var cell))
+            return cell;
+        try
+        {
+            return Stage.Current.Assets.Template(DataAssetsPath.PathOf(IconAssetId)).Instantiate().GetOrAdd<RewardCell>();
+        }
+        catch (ContentException fault)
+        {
+            Log.Warning("Can not show a flying icon: {0}", fault.Message);
+            return null;
+        }
+    }
+}

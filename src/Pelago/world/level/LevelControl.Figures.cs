@@ -1,0 +1,133 @@
+namespace Pelago;
+
+// The diver, its helpers, the buildings and the kits.
+public sealed partial class LevelControl
+{
+    private const float KitMargin = 0.5f;
+
+    // Serial ids, known from the request on: a figure that is still on its way is not asked for twice, and can be called off.
+    private readonly Dictionary<int, int> petEntityIds = [];
+    private int? cthulhuEntityId;
+
+    /// <summary>Null until it has shown.</summary>
+    public EntityDiver? entityDiver { get; private set; }
+
+    /// <summary>By building id.</summary>
+    public Dictionary<int, EntityLogicEx> buildings { get; } = [];
+
+    public List<EntityLogicEx> emergencyKits { get; } = [];
+
+    public int GetVibesId() => Map.VibesId;
+
+    public void CreatePet(Pet pet)
+    {
+        if (Map.HasPet && !petEntityIds.ContainsKey(pet.sid))
+            petEntityIds[pet.sid] = ShowEntity(Module<DataPet>()[pet.cid].EntityId, typeof(EntityPet), null, EntityDataPet.Create(this));
+    }
+
+    public void OnHidePet(int sid)
+    {
+        if (petEntityIds.Remove(sid, out int entityId))
+            entityLoader.HideEntity(entityId);
+    }
+
+    /// <summary>Workers live at home; one hired on another map waits there.</summary>
+    public void CreateWorker(int workerId)
+    {
+        var worker = Module<DataWorker>()[workerId];
+        if (Player.IsHome)
+            ShowEntity(worker.EntityId, typeof(EntityWorker), null, EntityDataWorker.Create(worker, this, Area.RandomPoint()));
+    }
+
+    /// <summary>Shows the sea companion if it has time left.</summary>
+    public void CreateCthulhu()
+    {
+        if (Player.GetVibesDownTime(GetVibesId()) > 0)
+            cthulhuEntityId ??= ShowEntity(Module<DataVibes>()[GetVibesId()].EntityId, typeof(EntityCthulhu), null, EntityDataCthulhu.Create(this));
+    }
+
+    public void OnHideCthulhu()
+    {
+        if (cthulhuEntityId is { } entityId)
+            entityLoader.HideEntity(entityId);
+        cthulhuEntityId = null;
+    }
+
+    public void CreateBuilding(int buildId)
+    {
+        if (buildings.ContainsKey(buildId))
+            return;
+        var row = Module<DataBuilding>()[buildId];
+        var position = levelManager.Node.Require(row.PosTransform).WorldPosition;
+        ShowEntity(row.EntityId, LogicNamed(row.EntityType), OnShown, EntityDataBuilding.Create(this, row, position));
+        levelManager.UpdateAreaSize();
+        levelManager.ShowTentacle(row.Tentacle, true);
+
+        void OnShown(EntityLogicEx building)
+        {
+            buildings[buildId] = building;
+            if (buildId == (int)EnumBuilding.LifeguardTower)
+                InitEmergencyKit();
+        }
+    }
+
+    /// <summary>Shows a kit on one of the four sides of the play area, without counting it.</summary>
+    public void CreateEmergencyKit()
+    {
+        var (inner, outer) = (Area.Grow(KitMargin), Area.Grow(levelManager.EmergencyKitAreaSize));
+        var band = RandomUtility.RandomInt(0, 4) switch
+        {
+            0 => outer with { Min = new Vector2(outer.Min.X, inner.Max.Y) },
+            1 => outer with { Max = new Vector2(outer.Max.X, inner.Min.Y) },
+            2 => outer with { Max = new Vector2(inner.Min.X, outer.Max.Y) },
+            _ => outer with { Min = new Vector2(inner.Max.X, outer.Min.Y) },
+        };
+        ShowEntity((int)EnumEntity.EmergencyKit, typeof(EntityEmergencyKit), emergencyKits.Add, EntityData.Create(band.RandomPoint()));
+    }
+
+    public void OnCollectEmergencyKitEnd(EntityLogicEx kit)
+    {
+        emergencyKits.Remove(kit);
+        if (!HideEntity(kit.Id))
+            return;
+        Player.AddEmergencyKitNum(-1);
+        GameEntry.UI.OpenUIForm(EnumUIForm.UIEmergencyKitCollectedForm);
+    }
+
+    private void CreateDiver() =>
+        ShowEntity((int)EnumEntity.Diver, typeof(EntityDiver), diver => entityDiver = (EntityDiver)diver, EneityDataDiver.Create(this));
+
+    private void InitBuilding()
+    {
+        foreach (var row in Module<DataBuilding>().All)
+            levelManager.ShowTentacle(row.Tentacle, false);
+        foreach (int id in Player.IsHome ? Saved.building.Keys : Map.Buildings.Where(id => id > 0))
+            CreateBuilding(id);
+    }
+
+    private void InitEmergencyKit()
+    {
+        for (int i = 0; Player.IsHome && i < Saved.emergencyKitNum; i++)
+            CreateEmergencyKit();
+    }
+
+    private void InitPet()
+    {
+        foreach (var pet in Saved.DicEquipPets.Values.Select(Player.GetPet).OfType<Pet>())
+            CreatePet(pet);
+    }
+
+    private void InitWorkers()
+    {
+        foreach (int workerId in Saved.DicWorker.Keys)
+            CreateWorker(workerId);
+    }
+
+    private void ForgetFigures()
+    {
+        (entityDiver, cthulhuEntityId) = (null, null);
+        petEntityIds.Clear();
+        buildings.Clear();
+        emergencyKits.Clear();
+    }
+}

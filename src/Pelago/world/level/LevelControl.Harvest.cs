@@ -1,0 +1,121 @@
+namespace Pelago;
+
+// Seaweed, and all that comes with it or out of it.
+public sealed partial class LevelControl
+{
+    private const int GoldenFactor = 3;
+    private const float PlantingReach = 0.1f;
+
+    private int createBottleFlag;
+
+    public CollectGrid Grid { get; private set; } = null!;
+
+    public List<IEntityCollect> dropItems { get; } = [];
+
+    public List<IEntityCollect> bottles { get; } = [];
+
+    /// <summary>Shows a seaweed without counting it; every so many bring a bottle.</summary>
+    public void CreateSeaweed(Vector2 position, bool isGolden)
+    {
+        ShowSeaweed(position, isGolden, position);
+        if (Map.BottleCreate <= 0 || !Module<DataUnlockFuntion>().FunctionIsOpen(EnumUnlockFuntion.LuckyJar))
+            return;
+        if (++createBottleFlag < Map.BottleCreate / (1 + (entityDiver?.DropBottle ?? 0)))
+            return;
+        createBottleFlag = 0;
+        var goods = Module<DataGoods>()[Map.Bottle];
+        ShowEntity(goods.EntityId, typeof(EntityBottle), bottle => bottles.Add((EntityBottle)bottle), EntityDataBottle.Create(goods.Id, position, this));
+    }
+
+    /// <summary>A golden seaweed that its building has counted already.</summary>
+    public void CreateGoldSeaweed(Vector2 position) => ShowSeaweed(position, isGolden: true, Area.RandomPoint());
+
+    public void WorkerCreateSeaweed(WorkerData workerData, Vector2 position)
+    {
+        for (int i = 0; i < workerData.BushAmount && !IsSeaFull; i++)
+            Grow(Area.RandomPointNear(position, PlantingReach));
+    }
+
+    public void OnHideSeaweed(int entityId, bool isGolden)
+    {
+        if (!HideEntity(entityId))
+            return;
+        if (isGolden)
+            Player.AddGoldSeaweedNum(-1);
+        else
+            Player.AddSeaweedNum(-1);
+    }
+
+    /// <summary>Releases the catch of one harvested seaweed.</summary>
+    public void CreateFish(FishData fishData, Vector2 position, bool isGolden)
+    {
+        ShowEntity(fishData.SeaweedBeAttackedEffectEntityId, typeof(EntityAttackEffect), null, EntityData.Create(position));
+        int count = fishData.CreateFishNum[Player.GetFishLevel(fishData.Id) - 1] * (isGolden ? GoldenFactor : 1);
+        // Only whole hundreds of percent count.
+        count *= BoosterValue(EnumBooster.Double) / 100 ?? 1;
+        if (DrawExtraCatch() is { } extra)
+        {
+            count += extra;
+            Fire(ShowExtraDropEventArgs.Create(fishData, extra));
+        }
+
+        var logic = LogicNamed(fishData.FishType);
+        for (int i = 0; i < count; i++)
+            ShowEntity(fishData.EntityId, logic, null, EntityDataFish.Create(fishData, position, this));
+
+        if (entityDiver is null || !RandomUtility.Chance(entityDiver.DropCoin))
+            return;
+        int coins = Config.GetInt("DropCoinCount");
+        Player.AddCoin(coins);
+        Fire(ShowDropCoinEventArgs.Create(coins));
+    }
+
+    public void OnDropItem(int goodsId, Vector2 position) => ShowEntity(
+        (int)EnumEntity.Drop_Buleprint, typeof(EntityDropItem), item => dropItems.Add((EntityDropItem)item),
+        EntityDataDropItem.Create(Module<DataGoods>()[goodsId], position, this));
+
+    public void OnHideDropItem(int entityId) => HideListed(dropItems, entityId);
+
+    public void OnHideBottle(int entityId) => HideListed(bottles, entityId);
+
+    // Home's grid covers the area of the top level, so that it need not grow.
+    private void InitMapGrid() =>
+        Grid = new CollectGrid(Player.IsHome ? Module<DataLevel>()[Module<DataLevel>().MaxLevel].HalfSize : Map.HalfSize);
+
+    private void InitSeaweed()
+    {
+        for (int i = 0; i < Player.GetSeaweedNum(); i++)
+            CreateSeaweed(Area.RandomPoint(), isGolden: false);
+        for (int i = 0; i < Player.GetGoldSeaweedNum(); i++)
+            CreateSeaweed(Area.RandomPoint(), isGolden: true);
+    }
+
+    private void Grow(Vector2 position)
+    {
+        Player.AddSeaweedNum(1);
+        CreateSeaweed(position, isGolden: false);
+    }
+
+    private void ShowSeaweed(Vector2 position, bool isGolden, Vector2 movePoint)
+    {
+        var fish = Module<DataFish>().RandomFish();
+        ShowEntity(fish.SeaweedEntityId, typeof(EntitySeaweed), null, EntityDataSeaweed.Create(fish, position, this, isGolden, movePoint));
+    }
+
+    private int? DrawExtraCatch()
+    {
+        if (entityDiver is not { } diver)
+            return null;
+        if (diver is not { SuitGoldDropBaseCDTime: > 0, suitGoldDropTime: <= 0 })
+            return RandomUtility.Chance(diver.ExtraDrop) ? Config.GetInt("ExtraDropFishCount") : null;
+        diver.FreshSuitGoldDropCDTime();
+        return diver.SuitGoldDropBaseCount + diver.GoldDropAddNum;
+    }
+
+    private void HideListed(List<IEntityCollect> list, int entityId)
+    {
+        if (entityLoader.GetEntity(entityId) is IEntityCollect collectable)
+            list.Remove(collectable);
+        HideEntity(entityId);
+    }
+}

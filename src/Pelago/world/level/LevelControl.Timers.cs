@@ -1,0 +1,116 @@
+namespace Pelago;
+
+public sealed partial class LevelControl
+{
+    private const float FirstStampSeconds = 3, StampSeconds = 10, QuietSeconds = 2;
+    private const int MinOfflineSeconds = 300, EnergyFromLevel = 3, FormsOfQuietScreen = 2;
+
+    private float stampTimer, rapidTime, quietTime = 1.5f;
+    private bool isFirstStamp = true, offlineShowFlag, isNoAdsRewardDue;
+
+    /// <summary>Seconds that a seaweed takes to regrow.</summary>
+    public float SeaweedTime => Map.SeaweedFreshTime;
+
+    /// <summary>Seconds gathered towards the next seaweed.</summary>
+    public float SeaweedDownTime { get; set; }
+
+    /// <summary>Set when a seaweed has regrown; the HUD that shows it clears it.</summary>
+    public bool createSeaweed { get; set; }
+
+    private static bool IsScreenQuiet => GameEntry.UI.UIFormsCount() <= FormsOfQuietScreen;
+
+    private static bool IsSeaFull => Player.GetSeaweedNum() >= Player.GetSeaweedMaxNum();
+
+    /// <summary>The booster's FunctionValue while it works on this map.</summary>
+    public int? BoosterValue(EnumBooster booster) =>
+        Map.HsaBooster && Module<DataBooster>()[(int)booster] is var row && row.IsActive(Player.GetBoosterFreeTime(row.Id), Now)
+            ? row.FunctionValue
+            : null;
+
+    private static void SendPassDailyReward()
+    {
+        foreach (var pass in Saved.monthlyPass.Values.Where(pass => pass.IsDailyRewardDue))
+        {
+            foreach (var (goodsId, count) in pass.dailyReward)
+                Player.AddReward(goodsId, count, quality: 1);
+            pass.lastClaimDailyRewardTime = Now;
+        }
+    }
+
+    private void UpdateActivity(float elapsed)
+    {
+        if (offlineShowFlag)
+        {
+            offlineShowFlag = !(IsScreenQuiet && (Player.NoAds() || RewardVideoAd.Instance.IsRewardedAdReadyOk()));
+            return;
+        }
+
+        stampTimer += elapsed;
+        if (stampTimer < (isFirstStamp ? FirstStampSeconds : StampSeconds))
+            return;
+        offlineShowFlag = isFirstStamp && Now - Saved.LastActiveTime > MinOfflineSeconds;
+        if (offlineShowFlag || !isFirstStamp)
+            Player.SetLastActiveTime(Now);
+        (stampTimer, isFirstStamp) = (0, false);
+    }
+
+    private void InitNoAdsReward() => isNoAdsRewardDue = Player.NoAds() && !Player.TodayNoAdsRewardClaimed();
+
+    private void UpdateNoAdsReward(float elapsed)
+    {
+        if (!isNoAdsRewardDue || !IsScreenQuiet)
+            return;
+        quietTime += elapsed;
+        if (quietTime <= QuietSeconds)
+            return;
+        (quietTime, isNoAdsRewardDue) = (0, false);
+        int diamonds = Player.noAdsFuelDailyData.Gem;
+        Player.AddDiamond(diamonds);
+        AnalyticsManager.Instance.DiamondSource(diamonds, "Others", "NoAdsDailyReward");
+    }
+
+    private static void UpdateGoldenTV()
+    {
+        if (Saved.lastAdTime != 0 && Player.GetGoldenTVDownTime() < 0)
+            (Saved.lastAdTime, Saved.adCountPerHour) = (0, 0);
+    }
+
+    private static void UpdateEnergy()
+    {
+        if (Saved.level < EnergyFromLevel || Saved.energy >= Config.GetInt("EnergyMaxValue"))
+            return;
+        if (Now - Saved.energyTimeStamp >= Config.GetInt("EnergyFreshTime"))
+        {
+            Player.UpdateEnergyTimeStamp();
+            Saved.energy++;
+        }
+
+        // The box's window and its cool-down take turns; the later end is the one that runs.
+        if (Now < Math.Max(Saved.MapBoxDuration, Saved.MapBoxCooldownDuration))
+            return;
+        if (Saved.MapBoxCooldownDuration > Saved.MapBoxDuration)
+            Saved.MapBoxDuration = Now + Config.GetInt("MapBoxDuration");
+        else
+            Saved.MapBoxCooldownDuration = Now + Config.GetInt("MapBoxCooldownDuration");
+    }
+
+    private void UpdateSeaweed(float elapsed)
+    {
+        if (IsSeaFull)
+            return;
+        SeaweedDownTime += elapsed * (Saved.buySeaweedSpeedUp ? 1 + Saved.seaweedBuySpeedUp : 1);
+        if (SeaweedDownTime >= SeaweedTime)
+        {
+            (SeaweedDownTime, createSeaweed) = (0, true);
+            Grow(Area.RandomPoint());
+        }
+
+        if (BoosterValue(EnumBooster.Rapid) is not { } milliseconds)
+            return;
+        rapidTime -= elapsed;
+        if (rapidTime > 0 || IsSeaFull)
+            return;
+        rapidTime = milliseconds / 1000f;
+        Grow(Area.RandomPoint());
+    }
+}

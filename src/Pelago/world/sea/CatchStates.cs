@@ -1,0 +1,132 @@
+namespace Pelago;
+
+/// <summary>Starts with a short, slowing jump. It is worked out here and not by tweens, as dozens may start in one frame.</summary>
+public abstract class JumpState : EntityState<EntityCatch>
+{
+    private const float JumpSeconds = 0.2f;
+
+    private Vector2 from, to;
+    private float time;
+
+    protected float Progress => MathF.Min(time / JumpSeconds, 1);
+
+    protected void StartJump(Vector2 target) => (from, to, time) = (Owner.Node.Position, target, 0);
+
+    protected void Jump(float elapsed)
+    {
+        time += elapsed;
+        Owner.Node.Position = Vector2.Lerp(from, to, Ease.OutSine.At(Progress));
+    }
+}
+
+/// <summary>Out of the seaweed, growing to its size.</summary>
+public sealed class PopOutState<TNext> : JumpState where TNext : FsmState<EntityCatch>, new()
+{
+    private const float Reach = 0.8f, FirstScale = 0.6f;
+
+    protected override void OnEnter()
+    {
+        var target = Owner.Scene.Area.RandomPointNear(Owner.Node.Position, Reach);
+        StartJump(target);
+        Owner.Dart(target, loop: false);
+        Owner.Node.Scale = new Vector2(FirstScale);
+    }
+
+    protected override void Step(float elapsed)
+    {
+        Jump(elapsed);
+        Owner.Node.Scale = new Vector2(float.Lerp(FirstScale, 1, Ease.OutQuad.At(Progress)));
+        if (Progress < 1)
+            return;
+        Owner.IsReady = true;
+        if (Owner.IsCollected)
+            ChangeState<CatchState>();
+        else
+            ChangeState<TNext>();
+    }
+}
+
+/// <summary>Swims to and fro in nearly level legs, each of which takes the same time.</summary>
+public sealed class FishMoveState : EntityState<EntityCatch>
+{
+    private const float LegsPerSecond = 0.3f, ShortestLeg = 0.6f, LongestLeg = 1.5f, SteepestDegrees = 25, EdgeMargin = 1;
+
+    private Vector2 lastPos, targetPos;
+    private float progress;
+
+    protected override void OnEnter()
+    {
+        ((EntityFish)Owner).PlaySwim();
+        SetNewTarget();
+    }
+
+    protected override void Step(float elapsed)
+    {
+        if (Owner.IsCollected)
+        {
+            ChangeState<CatchState>();
+            return;
+        }
+
+        progress += LegsPerSecond * elapsed;
+        Owner.Node.Position = Vector2.Lerp(lastPos, targetPos, MathF.Min(progress, 1));
+        if (progress >= 1)
+            SetNewTarget();
+    }
+
+    private void SetNewTarget()
+    {
+        var area = Owner.Scene.Area;
+        (lastPos, progress) = (Owner.Node.Position, 0);
+        bool goesRight = lastPos.X - area.Min.X < EdgeMargin || (area.Max.X - lastPos.X >= EdgeMargin && RandomUtility.Chance(0.5f));
+        float length = RandomUtility.RandomFloat(ShortestLeg, LongestLeg) * (goesRight ? 1 : -1);
+        var (sin, cos) = MathF.SinCos(float.DegreesToRadians(RandomUtility.RandomFloat(-SteepestDegrees, SteepestDegrees)));
+        targetPos = new Vector2(lastPos.X + length * cos, Math.Clamp(lastPos.Y + length * sin, area.Min.Y, area.Max.Y));
+        Owner.DiretionChange(targetPos);
+    }
+}
+
+public sealed class ShellMoveState : EntityState<EntityCatch>
+{
+    protected override void Step(float elapsed)
+    {
+        if (Owner.IsCollected)
+            ChangeState<CatchState>();
+    }
+}
+
+/// <summary>Shrinks back from the diver, and is then pulled in tail first.</summary>
+public sealed class CatchState : JumpState
+{
+    private const float Recoil = 0.3f, PullSpeed = 7, ArrivedSquared = 0.1f;
+
+    private bool hasArrived;
+
+    private Vector2 DiverPosition => (Owner.Level.entityDiver?.Node ?? Owner.Node).Position;
+
+    protected override void OnEnter()
+    {
+        hasArrived = false;
+        Owner.Dart(DiverPosition, loop: true);
+        StartJump(Owner.Node.Position + (Owner.Node.Position - DiverPosition).Direction * Recoil);
+    }
+
+    protected override void Step(float elapsed)
+    {
+        var (position, diver) = (Owner.Node.Position, DiverPosition);
+        if (Progress < 1)
+        {
+            Jump(elapsed);
+        }
+        else if (Vector2.DistanceSquared(position, diver) >= ArrivedSquared)
+        {
+            Owner.DiretionChange(position + (position - diver));
+            Owner.Node.Position = position.Towards(diver, PullSpeed * elapsed);
+        }
+        else if (!hasArrived)
+        {
+            hasArrived = true;
+            GameEntry.Event.Fire(Owner, HideFishEventArgs.Create(Owner.Id));
+        }
+    }
+}

@@ -1,0 +1,62 @@
+namespace Pelago;
+
+/// <summary>Something in the sea that is collected once, by the diver or by a pet, whichever comes first.</summary>
+public abstract class Collectable<TData>(string? missingRecord = null) : LevelEntity<TData>(missingRecord), IEntityCollect
+    where TData : LevelEntityData
+{
+    private List<IEntityCollect>? cell;
+    private bool isWatched;
+
+    public bool IsCollected { get; private set; }
+
+    /// <summary>Has finished appearing.</summary>
+    public bool IsReady { get; set; }
+
+    /// <summary>Whether a pet that gets to it while it is appearing can take it.</summary>
+    protected virtual bool CanBeSnatched => false;
+
+    public virtual int CollectType() => IEntityCollect.ByHarvest;
+
+    public bool CanCollect() => IsReady && !IsCollected;
+
+    public bool IsWatched() => isWatched;
+
+    public void Watched() => isWatched = true;
+
+    public void Collect()
+    {
+        if (IsCollected || !(IsReady || CanBeSnatched))
+            return;
+        IsCollected = true;
+        FileUnder(null);
+        OnCollect();
+    }
+
+    protected abstract void OnAppear();
+
+    protected abstract void OnCollect();
+
+    protected sealed override void OnShow()
+    {
+        (IsCollected, IsReady, isWatched) = (false, false, false);
+        SortAt(Record.Position.Y);
+        OnAppear();
+    }
+
+    protected sealed override void OnHide()
+    {
+        IsCollected = true;
+        FileUnder(null);
+        base.OnHide();
+    }
+
+    /// <summary>Moves it to a cell of the level's grid, or out of the grid.</summary>
+    protected void FileUnder(List<IEntityCollect>? newCell)
+    {
+        if (newCell == cell)
+            return;
+        cell?.Remove(this);
+        newCell?.Add(this);
+        cell = newCell;
+    }
+}

@@ -1,0 +1,74 @@
+namespace Pelago;
+
+/// <summary>One fish or shell. It is counted the moment it is collected; its flight to the diver is only the picture.</summary>
+public abstract class EntityCatch : Collectable<EntityDataFish>
+{
+    protected Skeleton Skeleton { get; private set; } = null!;
+
+    public sealed override int CollectType() => IEntityCollect.ByCollect;
+
+    /// <summary>Takes on the look of a sudden move, towards or away from a point.</summary>
+    public virtual void Dart(Vector2 point, bool loop) { }
+
+    /// <summary>Turns its head to a point.</summary>
+    public virtual void DiretionChange(Vector2 point) { }
+
+    protected sealed override void OnInit() => Skeleton = FindSkeleton("Fish");
+
+    // All species share one template, and so one pool: a burst of any of them finds objects to use again.
+    protected override void OnAppear()
+    {
+        Skeleton.Rig = Stage.Current.Assets.Skeleton(Record.FishData.Icon);
+        FileUnder(Level.Grid.FishCell(Node.Position));
+    }
+
+    protected sealed override void OnUpdate(float elapsed)
+    {
+        if (!IsCollected)
+            FileUnder(Level.Grid.FishCell(Node.Position));
+    }
+
+    protected sealed override void OnCollect()
+    {
+        Player.AddFishNum(Record.FishData.Id, 1);
+        Player.AddTaskData(EnumTaskResc.HarvestMaterials, 1);
+    }
+}
+
+public sealed class EntityFish : EntityCatch
+{
+    protected override bool CanBeSnatched => true;
+
+    public override void Dart(Vector2 point, bool loop)
+    {
+        Skeleton.Play("run", loop);
+        DiretionChange(point);
+    }
+
+    // The art faces left.
+    public override void DiretionChange(Vector2 point)
+    {
+        var way = point - Node.Position;
+        Node.Mirrored = way.X > 0;
+        Node.Rotation = float.RadiansToDegrees(MathF.Atan2(-way.Y, MathF.Abs(way.X)));
+    }
+
+    protected override void OnAppear()
+    {
+        base.OnAppear();
+        StartFsm<EntityCatch, PopOutState<FishMoveState>>(this);
+    }
+
+    internal void PlaySwim() => Skeleton.PlayOutOfStep("swin", Id);
+}
+
+/// <summary>A catch that lies still and never turns.</summary>
+public sealed class EntityShell : EntityCatch
+{
+    protected override void OnAppear()
+    {
+        base.OnAppear();
+        Skeleton.PlayOutOfStep("idle", Id);
+        StartFsm<EntityCatch, PopOutState<ShellMoveState>>(this);
+    }
+}
