@@ -37,6 +37,10 @@ public sealed class EquipLevelData : DREquipLevel
 public sealed class DataEquipLevel : TableManager<DREquipLevel, EquipLevelData>
 {
     public EquipLevelData? GetEquipLevelData(int level) => Find(level);
+
+    /// <summary>What raising a piece from level 1 to a level costs.</summary>
+    public (int Coins, int Blueprints) CostUpTo(int level) =>
+        (All.Where(row => row.Id < level).Sum(row => row.CostCoin), All.Where(row => row.Id < level).Sum(row => row.CostBuleprint));
 }
 
 public sealed class EquipQualityData : DREquipQuality, IMergeRule;

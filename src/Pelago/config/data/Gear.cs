@@ -50,22 +50,22 @@ public abstract class GearManager<TRow, TRecord> : TableManager<TRow, TRecord>
 
     public int GetSerialId() => ++serialId;
 
+    /// <summary>Whether a piece would do as material 0 or 1 of a rule.</summary>
+    public bool IsMaterial(Gear main, Gear piece, IMergeRule rule, int index) =>
+        piece.quality == rule.MergeNeedId[index] && piece.sid != main.sid
+        && (rule.MergeNeedSame[index] == 1 ? piece.cid == main.cid : AreKin(piece.cid, main.cid));
+
+    /// <summary>Each material is the first piece that fits; no other pairing is tried.</summary>
+    public (T First, T Second)? FindMaterials<T>(T main, IEnumerable<T> pieces, IMergeRule rule) where T : Gear =>
+        pieces.FirstOrDefault(piece => IsMaterial(main, piece, rule, 0)) is { } first
+        && pieces.FirstOrDefault(piece => piece != first && IsMaterial(main, piece, rule, 1)) is { } second
+            ? (first, second)
+            : null;
+
     protected void RaiseSerialId(IEnumerable<Gear> owned) => serialId = owned.Select(piece => piece.sid).Append(serialId).Max();
 
-    /// <summary>Whether some piece has both its materials. Each is the first piece that fits; no other pairing is tried.</summary>
-    protected bool CanMergeAny(IReadOnlyList<Gear> owned, IReadOnlyList<IMergeRule> qualities)
-    {
-        return owned.Any(main =>
-            main.quality < qualities.Count && Material(main, 0, null) is { } first && Material(main, 1, first) is not null);
-
-        Gear? Material(Gear main, int index, Gear? taken)
-        {
-            var rule = qualities.First(quality => quality.Id == main.quality + 1);
-            return owned.FirstOrDefault(piece =>
-                piece.quality == rule.MergeNeedId[index] && piece.sid != main.sid && piece.sid != taken?.sid
-                && (rule.MergeNeedSame[index] == 1 ? piece.cid == main.cid : AreKin(piece.cid, main.cid)));
-        }
-    }
+    protected bool CanMergeAny(IReadOnlyList<Gear> owned, IReadOnlyList<IMergeRule> qualities) => owned.Any(main =>
+        main.quality < qualities.Count && FindMaterials(main, owned, qualities.First(quality => quality.Id == main.quality + 1)) is not null);
 
     /// <summary>Whether two items may be merged where they need not be the same.</summary>
     protected virtual bool AreKin(int cid, int otherCid) => true;

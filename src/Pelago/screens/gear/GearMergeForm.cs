@@ -112,7 +112,7 @@ public abstract class GearMergeForm<TGear, TItem>(EnumItem itemId, int mergeType
 
     private void Merge(IEnumerable<IReadOnlyList<TGear>> merges)
     {
-        // The animation takes a frame to cover the screen, and a press in that frame would hide the last one's results.
+        // A second press within one frame gets in before the animation covers the screen.
         if (uIRewardPopupParam is not null)
             return;
         var rewards = UIRewardPopupParam.Create([]);

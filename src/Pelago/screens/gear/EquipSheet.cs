@@ -1,0 +1,75 @@
+namespace Pelago;
+
+/// <summary>The picture of a piece in its quality frame, with the mark of its slot.</summary>
+public sealed class EquipPortrait : UICell
+{
+    public void Show(EquipData equipData, int quality)
+    {
+        int frame = Module<DataEquipQuality>()[quality].ShowQuality;
+        SetSprite("icon", equipData.Goods);
+        FindImage("icon_bg").SetFrame(frame);
+        FindImage("slot_bg").SetRibbon(frame);
+        SetSprite("slot_icon", QualityFrames.Atlas, equipData.SlotIcon);
+        SetActive("s_img", equipData.IsStier);
+    }
+}
+
+/// <summary>What the detail of an owned piece and the preview of the S-tier set both tell about a piece.</summary>
+public sealed class EquipSheet : UICell
+{
+    private long helpFrame;
+
+    public void Show(EquipData equipData, int quality, int level, bool withSetBonus)
+    {
+        var attribute = Module<DataAttribute>()[equipData.LevelAttr];
+        Find<EquipPortrait>("portrait").Show(equipData, quality);
+        SetSprite("attr_icon", attribute.Atlas, attribute.Icon);
+        SetText("attr_des_text", Tr(attribute.Des));
+        SetText("attr_value_text", $"+{equipData.LevelAttrAt(level, quality):F2}");
+        SetText("des_text", equipData.Des);
+
+        var qualityAttrs = Enumerable.Range(0, equipData.QualityAttr.Length).Where(index => equipData.QualityAttr[index] > 0).ToList();
+        if (withSetBonus)
+            qualityAttrs.Add(equipData.SetAttr);
+        var list = Find<CellList>("effect_list");
+        list.Bind<UIEquipDetailEffectCell>(() => qualityAttrs.Count, (cell, row) => cell.ConfigureCell(qualityAttrs[row], equipData, quality));
+        list.Reload(keepPosition: false);
+    }
+
+    protected override void OnShow()
+    {
+        SetActive("help_tips", false);
+        Listen("help_btn", () =>
+        {
+            helpFrame = Stage.Current.Frame;
+            SetActive("help_tips", true);
+        });
+    }
+
+    // The press that asked for help may have begun and ended within one frame.
+    protected override void OnFrame(float elapsed)
+    {
+        if (Stage.Current.Pointer.Pressed && Stage.Current.Frame > helpFrame)
+            SetActive("help_tips", false);
+    }
+}
+
+/// <summary>One effect of a piece. An entry beyond its quality effects stands for its set bonus.</summary>
+public sealed class UIEquipDetailEffectCell : UICell
+{
+    private const int SetBonusFrame = 6;
+    private const float LockedAlpha = 0.5f;
+
+    public void ConfigureCell(int attrIndex, EquipData equipData, int quality)
+    {
+        bool isSetBonus = attrIndex >= equipData.QualityAttr.Length;
+        bool isLocked = !isSetBonus && !Module<DataEquipQuality>().All.Any(tier => tier.Id <= quality && tier.ShowQuality == attrIndex + 1);
+        FindImage("quality_icon").SetRibbon(isSetBonus ? SetBonusFrame : attrIndex + 1);
+        SetActive("s_icon", isSetBonus);
+        SetActive("lock_icon", isLocked);
+        FindObject("effect_des").Alpha = isLocked ? LockedAlpha : 1;
+        SetText("effect_des", isSetBonus
+            ? Tr(equipData.SetAttrDes)
+            : $"{Tr(Module<DataAttribute>()[equipData.QualityAttr[attrIndex]].Des)}+{equipData.QualityAttrValue[attrIndex]}");
+    }
+}
