@@ -1,0 +1,59 @@
+namespace Pelago;
+
+/// <summary>The bonus on order pay that watched videos charge, a battery for each.</summary>
+public sealed class UIGoldenTVForm : UGuiFormEx
+{
+    private const string Atlas = "GoldenTV", LitBattery = "hjds_lvsedianchi", UnlitBattery = "hjds_zisedianchi";
+    private const string BasicRow = "image_jindutiao", UpgradedRow = "image_jindutiaoUpgrade";
+
+    private Watch secondsLeft;
+
+    private static float PercentPerVideo => GameEntry.Config.GetFloat("GoldenTVPercentagePerVideo") * 100;
+
+    private static long SecondsLeft => Saved.lastAdTime == 0 ? 0 : Math.Max(0, Player.GetGoldenTVDownTime());
+
+    protected override void OnOpen()
+    {
+        ListenClose();
+        Listen("upgrade_btn", TakeUpgrade);
+        SetText("text2", $"= {PercentPerVideo:0.##}%");
+        SetText("upgrade_text", Tr("More batteries: up to {0}%", Percent(Cap(upgraded: true))));
+        Refresh();
+    }
+
+    protected override void OnUpdate(float elapsed)
+    {
+        if (secondsLeft.Changed(SecondsLeft))
+            Refresh();
+    }
+
+    private void Refresh()
+    {
+        bool upgraded = Saved.maxGoldenTVBuyed, running = SecondsLeft > 0;
+        int videos = running ? Saved.adCountPerHour : 0;
+        SetActive(BasicRow, !upgraded);
+        SetActive(UpgradedRow, upgraded);
+        foreach (var (index, battery) in FindObject(upgraded ? UpgradedRow : BasicRow).GetAllInChildren<Image>().Index())
+            battery.SetSprite(Atlas, index < videos ? LitBattery : UnlitBattery);
+
+        FindButton("upgrade_btn").Interactable = !upgraded;
+        SetText("upgrade_btn_text", Tr(upgraded ? "Owned" : "Take"));
+        SetText("percent_max", Tr(" {0}%\nMAX", Percent(Cap(upgraded))));
+        SetText("percent_now", $"{Percent(videos)}%");
+        SetActive("alarm", running);
+        SetActive("golden_time", running);
+        SetText("golden_time", TimeUtility.FormatDownTime2(SecondsLeft));
+    }
+
+    private void TakeUpgrade()
+    {
+        Saved.maxGoldenTVBuyed = true;
+        Player.SaveData();
+        Refresh();
+    }
+
+    private static int Cap(bool upgraded) => GameEntry.Config.GetInt(upgraded ? "GoldenTVMaxAmountWithPurchase" : "GoldenTVMaxAmount");
+
+    // The tenth keeps 14.999 from reading 14.
+    private static int Percent(int videos) => (int)(PercentPerVideo * videos + 0.1f);
+}

@@ -1,0 +1,49 @@
+namespace Pelago;
+
+/// <summary>The jar that today's bottles are filling, and the rewards of the jars to come.</summary>
+public sealed class UILuckyJarForm : UGuiFormEx
+{
+    private long shownRenewal;
+
+    protected override void OnOpen()
+    {
+        ListenClose();
+        RefreshUI();
+        Tick();
+        Every(1, 1, Tick);
+    }
+
+    private void Tick()
+    {
+        SetText("count_down_text", ResetText.Hours(TimeSpan.FromSeconds(Player.SecondsToRenewal)));
+        if (shownRenewal != Saved.nextDayUpdateTs)
+            RefreshUI();
+    }
+
+    private void RefreshUI()
+    {
+        shownRenewal = Saved.nextDayUpdateTs;
+        var jars = Module<DataLuckyJar>();
+        if (jars.GetLuckyJarByNum(Player.CurMapId, Player.GetTodayLuckyJarNum()) is not { } jar)
+        {
+            Close();
+            return;
+        }
+
+        FindImage("jar_fill").Fill = FindSlider("progress_slider").Value = (float)jar.CurJarNum / jar.JarNum;
+        SetText("progress_text", $"{jar.CurJarNum} / {jar.JarNum}");
+        SetSprite("bottle_icon", Module<DataGoods>()[Player.mapData.Bottle]);
+        foreach (var (index, slot) in FindObject("reward_items").Children.Index())
+        {
+            if (jars.GetLuckyJarData(jar.Id + index) is not { Reward: [int goodsId, int amount] } row || row.MapId != jar.MapId)
+            {
+                slot.Active = false;
+                continue;
+            }
+
+            slot.Active = true;
+            new ScaledReward(goodsId, amount).Show(slot.Require<Image>("reward_icon"), slot.Require<Label>("reward_text"));
+            slot.Require("reward_bg_icon").Active = goodsId == GoodsIds.FirstBlueprint;
+        }
+    }
+}
