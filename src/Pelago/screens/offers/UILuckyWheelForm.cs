@@ -77,10 +77,8 @@ public sealed class UILuckyWheelForm : UGuiFormEx
 
     private void OnDiamondBtnClick()
     {
-        if (IsTurning || Saved.diamond < Price)
+        if (IsTurning || !Player.SpendDiamonds(Price, "Others", "LuckyWheelCost"))
             return;
-        Player.AddDiamond(-Price);
-        AnalyticsManager.Instance.DiamondSink(Price, "Others", "LuckyWheelCost");
         Spin();
         Tracking.Instance.SpinEvent("Diamond");
     }

@@ -3,8 +3,6 @@ namespace Pelago;
 /// <summary>The two monthly passes, side by side.</summary>
 public sealed class UIMonthlyIslandForm : UGuiFormEx
 {
-    private Watch second;
-
     protected override void OnOpen()
     {
         ListenClose();
@@ -13,11 +11,7 @@ public sealed class UIMonthlyIslandForm : UGuiFormEx
         ShowTimes();
     }
 
-    protected override void OnUpdate(float elapsed)
-    {
-        if (second.Changed(TimeUtility.GetCurrentTimeStamp()))
-            ShowTimes();
-    }
+    protected override void OnUpdate(float elapsed) => ShowTimes();
 
     private void ShowOffer(MonthlyPassLevel level, string name)
     {
@@ -32,19 +26,19 @@ public sealed class UIMonthlyIslandForm : UGuiFormEx
 
     private void ShowTimes()
     {
-        ShowTime(MonthlyPassLevel.Normal, "normal");
-        ShowTime(MonthlyPassLevel.Premium, "premium");
+        ShowTime(MonthlyPassLevel.Normal, "normal_Time_text_bg", "normal_Time_text");
+        ShowTime(MonthlyPassLevel.Premium, "premium_Time_text_bg", "premium_Time_text");
     }
 
-    private void ShowTime(MonthlyPassLevel level, string name)
+    private void ShowTime(MonthlyPassLevel level, string background, string text)
     {
         var pass = Saved.monthlyPass.GetValueOrDefault(level);
-        SetActive($"{name}_Time_text_bg", pass is { IsRunning: true });
-        if (pass is { IsRunning: true })
-            SetText($"{name}_Time_text", TimeUtility.ChangeSecondsToShort(pass.expireDate - TimeUtility.GetCurrentTimeStamp()));
+        SetActive(background, pass is { IsRunning: true });
+        if (pass is not null)
+            FindText(text).ShowCountdown(pass.expireDate - TimeUtility.GetCurrentTimeStamp());
     }
 
-    private void PurchasePass(MonthlyPassLevel level, DRMonthCard row)
+    private static void PurchasePass(MonthlyPassLevel level, DRMonthCard row)
     {
         if (!Saved.monthlyPass.TryGetValue(level, out var pass))
             Saved.monthlyPass[level] = pass = new MonthlyPass(level, row);
@@ -57,7 +51,6 @@ public sealed class UIMonthlyIslandForm : UGuiFormEx
         pass.expireDate += (long)pass.durationDays * TimeUtility.SecondsPerDay;
         Grant(pass.purchaseReward);
         UIRewardPopupForm.Show(pass.purchaseReward.Select(pair => UIItemGoodsParam.Create(pair.GoodsId, pair.Count, quality: 1, level: 1)));
-        ShowTimes();
     }
 
     private static void Grant(List<(int GoodsId, int Count)> rewards) => rewards.ForEach(pair => Player.AddReward(pair.GoodsId, pair.Count, quality: 1));

@@ -1,0 +1,108 @@
+using Pelago.Tools;
+
+namespace Pelago.Tests.Screens;
+
+/// <summary>Every reward is asked for, with a double tap, at each turn of one calendar, which starts on a Wednesday at 09:00.</summary>
+public sealed class RewardPeriodTests
+{
+    private static readonly Dictionary<string, Action<Harness>> Attempts = new()
+    {
+        ["day card"] = game =>
+        {
+            var form = game.Open(EnumUIForm.UIDailyRewardForm);
+            foreach (var card in form.GetAllInChildren<UIDailyRewardCard>().Where(_ => game.PopupLines().Count == 0))
+                game.DoubleTap(card.ClaimButton.Node);
+        },
+        ["daily chest"] = game => EarnFirstChest(game, "tab_daily_task"),
+        ["weekly chest"] = game => EarnFirstChest(game, "tab_weekly_task"),
+        ["free spin"] = game =>
+        {
+            game.DoubleTap(game.Open(EnumUIForm.UILuckyWheelForm).Search("free_btn", activeOnly: true) ?? game.All("diamond_btn").Single());
+            game.Wait(2.2f);
+        },
+        ["season fund"] = game => TapLowestRung(game, EnumUIForm.UISeasonFundForm, level: 0),
+        ["island fund"] = game => TapLowestRung(game, EnumUIForm.UIIslandFundForm, level: 10),
+    };
+
+    // Columns: at first, after a restart, eight days back, the same morning again, past midnight, 25 hours on, on Monday.
+    [Theory]
+    [InlineData("day card", "1000101")]
+    [InlineData("daily chest", "1000101")]
+    [InlineData("weekly chest", "1000001")]
+    [InlineData("free spin", "1000011")]
+    [InlineData("season fund", "1000000")]
+    [InlineData("island fund", "1000000")]
+    public void A_reward_pays_once_in_its_period(string reward, string expected)
+    {
+        using var game = new Harness(RewardPlay.Level);
+        game.User.DicDailyRewardClaimedRecord.Clear();
+        Action[] turns =
+        [
+            () => { }, () => game.Restart(), () => game.Pass(TimeSpan.FromDays(-8)), () => game.Pass(TimeSpan.FromDays(8)),
+            () => game.Pass(TimeSpan.FromHours(15)), () => game.Pass(TimeSpan.FromHours(10)), () => game.Restart(TimeSpan.FromHours(86)),
+        ];
+
+        string paid = "";
+        foreach (var turn in turns)
+        {
+            turn();
+            game.User.diamond = 0;
+            long before = Wealth(game.User);
+            Attempts[reward](game);
+            Assert.Equal(game.PopupLines().Sum(line => (long)line.Num), Wealth(game.User) - before);
+            paid += game.All("rewards_node").Count();
+            game.CloseEverything();
+        }
+
+        Assert.Equal(expected, paid);
+    }
+
+    [Fact]
+    public void A_pass_pays_its_daily_diamonds_once_a_day_until_it_ends()
+    {
+        using var game = new Harness(RewardPlay.Level);
+        var offer = game.Player.dataShop.dicMonthlyPassData[(int)MonthlyPassLevel.Premium];
+        game.User.diamond = 0;
+        game.DoubleTap(game.Open(EnumUIForm.UIMonthlyIslandForm).Require("buy_premium_btn"));
+        Assert.Equal(offer.GemInstantly + offer.GemDaily, game.User.diamond);
+        Assert.Equal(offer.GemInstantly, Assert.Single(game.PopupLines()).Num);
+
+        foreach (var (days, payments) in new[] { (0, 0), (1, 1), (0, 0), (-3, 0), (3, 0), (1, 1) })
+        {
+            game.User.diamond = 0;
+            game.Restart(TimeSpan.FromDays(days));
+            Assert.Equal(payments * offer.GemDaily, game.User.diamond);
+            Assert.True(game.Player.NoAds());
+        }
+
+        game.User.diamond = 0;
+        var form = game.Open(EnumUIForm.UIMonthlyIslandForm);
+        game.Tap("buy_premium_btn");
+        Assert.Equal(offer.GemInstantly, game.User.diamond);
+        Assert.Equal("57D:23H", game.TextOf("premium_Time_text"));
+
+        game.Pass(TimeSpan.FromDays(58));
+        Assert.False(form.Shows("premium_Time_text_bg") || game.Player.NoAds());
+        game.Restart();
+        Assert.Equal(offer.GemInstantly, game.User.diamond);
+    }
+
+    private static long Wealth(UserData user) => user.coin + user.diamond + user.dollar + user.DicItem.Values.Sum() + user.DicFishNum.Values.Sum();
+
+    private static void EarnFirstChest(Harness game, string tab)
+    {
+        game.Player.AddTaskData(EnumTaskResc.CompleteOrders, 1000);
+        var form = game.Open(EnumUIForm.UITaskCenterForm);
+        game.Tap(tab);
+        while (game.All("claim_btn_tip_img").FirstOrDefault() is { } mark)
+            game.DoubleTap(mark.Parent!);
+        if (form.Require("chest_1").Search("chest_icon_btn", activeOnly: true) is { } chest)
+            game.DoubleTap(chest);
+    }
+
+    private static void TapLowestRung(Harness game, EnumUIForm form, int level)
+    {
+        game.Open(form).Require<CellList>("fund_items").JumpTo(0);
+        game.DoubleTap(game.FundCell(level, "free"));
+    }
+}

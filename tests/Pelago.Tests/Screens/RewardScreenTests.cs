@@ -1,0 +1,200 @@
+using Pelago.Tools;
+
+namespace Pelago.Tests.Screens;
+
+public sealed class RewardScreenTests : IDisposable
+{
+    private readonly Harness game = new(RewardPlay.Level);
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void Tasks_earn_chests_and_the_open_screen_starts_over_at_midnight()
+    {
+        game.Player.AddTaskData(EnumTaskResc.CompleteOrders, 40);
+        var form = game.Open(EnumUIForm.UITaskCenterForm);
+        game.Tap(form.Require("chest_1").Require("chest_icon_btn"));
+        Assert.Equal("9K", game.TextOf("reward_num_text1"));
+        Assert.Empty(game.PopupLines());
+
+        game.Tap(game.Task("Serve 40 orders").Require("claim_btn"));
+        Assert.Equal("20", game.TextOf("total_score_num_text"));
+        game.Tap("claim_btn");
+        Assert.True(form.Shows("tab_daily_task_tip_img"));
+        game.Tap(form.Require("chest_1").Require("chest_icon_btn"));
+        Assert.Equal(9000, Assert.Single(game.PopupLines()).Num);
+        Assert.False(form.Shows("tab_daily_task_tip_img"));
+        game.Tap("close_btn");
+
+        game.Pass(TimeSpan.FromHours(15));
+        Assert.Equal("0", game.TextOf("total_score_num_text"));
+        Assert.Equal("0/40", game.Task("Serve 40 orders").Require<Label>("task_value_text").Text);
+        game.Tap("tab_weekly_task");
+        Assert.Equal("After 3D 23H 59M to Reset!", game.TextOf("count_down_text"));
+    }
+
+    [Fact]
+    public void An_achievement_pays_double_for_a_video_that_gets_ready_later_and_then_asks_for_more()
+    {
+        RewardVideoAd.Instance.Service = new LocalVideoService { FailsToLoad = true };
+        RewardVideoAd.Instance.Service.Start(RewardVideoAd.Instance);
+        var form = game.Open(EnumUIForm.UITaskCenterForm);
+        game.Tap("tab_achievement_task");
+        Assert.False(form.Shows("cycle_reward") || form.Shows("count_down_img"));
+        var button = game.Task("Reach level 15").Require<Button>("ad_claim_btn");
+        Assert.False(button.Interactable);
+
+        ((LocalVideoService)RewardVideoAd.Instance.Service).FailsToLoad = false;
+        game.WaitUntil(() => button.Interactable);
+        game.User.diamond = 0;
+        game.DoubleTap(button.Node);
+        game.Wait(LocalVideo.Duration);
+        Assert.Equal(40, game.User.diamond);
+        Assert.Contains(GameEntry.Data.Get<DataTaskCenter>().GetTaskCenterData(TaskCenterType.Achievement),
+            task => task is { Kind: EnumTaskResc.ReachLevel, newNeedNum: 30, claimFlag: TaskClaimFlagEnum.UnableClaim });
+    }
+
+    [Fact]
+    public void The_calendar_runs_in_weeks_and_its_chests_outlast_their_table()
+    {
+        // 27 days taken, up to yesterday, with the chests of the first twenty.
+        game.User.DicDailyRewardClaimedRecord = Enumerable.Range(1, 27)
+            .ToDictionary(day => TimeUtility.GetCurrentTimeStampForLocalDate() - (28 - day) * TimeUtility.SecondsPerDay, day => day <= 20);
+        var form = game.Open(EnumUIForm.UIDailyRewardForm);
+        game.Tap(form.Require("Day7").Require("ClaimedActiveBtn"));
+        Assert.Equal([80, 1, 150_000], game.PopupLines().Select(line => line.Num));
+        game.Tap("close_btn");
+        Assert.Equal("28", game.TextOf("total_day_num_text"));
+        Assert.True(form.Require("Day1").Shows("check_mark") && !form.Shows("lightSkeleton"));
+
+        game.Tap(form.Require("chest_5").Require("chest_icon_btn"));
+        Assert.True(form.Require("chest_5").Shows("tips_img"));
+        long coins = game.User.coin;
+        game.DoubleTap(form.Require("chest_1").Require("chest_icon_btn"));
+        Assert.Equal(8000 * 15, game.User.coin - coins);
+
+        game.Pass(TimeSpan.FromHours(15));
+        Assert.True(form.Require("Day1").Shows("lightSkeleton") && !form.Shows("check_mark"));
+    }
+
+    [Fact]
+    public void The_season_opens_its_pro_track_with_the_tier_and_holds_at_its_last_level()
+    {
+        game.User.seasonFundInfo = (1, 0);
+        game.Open(EnumUIForm.UISeasonFundForm);
+        game.Tap(game.FundCell(0, "pro"));
+        game.Tap(game.FundCell(2, "free"));
+        Assert.Empty(game.PopupLines());
+        game.Tap("pro_btn");
+        game.User.diamond = 0;
+        game.Tap(game.FundCell(0, "pro"));
+        Assert.Equal(60, game.User.diamond);
+        Assert.True(game.FundCell(0, "pro").Shows("check_img") && game.FundCell(0, "free").Shows("point_img"));
+        game.CloseEverything();
+
+        game.Player.AddOrderNum(100_000);
+        game.Pass(TimeSpan.FromDays(100));
+        var form = game.Open(EnumUIForm.UISeasonFundForm);
+        Assert.Equal($"{game.Player.SeasonFund.Rungs[^1].Level}", game.TextOf("level"));
+        Assert.Equal(1, form.Require<Slider>("title_slider").Value);
+        Assert.Equal("Season ends:0S", game.TextOf("countdown"));
+    }
+
+    [Theory]
+    [InlineData(49, false, 1)]
+    [InlineData(50, true, 1)]
+    [InlineData(50, false, 2)]
+    public void The_island_fund_moves_on_when_its_open_tracks_are_empty(int level, bool takePro, int group)
+    {
+        game.User.level = level;
+        game.Open(EnumUIForm.UIIslandFundForm);
+        if (takePro)
+            game.Tap("pro_btn");
+        foreach (var rung in game.Player.IslandFund.Rungs)
+        {
+            game.Tap(game.FundCell(rung.Level, "free"));
+            if (game.PopupLines().Count > 0)
+                game.Tap("close_btn");
+        }
+
+        game.Tap("close_btn");
+        Assert.Equal(group, game.User.islandFundGroup);
+    }
+
+    [Fact]
+    public void Golden_TV_shows_the_charge_until_it_lapses()
+    {
+        for (int video = 0; video < 3; video++)
+            game.Player.ADCallGoldenTV();
+        var form = game.Open(EnumUIForm.UIGoldenTVForm);
+        Assert.Equal(("= 5%", "15%", " 50%\nMAX"), (game.TextOf("text2"), game.TextOf("percent_now"), game.TextOf("percent_max")));
+        game.Tap("upgrade_btn");
+        Assert.Equal((" 100%\nMAX", 3), (game.TextOf("percent_max"), Lit()));
+
+        game.Pass(TimeSpan.FromMinutes(30));
+        Assert.Equal(("0%", 0), (game.TextOf("percent_now"), Lit()));
+        Assert.False(form.Shows("golden_time"));
+
+        int Lit() => form.GetAllInChildren<Image>().Count(image => image.IsLive && image.Sprite == SpriteLoadManage.Sprite("GoldenTV", "hjds_lvsedianchi"));
+    }
+
+    [Fact]
+    public void The_jar_and_the_wheel_count_down_to_the_renewal_and_refresh_at_it()
+    {
+        game.Player.AddBottle(game.Player.mapData.Bottle, 18);
+        game.User.luckWheelFreeTimes = 0;
+        game.Clock.Now = DateTimeOffset.FromUnixTimeSeconds(game.User.nextDayUpdateTs - 5400);
+        var wheel = game.Open(EnumUIForm.UILuckyWheelForm);
+        game.Open(EnumUIForm.UILuckyJarForm);
+        Assert.EndsWith("in 1H:30M", game.TextOf("free_time_btn_text"));
+        Assert.Equal("After 1H 30M 0S to Reset!", game.TextOf("count_down_text"));
+        Assert.Equal("2 / 12", game.TextOf("progress_text"));
+        Assert.Equal(["60K", "1", "25"], game.All("reward_text").Select(label => label.Get<Label>()!.Text));
+
+        game.Pass(TimeSpan.FromMinutes(90));
+        Assert.Equal("0 / 3", game.TextOf("progress_text"));
+        Assert.True(wheel.Shows("free_btn"));
+    }
+
+    [Fact]
+    public void The_wheel_pays_the_slot_under_its_pointer_and_spins_only_when_paid_for()
+    {
+        var form = game.Open(EnumUIForm.UILuckyWheelForm);
+        game.User.diamond = 19;
+        game.Tap("diamond_btn");
+        game.Wait(2.2f);
+        Assert.Equal((19, 0), (game.User.diamond, game.PopupLines().Count));
+
+        game.User.diamond = 1000;
+        game.Wait(1);
+        HashSet<int> kinds = [];
+        while (kinds.Count < 3)
+        {
+            int diamonds = game.User.diamond;
+            game.DoubleTap(form.Require("diamond_btn"));
+            game.Tap("close_btn");
+            Assert.Equal(diamonds - 20, game.User.diamond);
+            game.Wait(1.8f);
+
+            var top = form.GetAllInChildren<UIItemLuckyWheel>().MaxBy(item => item.Node.WorldPosition.Y)!;
+            var lines = game.PopupLines();
+            int kind = top.Param.LuckyWheelData.Id switch { 1 or 3 or 7 => 0, 4 or 6 => GoodsIds.Diamond, _ => GoodsIds.Coin };
+            Assert.Equal(top.FindText("num_text").Text, "x" + IntStringUtility.IntToString(kind == 0 ? lines.Count : lines.Single(line => line.GoodsId == kind).Num));
+            kinds.Add(kind);
+            game.Tap("close_btn");
+        }
+    }
+
+    [Fact]
+    public void A_spin_cut_short_by_quitting_still_pays()
+    {
+        game.Open(EnumUIForm.UILuckyWheelForm);
+        int spins = game.User.luckWheelAdTimes;
+        game.Tap("ad_btn");
+        game.WaitUntil(() => game.User.luckWheelAdTimes < spins);
+        var before = (game.User.coin, game.User.diamond, game.User.DicFishNum.Values.Sum());
+        game.Restart();
+        Assert.Equal(spins - 1, game.User.luckWheelAdTimes);
+        Assert.NotEqual(before, (game.User.coin, game.User.diamond, game.User.DicFishNum.Values.Sum()));
+    }
+}
