@@ -65,7 +65,7 @@ public sealed class UITaskCenterCell : UICell
 
     protected override void OnFrame(float elapsed) => EnableAdButton();
 
-    private void EnableAdButton() => AdButton?.Interactable = IsClaimable && (Player.NoAds() || RewardVideoAd.Instance.IsRewardedAdReadyOk());
+    private void EnableAdButton() => AdButton?.Interactable = IsClaimable && VideoClaim.IsAvailable;
 
     private void ShowButton(string name, bool claimed)
     {
@@ -100,8 +100,6 @@ public sealed class UITaskCenterCell : UICell
         refresh();
     }
 
-    private static void FlyDiamonds(Vector2 from)
-    {
-        // FLY
-    }
+    private static void FlyDiamonds(Vector2 from) =>
+        RewardFlyingIntoManager.Instance.Fly(MovePosEnum.Diamond, from, FlyingDiamonds, Module<DataGoods>()[GoodsIds.Diamond]);
 }
