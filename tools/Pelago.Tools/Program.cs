@@ -26,7 +26,7 @@ static int Usage()
     Console.Error.WriteLine("""
         bake                                          bake the content that changed
         pack DIR VERSION ADDRESS                      lay the content out for an update server
-        check [FORM...]                               lint the content, or only some forms
+        check [FORM...]                               lint the content; FORM as below, or "tables"
         shots DIR [--language NAME] [FORM...]         draw the forms and maps; FORM is an id, part of a name, or "maps"
         sheet OUT.png [--cell N] ATLAS [PREFIX...]    draw an atlas's sprites
         sheet OUT.png [--cell N] --rig NAME...        draw the clips of skeletons

@@ -13,7 +13,7 @@ internal sealed partial class Check
     public static int Run(Options options)
     {
         var check = new Check();
-        if (options.Words.Count == 0)
+        if (options.Words is [] or ["tables"])
         {
             using var game = new Harness();
             check.CheckAssets();
@@ -32,7 +32,12 @@ internal sealed partial class Check
         return check.problems.Count == 0 ? 0 : 1;
     }
 
-    partial void CheckTables();
+    private static IEnumerable<(string File, string Text)> Sources()
+    {
+        string repository = Bakery.FindRepository();
+        return Directory.EnumerateFiles(Path.Combine(repository, "src", nameof(Pelago)), "*.cs", SearchOption.AllDirectories)
+            .Select(file => (Path.GetRelativePath(repository, file), File.ReadAllText(file)));
+    }
 
     private void Report(string problem)
     {
@@ -65,13 +70,12 @@ internal sealed partial class Check
     // Phrases in branches that no sample reaches are found in the source.
     private void CheckPhrases()
     {
-        string repository = Bakery.FindRepository();
-        foreach (string file in Directory.EnumerateFiles(Path.Combine(repository, "src", nameof(Pelago)), "*.cs", SearchOption.AllDirectories))
+        foreach (var (file, text) in Sources())
         {
-            foreach (string key in Phrase().Matches(File.ReadAllText(file)).Select(match => Regex.Unescape(match.Groups[1].Value)))
+            foreach (string key in Phrase().Matches(text).Select(match => Regex.Unescape(match.Groups[1].Value)))
             {
                 if (LocalizationService.IsWorded(key) && !GameEntry.Localization.HasRawString(key))
-                    Report($"{Path.GetRelativePath(repository, file)}: no dictionary entry '{key}'.");
+                    Report($"{file}: no dictionary entry '{key}'.");
             }
         }
     }
