@@ -1,0 +1,91 @@
+using Pelago.Tools;
+
+namespace Pelago.Tests;
+
+public sealed class StateTests : IDisposable
+{
+    private readonly Harness game = new(level: 32);
+
+    private DataPlayer Player => game.Player;
+
+    private UserData User => game.User;
+
+    public void Dispose() => game.Dispose();
+
+    [Theory]
+    [InlineData(5, 2.5, 7)]
+    [InlineData(5, 1000, 30)]
+    [InlineData(55, 1000, 55)]
+    [InlineData(5, -1000, 5)]
+    public void EnergyCatchesUpToItsCapAndNeverFalls(int energy, double periodsAway, int expected)
+    {
+        User.energy = energy;
+        Player.UpdateEnergyTimeStamp();
+        game.Restart(TimeSpan.FromSeconds(periodsAway * GameEntry.Config.GetInt("EnergyFreshTime")));
+        Assert.Equal(expected, User.energy);
+    }
+
+    [Theory]
+    [InlineData(-3600, 3)]
+    [InlineData(10, 13)]
+    [InlineData(3e9, int.MaxValue)]
+    public void SeaweedRegrowsForTheTimeAway(double periodsAway, int expected)
+    {
+        (User.seaweedNum, User.seaweedLastTime) = (3, TimeUtility.GetCurrentTimeStamp() - (long)(periodsAway * Player.mapData.SeaweedFreshTime));
+        Player.UpdateSeaweedNum();
+        Assert.Equal(Math.Min(expected, Player.GetSeaweedMaxNum()), User.seaweedNum);
+    }
+
+    [Fact]
+    public void ARemovedPieceLeavesEveryLoadout()
+    {
+        var piece = User.equips[0];
+        for (User.suit = UserData.Loadouts; User.suit > 1; User.suit--)
+            Player.AddSlotEquip(1, piece);
+        Player.AddSlotEquip(1, piece);
+        Player.RemoveEquip(piece);
+        Assert.DoesNotContain(piece.sid, User.DicSlotEquip.Values.SelectMany(loadout => loadout.Values));
+    }
+
+    [Fact]
+    public void OneGainOfExperienceRaisesOneLevel()
+    {
+        Player.AddExp(1_000_000);
+        Assert.Equal((33, 0), (User.level, User.exp));
+    }
+
+    [Fact]
+    public void TheSeasonHoldsAtItsLastLevelAndStillCountsOrders()
+    {
+        int counted = User.TaskCenterAchievementRecord[EnumTaskResc.CompleteOrders][0];
+        Player.AddOrderNum(100_000);
+        Player.AddOrderNum(1);
+        Assert.Equal(UserData.TopSeasonLevel, User.seasonFundInfo.Level);
+        Assert.Equal(counted + 100_001, User.TaskCenterAchievementRecord[EnumTaskResc.CompleteOrders][0]);
+    }
+
+    [Fact]
+    public void TaskCountersSaturateAndTheFirstProgressOfADayIsKept()
+    {
+        Player.AddCoin(5_000_000_000);
+        Assert.Equal(int.MaxValue, User.TaskCenterAchievementRecord[EnumTaskResc.EarnGold][0]);
+
+        game.Restart(TimeSpan.FromDays(1));
+        game.Wait(15);
+        Assert.Equal(0, User.TaskCenterDailyRecord[EnumTaskResc.EarnGold][0]);
+        Assert.Equal(1, User.TaskCenterDailyRecord[EnumTaskResc.OpenTheGameTimes][0]);
+        Assert.Equal(2, User.TaskCenterWeeklyRecord[EnumTaskResc.OpenTheGameTimes][0]);
+    }
+
+    [Fact]
+    public void AFinishedAchievementPaysNoMore()
+    {
+        var tasks = GameEntry.Data.Get<DataTaskCenter>();
+        var task = tasks.GetTaskCenterData(TaskCenterType.Achievement).First(task => task.Kind == EnumTaskResc.ActivateBoostersTimes);
+        Player.AddTaskData(task.Kind, 1_000_000);
+        int diamonds = User.diamond;
+        for (int claim = 0; claim < task.TaskAmount + 2; claim++)
+            tasks.ClaimTaskCenterReward(task.Id, TaskCenterType.Achievement, task.Kind);
+        Assert.Equal(diamonds + task.TaskAmount * task.ExpGem, User.diamond);
+    }
+}
