@@ -8,4 +8,18 @@ public static class CountdownLabel
         Span<char> text = stackalloc char[TimeUtility.LongestCountdown];
         label.Show($"{TimeUtility.WriteShort(Math.Max(0, seconds), text)}");
     }
+
+    /// <summary>The same as "59m10s", to fit on a button.</summary>
+    public static void ShowCompactCountdown(this Label label, long seconds)
+    {
+        Span<char> text = stackalloc char[TimeUtility.LongestCountdown];
+        int length = 0;
+        foreach (char letter in TimeUtility.WriteShort(Math.Max(0, seconds), text))
+        {
+            if (letter != ':')
+                text[length++] = char.ToLowerInvariant(letter);
+        }
+
+        label.Show($"{text[..length]}");
+    }
 }

@@ -1,0 +1,50 @@
+namespace Pelago;
+
+/// <summary>The HUD of the event map, whose orders raise the map's own level until the event ends.</summary>
+public sealed class UIGoingNutsEventMainForm : TradingHud
+{
+    private const int JarIcons = 10;
+
+    protected override int MapLevel => Player.GetInstanceZonesLevel(Player.CurMapId);
+
+    protected override float CardSlideSeconds => 0.5f;
+
+    protected override void OnOpen()
+    {
+        base.OnOpen();
+        Listen("sea_level_btn", () => Open(EnumUIForm.UIGoingNutsEventRewardsForm, UIGoingNutsEventMainParam.Create(Player.CurMapId)));
+        Listen("back_btn", () => GoTo(EnumMap.MainMap));
+        SetSprite("coin_icon", Module<DataGoods>()[Player.mapData.Money]);
+    }
+
+    protected override void OnUpdate(float elapsed)
+    {
+        base.OnUpdate(elapsed);
+        FindText("active_time_text").ShowCountdown(Player.SecondsToEventEnd);
+    }
+
+    protected override void UpdateMapLevel()
+    {
+        var row = Module<DataMapLevel>().GetMapLevelData(Player.CurMapId, MapLevel)!;
+        SetText("sea_level", Tr("Lv.{0}", MapLevel));
+        ShowProgress("sea_level_slider", "sea_level_slider_text", Player.GetInstanceZonesExp(Player.CurMapId), row.Exp);
+        SetSprite("reward_icon", Module<DataGoods>()[row.Reward[0]]);
+        SetText("reward_num_text", $"x{row.Reward[1]}");
+    }
+
+    protected override void UpdateLuckyJarBtnInfo()
+    {
+        base.UpdateLuckyJarBtnInfo();
+        SetActive("luckyjar_finish_img", RunningJar is not null);
+    }
+
+    protected override void PayJar(GoodsData goods, int count)
+    {
+        Player.AddReward(goods, count, quality: 1);
+        FlyFromJar(MovePosEnum.Shell, JarIcons, goods);
+    }
+
+    protected override IEnumerable<Order> NewOrders(IReadOnlyList<ItemBuyerParam> queue) => OrderMaker.AtEvent(queue);
+
+    protected override void ShowVibesTime(Label label, long seconds) => label.ShowCountdown(seconds);
+}

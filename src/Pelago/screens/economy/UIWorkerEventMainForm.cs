@@ -1,0 +1,51 @@
+namespace Pelago;
+
+/// <summary>The HUD of a run on the worker map: against the clock, every fifth of the target earns a worker.</summary>
+public sealed class UIWorkerEventMainForm : MapHud
+{
+    private const int Marks = UIWorkerEventRewardForm.FullCrew;
+
+    private float downTime;
+    private int collectMaxValue, collectNum;
+
+    // Catches beyond the target go on earning.
+    private int WorkerCount => collectMaxValue / Marks is > 0 and var perWorker ? collectNum / perWorker : 0;
+
+    protected override void OnOpen()
+    {
+        base.OnOpen();
+        Subscribe<FreshMainUIEventArgs>(ShowCatch);
+        ListenOpen("menu_btn", EnumUIForm.UISettingForm);
+        Listen("back_btn", () => GoTo(EnumMap.MainMap), EnumSound.ui_sound_back);
+        downTime = GameEntry.Config.GetFloat("EnergyLimitTime");
+        collectMaxValue = GameEntry.Config.GetInt("MapWorkerCollectMaxValue");
+        collectNum = 0;
+        ShowCatch();
+    }
+
+    protected override void OnUpdate(float elapsed)
+    {
+        base.OnUpdate(elapsed);
+        if (downTime <= 0)
+            return;
+        if (collectNum != Saved.WorkerMapFishNum)
+        {
+            collectNum = Saved.WorkerMapFishNum;
+            ShowCatch();
+        }
+
+        downTime = Math.Max(0, downTime - elapsed);
+        FindText("active_time_text").ShowCountdown((long)downTime);
+        if (downTime > 0)
+            return;
+        CameraControl.StopCatch();
+        Open(EnumUIForm.UIWorkerEventRewardForm, UIWorkerEventRewardParam.Create(WorkerCount));
+    }
+
+    private void ShowCatch()
+    {
+        ShowProgress("sea_level_slider", "collect_num_text", collectNum, collectMaxValue);
+        for (int mark = 1; mark <= Marks; mark++)
+            SetActive($"gou_{mark}", WorkerCount >= mark);
+    }
+}

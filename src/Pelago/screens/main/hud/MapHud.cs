@@ -1,0 +1,57 @@
+namespace Pelago;
+
+/// <summary>What the HUD of every map has: the joystick and the float-ups over the diver.</summary>
+public abstract class MapHud() : UGuiFormEx<UIMainParam>("uiMainParam is nil")
+{
+    private const float HandleCricleRadial = 84;
+
+    private Vector2 handlePos;
+
+    protected CameraControl CameraControl { get; private set; } = null!;
+
+    protected override void OnInit() => handlePos = FindObject("handleCricle").WorldPosition;
+
+    protected override void OnOpen()
+    {
+        CameraControl = Stage.Current.Camera!.Node.Get<CameraControl>()!;
+        Subscribe<ShowExtraDropEventArgs>(drop => ShowFloatUp(EnumItem.UIItemFishAdd, "fish_add_node", new(60, 10), ItemFishAddParam.Create(drop.FishData, drop.Count)));
+        Subscribe<ShowDropCoinEventArgs>(() => ShowFloatUp(EnumItem.UIItemDropCoin, "fish_add_node", new(40, 10)));
+        Subscribe<HideItemFishAddEventArgs>(done => HideOwnItem(done.ItemLogic));
+        Subscribe<HideItemSeaweedAddEventArgs>(done => HideOwnItem(done.ItemLogic));
+    }
+
+    protected override void OnUpdate(float elapsed)
+    {
+        var (ring, lean) = CameraControl.isCatch ? (CameraControl.touchBeginPos, CameraControl.movePoint) : (handlePos, default);
+        if (lean.Length() > HandleCricleRadial)
+            lean = Vector2.Normalize(lean) * HandleCricleRadial;
+        FindObject("handleCricle").WorldPosition = ring;
+        FindObject("handlePoint").WorldPosition = ring + lean;
+    }
+
+    protected static bool IsOpen(EnumUnlockFuntion function) => Module<DataUnlockFuntion>().FunctionIsOpen(function);
+
+    protected static void GoTo(EnumMap map) => Player.SetMapData((int)map);
+
+    protected void ListenOpen(string buttonName, EnumUIForm form) => Listen(buttonName, () => Open(form));
+
+    protected void ShowProgress(string slider, string text, long done, long goal)
+    {
+        FindSlider(slider).Value = (float)done / goal;
+        FindText(text).Show($"{done}/{goal}");
+    }
+
+    protected void ShowFloatUp(EnumItem item, string parent, Vector2 position, object? param = null) =>
+        ShowItem<FloatUp>(item, FindObject(parent), param, floatUp =>
+        {
+            floatUp.Node.Position = position;
+            floatUp.DoAnimation();
+        });
+
+    // The request may come from the HUD of the map that was just left.
+    protected void HideOwnItem(ItemLogicEx item)
+    {
+        if (HasItem(item.Id))
+            HideItem(item);
+    }
+}

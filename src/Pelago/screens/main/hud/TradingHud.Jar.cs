@@ -1,0 +1,54 @@
+namespace Pelago;
+
+// The lucky jar's button, and the pay for each jar that drift bottles fill.
+public abstract partial class TradingHud
+{
+    // Several bottles may land in one frame; each is looked at exactly once.
+    private int settledBottles;
+
+    /// <summary>Null once today's jars are all full.</summary>
+    protected LuckyJarData? RunningJar { get; private set; }
+
+    protected abstract void PayJar(GoodsData goods, int count);
+
+    protected virtual void UpdateLuckyJarBtnInfo()
+    {
+        RunningJar = Module<DataLuckyJar>().GetLuckyJarByNum(Player.CurMapId, Player.GetTodayLuckyJarNum());
+        bool runs = FindButton("luckyjar_btn").Interactable = RunningJar is not null;
+        SetActive("luckyjar_slider", runs);
+        SetActive("luckyjar_progress_text", runs);
+        SetActive("luckyjar_reward_img", runs);
+        SetActive("luckyjar_countdown_bg", !runs);
+        if (RunningJar is { } jar)
+            ShowProgress("luckyjar_slider", "luckyjar_progress_text", jar.CurJarNum, jar.JarNum);
+        UpdateLuckyJarCountdown();
+    }
+
+    protected void FlyFromJar(MovePosEnum target, int icons, GoodsData goods) =>
+        RewardFlyingIntoManager.Instance?.ShowAwardEffect(target, null, FindObject("luckyjar_btn").WorldPosition, default, 0.5f, 1, -1, icons, null, goods);
+
+    private void OpenLuckyJar()
+    {
+        settledBottles = Player.GetTodayLuckyJarNum();
+        Subscribe<HideBottleEventArgs>(OnHideBottle);
+    }
+
+    private void OnHideBottle()
+    {
+        NoticeRenewal();
+        UpdateLuckyJarBtnInfo();
+        while (settledBottles < Player.GetTodayLuckyJarNum())
+        {
+            if (Module<DataLuckyJar>().CheckFinishLuckyJarTask(Player.CurMapId, ++settledBottles) is { Reward: [int goodsId, int count] })
+                PayJar(Module<DataGoods>()[goodsId], count);
+        }
+    }
+
+    private void UpdateLuckyJarCountdown()
+    {
+        if (RunningJar is not null)
+            return;
+        long minutes = Player.SecondsToRenewal / 60;
+        FindText("luckyjar_countdown_text").Show($"{minutes / 60}H {minutes % 60}M");
+    }
+}

@@ -1,0 +1,97 @@
+namespace Pelago;
+
+/// <summary>The HUD of a map with customers: the home map's and the event map's. This file has the purse, the seaweed and the buttons.</summary>
+public abstract partial class TradingHud : MapHud
+{
+    private long renewalStamp;
+
+    /// <summary>The level that the map's fish unlock by.</summary>
+    protected abstract int MapLevel { get; }
+
+    protected override void OnOpen()
+    {
+        base.OnOpen();
+        Subscribe<FreshMainUIEventArgs>(RefreshUI);
+        Subscribe<PlayerCoinChangeEventArgs>(RefreshUI);
+        Subscribe<PlayerDiamondChangeEventArgs>(RefreshUI);
+        ListenToSharedButtons();
+        renewalStamp = Saved.nextDayUpdateTs;
+        OpenLuckyJar();
+        OpenOrders();
+        OpenBonuses();
+        RefreshUI();
+        UpdateMapLevel();
+    }
+
+    protected override void OnUpdate(float elapsed)
+    {
+        base.OnUpdate(elapsed);
+        NoticeRenewal();
+        UpdateLuckyJarCountdown();
+        UpdateSeaweedSlider();
+        RunVibesDown(elapsed);
+    }
+
+    protected virtual void RefreshUI()
+    {
+        UpdateLuckyJarBtnInfo();
+        SetText("coin_tmp", IntStringUtility.IntToString(Player.GetCoinByMapId(Player.CurMapId)));
+        SetText("diamond_tmp", IntStringUtility.IntToString(Saved.diamond));
+        SetActive("cthulhu_btn", IsOpen(EnumUnlockFuntion.Vibes));
+        SetActive("gold_tv_btn", IsOpen(EnumUnlockFuntion.GoldenTV));
+        SetActive("shop_btn", IsOpen(EnumUnlockFuntion.Shop));
+        SetActive("fish_btn_upgrade_tip", CanUpgradeFish());
+    }
+
+    /// <summary>Shows the bars that served orders fill.</summary>
+    protected abstract void UpdateMapLevel();
+
+    protected virtual bool CanUpgradeFish() => Module<DataFish>().All
+        .Where(fish => fish.MapId == Player.CurMapId)
+        .TakeWhile(fish => fish.Unlock <= MapLevel)
+        .Any(fish => Player.GetFishLevel(fish.Id) is var level && level < Player.seaLevelData.FishLevel && level <= fish.LevelUpCost.Length
+            && Player.GetCoinByMapId(fish.MapId) >= fish.LevelUpCost[level - 1]);
+
+    protected virtual void UpdateSeaweedSlider()
+    {
+        var level = Param.LevelControl;
+        FindText("seaweed_num_text").Show($"{Player.GetSeaweedNum()}/{Player.GetSeaweedMaxNum()}");
+        FindSlider("seaweed_num_slider").Value = level.SeaweedDownTime / level.SeaweedTime;
+        if (!level.createSeaweed)
+            return;
+        level.createSeaweed = false;
+        ShowFloatUp(EnumItem.UIItemSeaweedAdd, "seaweed_num_slider", new(0, 50));
+    }
+
+    private void ListenToSharedButtons()
+    {
+        ListenOpen("fish_btn", EnumUIForm.UIFishLevelForm);
+        ListenOpen("diverLevelUp_btn", EnumUIForm.UIDiverLevelForm);
+        ListenOpen("equip_btn", EnumUIForm.UIEquipForm);
+        ListenOpen("luckyjar_btn", EnumUIForm.UILuckyJarForm);
+        ListenOpen("seaweed_speedUp_btn", EnumUIForm.UISeaweedSpeedUpForm);
+        ListenOpen("shop_btn", EnumUIForm.UIShopForm);
+        ListenOpen("gold_tv_btn", EnumUIForm.UIGoldenTVForm);
+        Listen("booster_btn", () => Open(EnumUIForm.UIBoosterForm, UIBoosterParam.Create(FindObject("booster_btn"))));
+        Listen("cthulhu_btn", OnVibesButtonClick);
+        Listen("settings_btn", OnSettingsButtonClick);
+        Listen("menu_btn", OnSettingsButtonClick);
+        Listen("message_btn", () => SetActive("menu_mask", false));
+    }
+
+    private void OnSettingsButtonClick()
+    {
+        SetActive("menu_mask", false);
+        Open(EnumUIForm.UISettingForm);
+    }
+
+    // The daily renewal sends no event, yet it empties the jars and brings free spins.
+    private void NoticeRenewal()
+    {
+        if (renewalStamp == Saved.nextDayUpdateTs)
+            return;
+        renewalStamp = Saved.nextDayUpdateTs;
+        settledBottles = Math.Min(settledBottles, Player.GetTodayLuckyJarNum());
+        RefreshUI();
+    }
+}

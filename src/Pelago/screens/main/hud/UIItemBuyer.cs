@@ -1,0 +1,135 @@
+namespace Pelago;
+
+/// <summary>A queued order. <paramref name="FishNum"/> has one or two lines, goods id to count, all fish or all products.</summary>
+public sealed record ItemBuyerParam(int SerialId, BuyerData BuyerData, Dictionary<int, int> FishNum)
+{
+    public static ItemBuyerParam Create(int serialId, BuyerData buyerData, Dictionary<int, int> fishNum) => new(serialId, buyerData, fishNum);
+}
+
+/// <summary>A customer's order card. It follows the stock, and serves the order when tapped complete.</summary>
+public sealed class UIItemBuyer() : ItemLogicEx<ItemBuyerParam>("UIItemBuyer userData is nil"), IPointerEnterHandler
+{
+    private const int LineSlots = 2, BurstIcons = 15;
+    private const string Atlas = "main";
+    private const string FishCard = "dd_dingdanye_pt", ProductCard = "dd_dingdanye_jiagong", CompleteCard = "dd_dingdanye_pt_wc";
+    private const string GoldenCard = "dd_dingdanye_js", GoldenCompleteCard = "dd_dingdanye_js_wc";
+    private const string PricePlate = "dd_jinqiandi", GoldenPlate = "dd_jinsedi_weiwancheng", GoldenCompletePlate = "dd_jinsedi_yiwancheng";
+
+    private readonly List<OrderLine> lines = [];
+    private int price, shownPay = -1;
+    private bool geted;
+
+    /// <summary>Every line was in stock at the last look, and the order is not served yet.</summary>
+    public bool IsCanShowReward { get; private set; }
+
+    public Button GetButton => FindButton("get_btn");
+
+    private static GoodsData Money => Module<DataGoods>()[Player.mapData.Money];
+
+    private int Pay => int.CreateSaturating(Player.OrderRate() * price);
+
+    public void OnPointerEnter()
+    {
+        if (IsCanShowReward && Module<DataUnlockFuntion>().FunctionIsOpen(EnumUnlockFuntion.OrderTapHold))
+            GetButtonClick();
+    }
+
+    protected override void OnShow()
+    {
+        geted = false;
+        Listen(GetButton, GetButtonClick, EnumSound.None);
+        Find<Animator>("body").Enabled = false;
+        SetSprite("price_coin", Money);
+        SetSprite("buyer_icon", Atlas, Param.BuyerData.Icon);
+        SetActive("golden_glow", Param.BuyerData.IsGolden);
+
+        lines.Clear();
+        foreach (var (goodsId, count) in Param.FishNum)
+            lines.Add(new OrderLine(FindObject($"fish_{lines.Count + 1}"), Module<DataGoods>()[goodsId], count));
+        for (int slot = 1; slot <= LineSlots; slot++)
+            SetActive($"fish_{slot}", slot <= lines.Count);
+        price = lines.Sum(line => (int)(Param.BuyerData.BuyRatio * (line.UnitPrice * line.Count)));
+        Refresh();
+    }
+
+    protected override void OnUpdate(float elapsed)
+    {
+        if (!geted)
+            Refresh();
+    }
+
+    protected override void OnHide() => IsCanShowReward = false;
+
+    private void Refresh()
+    {
+        bool changed = false;
+        foreach (var line in lines)
+            changed |= line.ShowStock();
+        IsCanShowReward = lines.TrueForAll(static line => line.IsInStock);
+        if (changed)
+            Skin(IsCanShowReward);
+        SetActive("price_up", Player.GetDroneDownTime() > 0 || Player.GetGoldenTVDownTime() > 0);
+        if (shownPay != Pay)
+            SetText("price", IntStringUtility.IntToString2(shownPay = Pay));
+    }
+
+    private void Skin(bool isComplete)
+    {
+        var (plate, card) = (isComplete, Param.BuyerData.IsGolden) switch
+        {
+            (true, false) => (PricePlate, CompleteCard),
+            (true, true) => (GoldenCompletePlate, GoldenCompleteCard),
+            (false, false) => (PricePlate, lines[^1].IsFish ? FishCard : ProductCard),
+            (false, true) => (GoldenPlate, GoldenCard),
+        };
+        SetSprite("price_bg", Atlas, plate);
+        SetSprite("bg", Atlas, card);
+    }
+
+    private void GetButtonClick()
+    {
+        if (geted || !lines.TrueForAll(line => line.IsInStock))
+            return;
+        PlayUISound(EnumSound.OrderFinish);
+        if (Player.IsHome)
+        {
+            Fly(MovePosEnum.Exp, BurstIcons);
+            After(0.03f, ShowAwardEffect);
+            After(0.05f, ShowSeaExpEffect);
+        }
+        else
+        {
+            Fly(MovePosEnum.Shell, BurstIcons, Money);
+        }
+
+        FinishReward();
+    }
+
+    private void FinishReward()
+    {
+        (geted, IsCanShowReward) = (true, false);
+        Player.AddReward(Money, Pay, quality: 1);
+        if (Player.IsHome)
+        {
+            Player.AddExp(lines.Sum(line => line.Experience));
+            Player.AddSeaExp(1);
+            Player.AddOrderNum(1);
+        }
+        else
+        {
+            Player.AddInstanceZonesExp(Player.CurMapId, 1);
+        }
+
+        foreach (var line in lines)
+            Player.AddReward(line.Goods, -line.Count, quality: 1);
+        Find<Animator>("body").Enabled = true;
+        After(0.1f, () => Fire(HideItemBuyerEventArgs.Create(this)));
+    }
+
+    private void ShowAwardEffect() => Fly(MovePosEnum.Gold, BurstIcons, Money);
+
+    private void ShowSeaExpEffect() => Fly(MovePosEnum.SeaExp, 1, landed: () => Fire(FreshSeaExpEventArgs.Create()));
+
+    private void Fly(MovePosEnum target, int icons, GoodsData? goods = null, Action? landed = null) =>
+        RewardFlyingIntoManager.Instance?.ShowAwardEffect(target, null, Node.WorldPosition, default, 0.1f, 0.5f, -1, icons, landed, goods);
+}

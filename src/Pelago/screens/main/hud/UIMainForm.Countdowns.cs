@@ -1,0 +1,66 @@
+namespace Pelago;
+
+// The times on the buttons. All are read from the clock, so they stay true when the machine has slept.
+public sealed partial class UIMainForm
+{
+    private const string DroneReady = "wrj_icon", DroneResting = "wrj_icon2";
+    private const string EventRunning = "hd_jinxingkuang", EventReward = "hd_jiesuankuang", EventReady = "hd_readykuang", EventWaiting = "hd_weikaishikuang";
+
+    private EventWindow shownWindow;
+
+    protected override void ShowVibesTime(Label label, long seconds) => label.ShowCompactCountdown(seconds);
+
+    private void OpenCountdowns()
+    {
+        Subscribe<DroneEnableEventArgs>(UpdateDroneCountdown);
+        Subscribe<ChangedUVAButtonEventArgs>(OnUVAChange);
+        Fire(ChangedUVAButtonEventArgs.Create());
+    }
+
+    private void UpdateCountdowns()
+    {
+        UpdateDroneCountdown();
+        CountDown("season_countdown_text", Saved.seasonFundDeadLine - TimeUtility.GetCurrentTimeStamp());
+
+        bool isTVOn = CountDown("gold_tv_countdown_text", Player.GetGoldenTVDownTime());
+        SetActive("gold_tv_gain_text", isTVOn);
+        if (isTVOn)
+            FindText("gold_tv_gain_text").Show($"{GameEntry.Config.GetFloat("GoldenTVPercentagePerVideo") * Saved.adCountPerHour * 100:0.##}%");
+
+        if (Player.EventWindow != shownWindow)
+            RefreshGoingNutsEventButton();
+        if (shownWindow is EventWindow.Running or EventWindow.Waiting)
+            FindText("goingNutsEvent_btn_text").ShowCountdown(shownWindow == EventWindow.Running ? Player.SecondsToEventEnd : Player.SecondsToEventReady);
+    }
+
+    /// <summary>False, with the text hidden, once the time is over.</summary>
+    private bool CountDown(string text, long seconds)
+    {
+        FindText(text).ShowCompactCountdown(seconds);
+        return FindObject(text).Active = seconds > 0;
+    }
+
+    private void UpdateDroneCountdown()
+    {
+        bool wasResting = FindObject("submarine_countdown_text").Active;
+        if (CountDown("submarine_countdown_text", Player.GetDroneCoolDown()) != wasResting)
+            Fire(ChangedUVAButtonEventArgs.Create());
+    }
+
+    private void OnUVAChange() => SetSprite("submarine_delight_btn_icon", Atlas, Player.GetDroneCoolDown() <= 0 ? DroneReady : DroneResting);
+
+    private void RefreshGoingNutsEventButton()
+    {
+        shownWindow = Player.EventWindow;
+        SetActive("goingNutsEvent_btn", shownWindow != EventWindow.Locked);
+        SetSprite("goingNutsEvent_btn", Atlas, shownWindow switch
+        {
+            EventWindow.Running => EventRunning,
+            EventWindow.Unclaimed => EventReward,
+            EventWindow.Ready => EventReady,
+            _ => EventWaiting,
+        });
+        if (shownWindow is EventWindow.Unclaimed or EventWindow.Ready)
+            SetText("goingNutsEvent_btn_text", Tr(shownWindow == EventWindow.Ready ? "Ready" : "Reward"));
+    }
+}

@@ -1,0 +1,91 @@
+namespace Pelago;
+
+// The marks on the buttons whose screens have something to claim, buy or upgrade.
+public sealed partial class UIMainForm
+{
+    private const int FirstEquipTipLevel = 9;
+
+    protected override bool CanUpgradeFish() => IsOpen(EnumUnlockFuntion.UpgradeMaterial) && base.CanUpgradeFish();
+
+    private void OpenDots()
+    {
+        Subscribe<ShowIslandFundTipEventArgs>(OnIslandFundGet);
+        Subscribe<ShowSeasonFundTipEventArgs>(OnSeasonFundGet);
+        Subscribe<ShowSkinTipEventArgs>(OnSkinPacksGet);
+        Subscribe<ShowShopTipEventArgs>(ShowShopTip);
+        Subscribe<ShowTaskCenterTipEventArgs>(ShowTaskCenterTip);
+        Subscribe<ShowEquipUpgradeTipEventArgs>(RefreshEquipUpgradeTip);
+        Fire(ShowIslandFundTipEventArgs.Create());
+        Fire(ShowSeasonFundTipEventArgs.Create());
+        Fire(ShowSkinTipEventArgs.Create());
+    }
+
+    private void RefreshDots()
+    {
+        SetActive("worker_btn_upgrade_tip", Saved.DicWorker.Any(worker => CanUpgradeWorker(worker.Key, worker.Value)));
+        RefreshEquipUpgradeTip();
+        SetActive("lucky_wheel_tip_img", Saved.luckWheelFreeTimes > 0);
+        CheckRedPoint();
+        ShowShopTip();
+        ShowTaskCenterTip();
+    }
+
+    private static bool CanUpgradeWorker(int id, int level) =>
+        level < Module<DataWorkerLevel>().MaxLevel() && Module<DataWorkerLevel>()[level] is var row
+        && Player.GetWorkerPieces(id) >= row.RequiredPieces && Saved.dollar > row.CostValue;
+
+    // The button has room for one mark, and the upgrade hint comes first.
+    private void RefreshEquipUpgradeTip()
+    {
+        bool isOpen = IsOpen(EnumUnlockFuntion.Equip);
+        bool canUpgrade = isOpen && Saved.level >= FirstEquipTipLevel && Player.GetSlotEquip().Values.Select(Player.GetEquip).OfType<Equip>().Any(CanUpgrade);
+        SetActive("equip_btn_upgrade_tip", canUpgrade);
+        SetActive("equip_btn_tip_img",
+            isOpen && !canUpgrade && (Saved.newSkins.Count > 0 || Module<DataEquip>().EquipMergeRedpoint() || Module<DataPet>().PetRedPoint()));
+    }
+
+    private static bool CanUpgrade(Equip piece) =>
+        piece.level < Module<DataEquipQuality>()[piece.quality].MaxLevel && Module<DataEquipLevel>()[piece.level] is var cost
+        && Saved.coin >= cost.CostCoin && Player.GetItemNum(Module<DataEquip>()[piece.cid].CostBlueprint) >= cost.CostBuleprint;
+
+    // A locked button carries no mark.
+    private void CheckRedPoint()
+    {
+        SetActive("building_btn_upgrade_tip", IsOpen(EnumUnlockFuntion.Building) && Module<DataBuilding>().BuildingRedPoint());
+        int boosts = Module<DataBooster>().BoosterRedPoint();
+        SetActive("booster_btn_red_point", IsOpen(EnumUnlockFuntion.Booster) && boosts > 0);
+        SetText("booster_btn_red_point_text", $"{boosts}");
+        SetActive("diverLevelUp_btn_upgrade_tip", IsOpen(EnumUnlockFuntion.DiverLevel) && Module<DataDiverLevel>().DiverLevelRedPoint());
+        SetActive("daily_reward_tip_img", Module<DataDailyReward>().DailyRewardRedPoint());
+    }
+
+    private void ShowShopTip()
+    {
+        var shop = Player.dataShop;
+        bool isVideoChestReady = TimeUtility.GetCurrentTimeStamp() >= Math.Min(Saved.itemBoxADTime, Saved.premiumBoxADTime);
+        var today = Saved.DailyShopRecords.GetValueOrDefault(TimeUtility.GetCurrentTimeStampForLocalDate());
+        SetActive("shop_tip_img",
+            shop.dicShopChestsData.Values.Any(chest => chest.CanBuyKey && Player.GetItemNum(chest.KeyID) > 0 || chest.CanBuyByAd && isVideoChestReady)
+            || shop.dicShopDailyShopData.Values.Any(slot => slot.SellsDiamonds && slot.ClaimTimes > (today?.Find(saved => saved.Id == slot.Id)?.BoughtCnt ?? 0))
+            || Saved.ShopGoldRecords.Values.Any(card => card is { RescTypeId: RescTypeEnum.Free } or { RescTypeId: RescTypeEnum.Ad, CountDownTime: <= 0 }));
+    }
+
+    private void ShowTaskCenterTip()
+    {
+        SetActive("task_center_tip_img", Module<DataTaskCenter>().CountClaimable());
+        RefreshFolds();
+    }
+
+    private void OnIslandFundGet()
+    {
+        SetActive("sea_fund_tip_img", Player.IslandFund.HasClaimable);
+        RefreshFolds();
+    }
+
+    private void OnSeasonFundGet() => SetActive("season_tip_img", Player.SeasonFund.HasClaimable);
+
+    private void OnSkinPacksGet() => SetActive("skin_packs_tip_img", Module<DataSkinPacks>().GetUnFinishedSkinPacksData()
+        .Where(pack => pack.RescType == (int)RescTypeEnum.Free)
+        .SelectMany(pack => new[] { pack.HatID, pack.ClothID, pack.WeaponID, pack.BackpackID, pack.PetID })
+        .Any(goodsId => goodsId > 0 && !Saved.skins.Contains(Module<DataGoods>()[goodsId].TableId)));
+}
