@@ -1,0 +1,196 @@
+using Pelago.Tools;
+
+namespace Pelago.Tests.Screens;
+
+public sealed class HudTests
+{
+    private static long Now => TimeUtility.GetCurrentTimeStamp();
+
+    [Fact]
+    public void ButtonsShowOnlyWhileUnlockedAndUnfolded()
+    {
+        using var game = new Harness();
+        game.Wait(0.2f);
+        Assert.Equal("level3", game.TextOf("equip_btn_unlock_text"));
+        game.Tap("equip_btn");
+        Assert.False(Harness.IsOpen(EnumUIForm.UIEquipForm));
+        Assert.Equal(["special_offers_btn"], Shown(game, "special_offers_btn", "shop_btn", "coin_btn", "LeftFoldBtn"));
+
+        string[] group = ["sea_fund_btn", "sea_pass_btn", "submarine_delight_btn", "LeftFoldBtn_point"];
+        game.User.level = 15;
+        Raise(game, FreshMainUIEventArgs.Create(), ShowIslandFundTipEventArgs.Create());
+        game.Tap("LeftFoldBtn");
+        Raise(game, FreshMainUIEventArgs.Create());
+        Assert.Equal(["LeftFoldBtn_point"], Shown(game, group));
+        game.Tap("LeftFoldBtn");
+        Assert.Equal(["sea_fund_btn"], Shown(game, group));
+    }
+
+    [Fact]
+    public void TheKnobStaysWithinTheRingAndBothReturnOnRelease()
+    {
+        using var game = new Harness();
+        var (ring, knob) = (game.All("handleCricle").Single(), game.All("handlePoint").Single());
+        var (rest, start) = (ring.WorldPosition, new Vector2(300, 600));
+
+        game.Send(InputKind.Press, start);
+        game.Send(InputKind.Move, start + new Vector2(200, 0));
+        game.Step();
+        Assert.Equal((start, start + new Vector2(84, 0)), (ring.WorldPosition, knob.WorldPosition));
+
+        game.Send(InputKind.Release, start);
+        game.Step();
+        Assert.Equal((rest, rest), (ring.WorldPosition, knob.WorldPosition));
+    }
+
+    [Fact]
+    public void TheTopSeaLevelOffersNoClaim()
+    {
+        using var game = new Harness(level: 10);
+        game.User.seaExp = int.MaxValue;
+        Raise(game, SeaLevelUpEventArgs.Create());
+        Assert.Equal(["sea_level_btn"], Shown(game, "sea_level_btn", "sea_level_slider"));
+
+        game.User.seaLevel = Get<DataSeaLevel>().MaxLevel;
+        Raise(game, SeaLevelUpEventArgs.Create());
+        Assert.Empty(game.All("sea_level_btn"));
+        Assert.Equal(1, game.All("sea_level_slider").Single().Get<Slider>()!.Value);
+    }
+
+    [Fact]
+    public void AJarPaysOnceWhenBottlesLandTogetherAndReopensAtTheRenewal()
+    {
+        using var game = new Harness(level: 12);
+        var jar = Get<DataLuckyJar>().DicMapLuckyJarData[1][0];
+        long coin = game.User.coin;
+
+        game.Player.AddBottle(game.Player.mapData.Bottle, jar.JarNum - game.Player.GetTodayLuckyJarNum());
+        Raise(game, HideBottleEventArgs.Create(-1), HideBottleEventArgs.Create(-1));
+        Assert.Equal(coin + 2 * jar.Reward[1], game.User.coin);
+
+        game.Player.AddBottle(game.Player.mapData.Bottle, 999);
+        game.User.nextDayUpdateTs = Now + 3 * 3600 + 30 * 60 + 30;
+        game.Wait(0.2f);
+        Assert.Equal("3H 30M", game.TextOf("luckyjar_countdown_text"));
+
+        game.Clock.Advance(TimeSpan.FromHours(4));
+        game.Player.NewDayResetData();
+        game.Wait(0.2f);
+        Assert.Equal($"0/{jar.JarNum}", game.TextOf("luckyjar_progress_text"));
+    }
+
+    [Fact]
+    public void VibesRunDownAfterARestart()
+    {
+        using var game = new Harness(level: 20);
+        game.Player.SetVibesDownTime(game.Player.mapData.VibesId, 6);
+        game.Restart();
+        game.Tap("cthulhu_btn");
+        Assert.False(Harness.IsOpen(EnumUIForm.UIVibesForm));
+
+        game.Wait(6);
+        Assert.Empty(game.All("cthulhu_countdown_text"));
+        game.Tap("cthulhu_btn");
+        Assert.True(Harness.IsOpen(EnumUIForm.UIVibesForm));
+    }
+
+    [Fact]
+    public void ABoosterBoughtAgainKeepsItsOneIconUntilTheNewEnd()
+    {
+        using var game = new Harness(level: 20);
+        var buff = Get<DataBuffShow>().GetUIBuffShowData((int)EnumBooster.Double)!;
+        for (int bought = 0; bought < 2; bought++)
+        {
+            game.Player.SetBoosterFreeTime(buff.Id, Now + buff.FreeTime);
+            Raise(game, EnableBoosterEventArgs.Create(buff));
+            game.Clock.Advance(TimeSpan.FromSeconds(buff.DurationTime - 10));
+            game.Wait(2);
+            Assert.Single(game.All("downTime_text"));
+        }
+
+        game.Wait(10);
+        Assert.Empty(game.All("boosterEnableIcons").Single().Children);
+    }
+
+    [Fact]
+    public void UpgradeMarksClearWhenNothingCanBeRaised()
+    {
+        using var game = new Harness(level: 32);
+        string[] marks = ["worker_btn_upgrade_tip", "equip_btn_upgrade_tip"];
+        game.User.coin = game.User.dollar = int.MaxValue;
+        foreach (int blueprint in Enumerable.Range(GoodsIds.FirstBlueprint, 6))
+            game.Player.AddItem(blueprint, 9999);
+        game.User.equips.ForEach(piece => piece.level = 1);
+        game.User.DicWorker = new() { [60001] = 1 };
+        game.Player.AddWorker(60001, 9999);
+        Raise(game, FreshMainUIEventArgs.Create());
+        Assert.Equal(marks, Shown(game, marks));
+
+        game.User.DicWorker[60001] = Get<DataWorkerLevel>().MaxLevel();
+        game.User.DicSlotEquip.Clear();
+        Raise(game, FreshMainUIEventArgs.Create());
+        Assert.Empty(Shown(game, marks));
+    }
+
+    [Fact]
+    public void TheLastColumnOfStarsIsPulledBackInside()
+    {
+        var tiles = UIMainForm.StarTiles(new Vector2(7, 4)).ToList();
+        Assert.Equal(8, tiles.Count);
+        Assert.Equal([0, 2, 4, 5], tiles.Select(tile => MathF.Round(tile.X - tiles[0].X, 3)).Distinct());
+    }
+
+    [Fact]
+    public void ALevelWithoutANewFishStillPays()
+    {
+        using var game = new Harness(level: 40);
+        Samples.GoTo(game, (int)EnumMap.WorkerMap);
+        long coin = game.User.coin;
+        game.Open(EnumUIForm.UILevelUpForm);
+        Assert.Empty(game.All("fish_notice"));
+        Assert.Equal(coin + game.Player.levelData.RewardNum[0], game.User.coin);
+    }
+
+    [Fact]
+    public void AWorkerRunPaysItsCrewAndOnlyTheExtrasThatTheBalanceCovers()
+    {
+        using var game = new Harness(level: 20);
+        game.Player.OpenInstanceZones((int)EnumMap.WorkerMap);
+        Samples.GoTo(game, (int)EnumMap.WorkerMap);
+        game.User.WorkerMapFishNum = Config("MapWorkerCollectMaxValue") - 1;
+        game.Step();
+        Assert.Equal(["gou_4"], Shown(game, "gou_4", "gou_5"));
+        int budget = game.User.diamond = Get<DataMapWorkerReward>().All.Max(offer => offer.Cost);
+        var (pieces, dollars) = (game.User.DicWorkerPieces.Values.Sum(), game.User.dollar);
+
+        game.WaitUntil(() => Harness.IsOpen(EnumUIForm.UIWorkerEventRewardForm), Config("EnergyLimitTime"));
+        game.Wait(0.5f);
+        int[] costs = [.. game.All("diamond_text").Select(price => int.Parse(price.Get<Label>()!.Text[1..]))];
+        Assert.True(costs.Sum() > budget);
+        foreach (string extra in (string[])["reward3", "reward4", "reward3", "reward4", "reward3"])
+            game.Tap(extra);
+        game.Player.noAdsFuelDailyData.NoAds = true;
+        game.Tap("AD_worker_btn");
+        game.Tap("AD_dollar_btn");
+        Assert.Empty(Shown(game, "AD_worker_btn", "AD_dollar_btn"));
+        game.Tap("collect_btn");
+
+        Assert.Equal(budget - costs[1], game.User.diamond);
+        Assert.Equal(pieces + 4 + Config("MapWorkerADWorkerNum"), game.User.DicWorkerPieces.Values.Sum());
+        Assert.Equal(dollars + Config("MapWorkerDollarNum") + Config("MapWorkerADDollarNum"), game.User.dollar);
+        game.Tap("close_btn");
+        game.WaitUntil(() => Harness.IsOpen(EnumUIForm.UIMainForm));
+    }
+
+    private static T Get<T>() where T : DataModule => GameEntry.Data.Get<T>();
+
+    private static int Config(string key) => GameEntry.Config.GetInt(key);
+
+    private static string[] Shown(Harness game, params string[] names) => [.. names.Where(name => game.All(name).Any())];
+
+    private static void Raise(Harness game, params GameEventArgs[] events)
+    {
+        Array.ForEach(events, happening => GameEntry.Event.Fire(game, happening));
+        game.Wait(0.2f);
+    }
+}
