@@ -13,7 +13,7 @@ public abstract class MapHud() : UGuiFormEx<UIMainParam>("uiMainParam is nil")
 
     protected override void OnOpen()
     {
-        CameraControl = Stage.Current.Camera!.Node.Get<CameraControl>()!;
+        CameraControl = CameraControl.Main!;
         Subscribe<ShowExtraDropEventArgs>(drop => ShowFloatUp(EnumItem.UIItemFishAdd, "fish_add_node", new(60, 10), ItemFishAddParam.Create(drop.FishData, drop.Count)));
         Subscribe<ShowDropCoinEventArgs>(() => ShowFloatUp(EnumItem.UIItemDropCoin, "fish_add_node", new(40, 10)));
         Subscribe<HideItemFishAddEventArgs>(done => HideOwnItem(done.ItemLogic));

@@ -25,7 +25,7 @@ public abstract partial class TradingHud
     }
 
     protected void FlyFromJar(MovePosEnum target, int icons, GoodsData goods) =>
-        RewardFlyingIntoManager.Instance?.ShowAwardEffect(target, null, FindObject("luckyjar_btn").WorldPosition, default, 0.5f, 1, -1, icons, null, goods);
+        RewardFlyingIntoManager.Instance.Fly(target, FindObject("luckyjar_btn").WorldPosition, icons, goods);
 
     private void OpenLuckyJar()
     {

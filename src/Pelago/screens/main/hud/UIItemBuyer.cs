@@ -131,5 +131,5 @@ public sealed class UIItemBuyer() : ItemLogicEx<ItemBuyerParam>("UIItemBuyer use
     private void ShowSeaExpEffect() => Fly(MovePosEnum.SeaExp, 1, landed: () => Fire(FreshSeaExpEventArgs.Create()));
 
     private void Fly(MovePosEnum target, int icons, GoodsData? goods = null, Action? landed = null) =>
-        RewardFlyingIntoManager.Instance?.ShowAwardEffect(target, null, Node.WorldPosition, default, 0.1f, 0.5f, -1, icons, landed, goods);
+        RewardFlyingIntoManager.Instance.ShowAwardEffect(target, null, Node.WorldPosition, default, 0.1f, 0.5f, -1, icons, landed, goods, 0);
 }

@@ -1,5 +1,3 @@
-using static Pelago.EnumUnlockFuntion;
-
 namespace Pelago;
 
 // Which buttons show, which look locked, and what each opens.
@@ -7,23 +5,23 @@ public sealed partial class UIMainForm
 {
     private static readonly (string Button, EnumUnlockFuntion Function, string Sprite)[] Lockable =
     [
-        ("fish_btn", UpgradeMaterial, "zlsj_icon"),
-        ("diverLevelUp_btn", DiverLevel, "rwsj_icon"),
+        ("fish_btn", EnumUnlockFuntion.UpgradeMaterial, "zlsj_icon"),
+        ("diverLevelUp_btn", EnumUnlockFuntion.DiverLevel, "rwsj_icon"),
         ("equip_btn", EnumUnlockFuntion.Equip, "zb_icon"),
-        ("building_btn", Building, "gnjz_icon"),
-        ("booster_btn", Booster, "js_icon"),
+        ("building_btn", EnumUnlockFuntion.Building, "gnjz_icon"),
+        ("booster_btn", EnumUnlockFuntion.Booster, "js_icon"),
     ];
 
     private static readonly (EnumUnlockFuntion Function, string[] Objects)[] Gated =
     [
-        (Shop, ["left_btns", "coin_btn", "diamond_btn"]),
-        (SkinPacks, ["left_mid_btns", "LeftFoldBtn", "skin_packs_btn"]),
-        (LuckyJar, ["right_btns", "luckyjar_btn"]),
-        (DailyReward, ["right_mid_btns", "RightFoldBtn", "daily_reward_btn"]),
-        (Worker, ["worker_btn", "map_btn"]),
-        (SeasonFund, ["season_btn"]),
-        (LuckyWheel, ["lucky_wheel_btn"]),
-        (ProductionItem, ["product_btn"]),
+        (EnumUnlockFuntion.Shop, ["left_btns", "coin_btn", "diamond_btn"]),
+        (EnumUnlockFuntion.SkinPacks, ["left_mid_btns", "LeftFoldBtn", "skin_packs_btn"]),
+        (EnumUnlockFuntion.LuckyJar, ["right_btns", "luckyjar_btn"]),
+        (EnumUnlockFuntion.DailyReward, ["right_mid_btns", "RightFoldBtn", "daily_reward_btn"]),
+        (EnumUnlockFuntion.Worker, ["worker_btn", "map_btn"]),
+        (EnumUnlockFuntion.SeasonFund, ["season_btn"]),
+        (EnumUnlockFuntion.LuckyWheel, ["lucky_wheel_btn"]),
+        (EnumUnlockFuntion.ProductionItem, ["product_btn"]),
     ];
 
     private static readonly (string Button, EnumUIForm Form)[] Doors =
@@ -86,8 +84,9 @@ public sealed partial class UIMainForm
 
     private void RefreshFolds()
     {
-        ShowFold("LeftFoldBtn", is_flod_left, "sea_fund_tip_img", ("sea_fund_btn", IslandFund), ("sea_pass_btn", MonthCard), ("submarine_delight_btn", Drone));
-        ShowFold("RightFoldBtn", is_fold_right, "task_center_tip_img", ("task_center_btn", TaskCenter));
+        ShowFold("LeftFoldBtn", is_flod_left, "sea_fund_tip_img",
+            ("sea_fund_btn", EnumUnlockFuntion.IslandFund), ("sea_pass_btn", EnumUnlockFuntion.MonthCard), ("submarine_delight_btn", EnumUnlockFuntion.Drone));
+        ShowFold("RightFoldBtn", is_fold_right, "task_center_tip_img", ("task_center_btn", EnumUnlockFuntion.TaskCenter));
     }
 
     /// <summary>The dot is that of the first button; the fold button shows it in that button's stead.</summary>

@@ -31,8 +31,7 @@ public sealed partial class UIMainForm
     }
 
     private static bool CanUpgradeWorker(int id, int level) =>
-        level < Module<DataWorkerLevel>().MaxLevel() && Module<DataWorkerLevel>()[level] is var row
-        && Player.GetWorkerPieces(id) >= row.RequiredPieces && Saved.dollar > row.CostValue;
+        Player.CanLevelUpWorker(id) && Saved.dollar > Module<DataWorkerLevel>()[level].CostValue;
 
     // The button has room for one mark, and the upgrade hint comes first.
     private void RefreshEquipUpgradeTip()
