@@ -1,0 +1,59 @@
+namespace Pelago;
+
+/// <summary>A form that floats over a building: a compact view while the diver is away, and a pop-up while it rests there.</summary>
+public abstract class BuildingBubble<TParam>() : UGuiFormEx<TParam>($"u{typeof(TParam).Name[1..]} is nil") where TParam : class
+{
+    private const float Lift = 75;
+
+    /// <summary>The diver rests at this building.</summary>
+    protected bool IsShowBuilding { get; private set; }
+
+    protected abstract EntityLogicEx Building { get; }
+
+    protected abstract int BuildingId { get; }
+
+    protected abstract void OnBubbleOpen();
+
+    /// <summary>Shows the views that suit the bubble's state and <see cref="IsShowBuilding"/>.</summary>
+    protected abstract void UpdatePop();
+
+    protected sealed override void OnOpen()
+    {
+        IsShowBuilding = false;
+        Subscribe<ShowBuildingEventArgs>(OnShowBuilding);
+        OnBubbleOpen();
+    }
+
+    // Late, when the camera has moved.
+    protected sealed override void OnLateFrame(float elapsed)
+    {
+        if (Argument is TParam)
+            FindObject("base_node").WorldPosition = Building.ScreenPoint + new Vector2(0, Lift);
+    }
+
+    private void OnShowBuilding(ShowBuildingEventArgs shown)
+    {
+        bool concernsThis = shown.BuildingId > 0 ? shown.BuildingId == BuildingId : !shown.IsShow;
+        if (!concernsThis || shown.IsShow == IsShowBuilding)
+            return;
+        IsShowBuilding = shown.IsShow;
+        UpdatePop();
+    }
+}
+
+/// <summary>A bubble that counts down one piece of work, alike in both views.</summary>
+public abstract class WorkBubble<TParam> : BuildingBubble<TParam> where TParam : class
+{
+    protected void ShowWork(bool isWorking)
+    {
+        SetActive("slider_node", isWorking && !IsShowBuilding);
+        SetActive("speedup_Pop", isWorking && IsShowBuilding);
+    }
+
+    protected void ShowProgress(long secondsLeft, float progress)
+    {
+        FindSlider("building_slider").Value = FindSlider("speedup_building_slider").Value = progress;
+        FindText("building_time").ShowCountdown(secondsLeft);
+        FindText("speedupbuilding_text").ShowCountdown(secondsLeft);
+    }
+}

@@ -1,0 +1,90 @@
+namespace Pelago;
+
+/// <summary>What sets one generator's bubble apart. <paramref name="Key"/> begins its configuration keys and analytics names.</summary>
+public sealed record GeneratorKind(EnumBuilding Building, AdSceneEnum Key, string CountLabel, string Slider, string Help, float HelpLift);
+
+/// <summary>The bubble of a building that makes things on a timer up to a cap, faster for a while after diamonds or a video.</summary>
+public abstract class GeneratorBubble<TParam>(GeneratorKind kind) : BuildingBubble<TParam> where TParam : class
+{
+    private int price;
+    private bool isFull;
+
+    protected sealed override int BuildingId => (int)kind.Building;
+
+    protected abstract int Count { get; }
+
+    protected abstract int Cap { get; }
+
+    protected abstract float Progress { get; }
+
+    /// <summary>Seconds left. They run down only while the bubble is open.</summary>
+    protected abstract float SpeedUpTime { get; set; }
+
+    protected override void OnBubbleOpen()
+    {
+        price = GameEntry.Config.GetInt("GoldenSeaweedDiamondCost");
+        isFull = Count >= Cap;
+        Listen("speedup_btn", OnSpeedUpBtnClick, EnumSound.None);
+        Listen("ad_btn", OnADSpeedUpBtnClick, EnumSound.None);
+        Listen("full_help_btn", () => ShowHelp("full_help_btn"));
+        Listen("speedup_help_btn", () => ShowHelp("speedup_help_btn"));
+        UpdatePop();
+    }
+
+    protected override void UpdatePop()
+    {
+        SetActive("slider_node", !isFull && !IsShowBuilding);
+        SetActive("full_node", isFull && !IsShowBuilding);
+        SetActive("full_Pop", isFull && IsShowBuilding);
+        SetActive("speedup_Pop", !isFull && IsShowBuilding);
+        SetActive("speedUp_btns_node", SpeedUpTime <= 0);
+        SetActive("speedUp_active_node", SpeedUpTime > 0);
+    }
+
+    protected sealed override void OnUpdate(float elapsed)
+    {
+        if (isFull != Count >= Cap)
+        {
+            isFull = !isFull;
+            UpdatePop();
+        }
+
+        var count = FindText(kind.CountLabel);
+        count.Show($"{Count}/{Cap}");
+        FindText("speedup_pop_num_text").Text = FindText("full_pop_num_text").Text = count.Text;
+        FindSlider(kind.Slider).Value = FindSlider("speedup_seaweed_slider").Value = Progress;
+        FindText("speedup_btn_text").SetPrice(price, Saved.diamond);
+        if (SpeedUpTime <= 0)
+            return;
+        SpeedUpTime = MathF.Max(0, SpeedUpTime - elapsed);
+        FindText("speedup_active_time_text").ShowCountdown((long)SpeedUpTime);
+        if (SpeedUpTime == 0)
+            UpdatePop();
+    }
+
+    // The buttons may linger a moment after a purchase; a second tap must not pay again.
+    private void OnSpeedUpBtnClick()
+    {
+        if (SpeedUpTime > 0)
+            return;
+        bool paid = Player.SpendDiamonds(price, "Others", $"{kind.Key}-SpeedUp");
+        PlayUISound(paid ? EnumSound.ui_sound_forward : EnumSound.ui_sound_back);
+        if (paid)
+            SpeedUp($"{kind.Key}SpeedUpTime");
+    }
+
+    private void OnADSpeedUpBtnClick()
+    {
+        if (SpeedUpTime <= 0)
+            VideoClaim.Run(kind.Key, () => SpeedUp($"{kind.Key}ADSpeedUpTime"));
+    }
+
+    private void SpeedUp(string secondsKey)
+    {
+        SpeedUpTime = GameEntry.Config.GetFloat(secondsKey);
+        UpdatePop();
+    }
+
+    private void ShowHelp(string button) =>
+        Open(EnumUIForm.UIHelpTipsForm, UIHelpTipsParam.Create(Tr(kind.Help), FindObject(button).WorldPosition + new Vector2(0, kind.HelpLift)));
+}

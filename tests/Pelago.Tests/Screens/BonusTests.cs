@@ -1,0 +1,85 @@
+using Pelago.Tools;
+
+namespace Pelago.Tests;
+
+public sealed class BonusTests : IDisposable
+{
+    private readonly Harness game = new(level: 32);
+
+    private static long Now => TimeUtility.GetCurrentTimeStamp();
+
+    public void Dispose() => game.Dispose();
+
+    // The first booster costs 20 diamonds for a whole cycle of 1800 s.
+    [Theory]
+    [InlineData(0, 1, 5, true, 1, 5)]
+    [InlineData(900, 1, 50, true, 0, 50)]
+    [InlineData(900, 0, 50, true, 0, 40)]
+    [InlineData(3, 0, 1, true, 0, 0)]
+    [InlineData(900, 0, 9, false, 0, 9)]
+    [InlineData(90000, 0, 50, true, 0, 30)]
+    public void ABoosterCostsATicketOrItsShareOfTheWait(int wait, int tickets, int diamonds, bool starts, int ticketsLeft, int diamondsLeft)
+    {
+        var booster = GameEntry.Data.Get<DataBooster>()[(int)EnumBooster.Rapid];
+        game.Tap("booster_btn");
+        (game.User.DicBoosterFreeTime[booster.Id], game.User.DicItem[booster.CostItem], game.User.diamond) = (Now + wait, tickets, diamonds);
+
+        game.Tap("buy_btn");
+
+        Assert.Equal(starts, booster.IsActive(game.Player.GetBoosterFreeTime(booster.Id), Now));
+        Assert.Equal((ticketsLeft, diamondsLeft), (game.Player.GetItemNum(booster.CostItem), game.User.diamond));
+    }
+
+    [Fact]
+    public void OnlyAPressBesideTheBoosterPanelClosesIt()
+    {
+        game.Tap("booster_btn");
+        game.Tap("booster_btn");
+        game.Tap("help_btn");
+        game.Tap(Harness.Form(EnumUIForm.UIBoosterHelpForm).Require("close_btn"));
+        Assert.True(Harness.IsOpen(EnumUIForm.UIBoosterForm));
+
+        game.Tap(Stage.Center);
+        Assert.False(Harness.IsOpen(EnumUIForm.UIBoosterForm));
+    }
+
+    [Fact]
+    public void SeaweedSpeedsUpInFourSteps()
+    {
+        game.Open(EnumUIForm.UISeaweedSpeedUpForm);
+        for (int step = 1; step <= 4; step++)
+        {
+            Assert.Equal($"Increase spawn rate by {step}00% permanently!", game.TextOf("des_text"));
+            game.Tap("buy_btn");
+        }
+
+        Assert.Equal((true, 4), (game.User.buySeaweedSpeedUp, game.User.seaweedBuySpeedUp));
+        Assert.Empty(game.All("buy_btn"));
+    }
+
+    [Theory]
+    [InlineData(false, 300, 1800)]
+    [InlineData(true, 1800, 3600)]
+    public void VideosStartTheCompanionAndTheDroneWhichThenRests(bool upgraded, float vibesSeconds, float droneSeconds)
+    {
+        Start(EnumUIForm.UIVibesForm, UIVibesParam.Create(1));
+        Assert.Equal(vibesSeconds, game.Player.GetVibesDownTime(1), tolerance: 2);
+        Start(EnumUIForm.UIUVAForm, null);
+        Assert.Equal(droneSeconds, game.Player.GetDroneDownTime(), tolerance: 2);
+
+        long end = game.User.DroneDownTime;
+        game.Open(EnumUIForm.UIUVAForm);
+        game.Tap("ad_btn");
+        game.Wait(LocalVideo.Duration + 1);
+        Assert.Equal(end, game.User.DroneDownTime);
+
+        void Start(EnumUIForm form, object? param)
+        {
+            game.Open(form, param);
+            if (upgraded)
+                game.Tap("buy_btn");
+            game.Tap("ad_btn");
+            game.WaitUntil(() => !Harness.IsOpen(form));
+        }
+    }
+}

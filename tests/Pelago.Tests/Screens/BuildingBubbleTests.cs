@@ -1,0 +1,113 @@
+using Pelago.Tools;
+
+namespace Pelago.Tests;
+
+public sealed class BuildingBubbleTests : IDisposable
+{
+    private readonly Harness game = new(level: 37);
+
+    private int Markers => game.Game.Stage.Screen.GetAllInChildren<UIItemEmergencyKitPoint>().Count(marker => marker.IsLive);
+
+    private int Stock => game.User.DicFishNum.Values.Sum() + game.User.dicProductionNum.Values.Sum();
+
+    public void Dispose() => game.Dispose();
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void FinishingAConstructionCostsItsPriceOnce(bool fromList)
+    {
+        var building = Samples.BuildingRow(EnumBuilding.CookingArea);
+        game.User.building.Remove(building.Id);
+        game.User.productBuildings.Remove(building.Id);
+        game.Restart();
+        game.Open(EnumUIForm.UIBuildingForm).Require<CellList>("list").JumpTo(building.Id - 1);
+        game.Tap("build_btn");
+        if (!fromList)
+        {
+            game.Tap("close_btn");
+            Samples.RestAt(game, EnumBuilding.CookingArea);
+        }
+
+        game.User.diamond = building.BuildTimeDiamond - 1;
+        game.Tap("speedup_btn");
+        Assert.True(Harness.IsOpen(EnumUIForm.UIBuildingSliderForm));
+
+        game.User.diamond = 3 * building.BuildTimeDiamond;
+        DoubleTap("speedup_btn");
+        Assert.Equal(2 * building.BuildTimeDiamond, game.User.diamond);
+        Assert.False(Harness.IsOpen(EnumUIForm.UIBuildingSliderForm));
+        Assert.Contains(building.Id, game.User.productBuildings.Keys);
+    }
+
+    [Theory]
+    [InlineData(EnumBuilding.GoldenSeaweed, 600, 0)]
+    [InlineData(EnumBuilding.LifeguardTower, 0, 900)]
+    public void AGeneratorsPriceFollowsTheBalanceAndIsTakenOnce(EnumBuilding building, float goldenSeconds, float kitSeconds)
+    {
+        Samples.RestAt(game, building);
+        var price = game.All("speedup_btn_text").Single().Get<Label>()!;
+        game.User.diamond = 19;
+        game.Tap("speedup_btn");
+        Assert.Equal((19, Color.Red), (game.User.diamond, price.Color));
+
+        game.User.diamond = 50;
+        DoubleTap("speedup_btn");
+        Assert.Equal((30, Color.White), (game.User.diamond, price.Color));
+        Assert.Equal(goldenSeconds, game.User.goldenSeaweedSpeedUpTime, tolerance: 2);
+        Assert.Equal(kitSeconds, game.User.emergencyKitSpeedUpTime, tolerance: 2);
+        Assert.Single(game.All("speedUp_active_node"));
+    }
+
+    [Fact]
+    public void EveryKitHasOneMarkerWhicheverComesFirst()
+    {
+        game.Wait(0.3f);
+        Assert.Equal(2, Markers);
+
+        var bubble = Harness.Form(EnumUIForm.UIEmergencyKitSliderForm).Get<UIEmergencyKitSliderForm>()!;
+        var tower = bubble.Param.EntityBuildingwatchtower;
+        bubble.Close(ignoreFade: true);
+        game.Open(EnumUIForm.UIEmergencyKitSliderForm, UIEmergencyKitSliderParam.Create(tower));
+        Assert.Equal(2, Markers);
+    }
+
+    [Fact]
+    public void AKitTakesAnUnbrokenRestAndPaysOneOrderAndOneBonus()
+    {
+        game.Wait(0.3f);
+        game.Player.noAdsFuelDailyData.NoAds = true;
+        var kit = game.Level.emergencyKits[0].Node.WorldPosition;
+        for (int rests = 0; rests < 4; rests++)
+            Samples.RestAt(game, kit);
+        Assert.Equal(2, game.User.emergencyKitNum);
+
+        game.User.OrderForGoods[game.Player.CurMapId] = [new() { [1001] = 4, [1002] = 3 }];
+        int stock = Stock;
+        game.WaitUntil(() => Harness.IsOpen(EnumUIForm.UIEmergencyKitCollectedForm), 2);
+        game.Wait(0.3f);
+        Assert.Equal((1, 1, stock + 7), (game.User.emergencyKitNum, Markers, Stock));
+
+        DoubleTap("AD_button");
+        Assert.Equal(stock + 14, Stock);
+        Assert.False(Harness.IsOpen(EnumUIForm.UIEmergencyKitCollectedForm));
+    }
+
+    [Fact]
+    public void LeavingAKitCallsOffItsVideo()
+    {
+        game.Player.noAdsFuelDailyData.NoAds = true;
+        var form = game.Open(EnumUIForm.UIEmergencyKitCollectedForm);
+        int stock = Stock;
+        game.Click(form.Require("AD_button").WorldPosition);
+        game.Tap("close_btn");
+        Assert.Equal(stock, Stock);
+    }
+
+    private void DoubleTap(string name)
+    {
+        var point = game.All(name).First(Harness.CanTap).WorldRect.Center;
+        game.Click(point);
+        game.Tap(point);
+    }
+}
