@@ -1,0 +1,41 @@
+using Pelago.Tools;
+
+namespace Pelago.Tests;
+
+public class EventWindowTests
+{
+    private const int Map = DataPlayer.EventMapId;
+
+    [Theory]
+    [InlineData(1, "close_btn")]
+    [InlineData(4, "ok_btn")]
+    public void AWindowRunsForADayPaysItsCompletedLevelsAndReturnsADayAfterTheClaim(int reached, string claimButton)
+    {
+        using var game = new Harness(Sample.Level);
+        game.User.instanceZonesLevel[Map] = 9;
+        game.Open(EnumUIForm.UIGoingNutsEventReadyForm);
+        game.Tap("ok_btn");
+        game.Wait(2.5f);
+        Assert.Equal((EventWindow.Running, Map, 1), (game.Player.EventWindow, game.Player.CurMapId, game.Player.GetInstanceZonesLevel(Map)));
+
+        game.User.instanceZonesLevel[Map] = reached;
+        game.Restart(TimeSpan.FromDays(1));
+        Assert.Equal(EventWindow.Unclaimed, game.Player.EventWindow);
+        var (diamonds, blueprints, dollars) = (game.User.diamond, Blueprints(), game.User.dollar);
+        game.Open(EnumUIForm.UIGoingNutsEventEndRewardForm);
+        game.Tap(claimButton);
+        var completed = GameEntry.Data.Get<DataMapLevel>().All.Take(reached - 1).ToLookup(row => row.Reward[0], row => row.Reward[1]);
+        Assert.Equal(
+            (diamonds + completed[GoodsIds.Diamond].Sum(), blueprints + completed[GoodsIds.RandomBlueprint].Sum(), dollars + completed[GoodsIds.Dollar].Sum()),
+            (game.User.diamond, Blueprints(), game.User.dollar));
+        var popup = GameEntry.UI.GetUIForm(EnumUIForm.UIRewardPopupForm) as UIRewardPopupForm;
+        Assert.Equal(Enumerable.Repeat(1, reached - 1), popup?.Param.ListGoodsItemData.Select(line => line.Quality) ?? []);
+
+        Assert.Equal(EventWindow.Waiting, game.Player.EventWindow);
+        Assert.False(game.Open(EnumUIForm.UIGoingNutsEventReadyForm).Require<Button>("ok_btn").Interactable);
+        game.Clock.Advance(TimeSpan.FromDays(1));
+        Assert.Equal(EventWindow.Ready, game.Player.EventWindow);
+
+        int Blueprints() => Enumerable.Range(GoodsIds.FirstBlueprint, 6).Sum(game.Player.GetItemNum);
+    }
+}

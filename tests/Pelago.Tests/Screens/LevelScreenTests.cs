@@ -1,0 +1,123 @@
+using Pelago.Tools;
+
+namespace Pelago.Tests;
+
+public class LevelScreenTests
+{
+    [Fact]
+    public void EachSeaLevelPaysItsOwnRewardsOnceAndTheTopPaysNoMore()
+    {
+        using var game = new Harness(20);
+        var seas = GameEntry.Data.Get<DataSeaLevel>();
+        game.User.seaLevel = seas.MaxLevel - 2;
+        foreach (var sea in seas.All.TakeLast(2))
+        {
+            int diamonds = game.User.diamond;
+            game.Open(EnumUIForm.UISeaLevelForm);
+            Assert.Equal($"Level{sea.FishLevel}", game.TextOf("next_fish_text"));
+            game.Tap("claim_btn");
+            var form = Harness.Form(EnumUIForm.UISeaLevelRewardForm);
+            var close = form.Require<Button>("close_btn");
+            Assert.Equal((sea.Id, diamonds + sea.RewardNum[0], false), (game.User.seaLevel, game.User.diamond, close.Interactable));
+            game.WaitUntil(() => close.Interactable);
+            Assert.Equal([-210, -70, 70, 210], form.Require("item_pos").Children.Select(cell => cell.Position.X).Order());
+            game.Tap(close.Node);
+        }
+
+        game.Open(EnumUIForm.UISeaLevelForm);
+        game.Tap("claim_btn");
+        Assert.False(Harness.IsOpen(EnumUIForm.UISeaLevelRewardForm));
+    }
+
+    [Fact]
+    public void ASeaLevelWithoutRewardsCanBeClosed()
+    {
+        using var game = new Harness();
+        game.Open(EnumUIForm.UISeaLevelRewardForm);
+        game.Tap("close_btn");
+        Assert.False(Harness.IsOpen(EnumUIForm.UISeaLevelRewardForm));
+    }
+
+    [Theory]
+    [InlineData(EnumMap.MainMap)]
+    [InlineData(EnumMap.ShellMap)]
+    public void AFishIsRaisedForItsPriceInTheMapsMoneyUpToTheCap(EnumMap onMap)
+    {
+        using var game = new Harness();
+        int map = (int)onMap;
+        if (onMap != EnumMap.MainMap)
+            Samples.GoTo(game, map);
+        var fish = GameEntry.Data.Get<DataFish>().GetFishDataByLevel(1)!;
+        game.Open(EnumUIForm.UIFishLevelForm);
+        game.Tap("close_btn");
+        game.Player.AddCoinByMapId(map, fish.LevelUpCost[0] - 1 - game.Player.GetCoinByMapId(map));
+        var cell = game.Open(EnumUIForm.UIFishLevelForm).Require<CellList>("fish_list").CellAt(0)!;
+        game.Tap(cell.Require("levelUp_btn"));
+        Assert.Equal((1, false), (fish.Level, cell.Require("jumpArrow").Active));
+
+        game.Player.AddCoinByMapId(map, 1);
+        game.Wait(0.1f);
+        Assert.Equal(Color.White, cell.Require<Label>("levelUp_btn_text").Color);
+        game.Tap(cell.Require("levelUp_btn"));
+        Assert.Equal((2, 0), (fish.Level, game.Player.GetCoinByMapId(map)));
+        Assert.Empty(game.All("minCell"));
+
+        game.Player.AddCoinByMapId(map, fish.LevelUpCost[1]);
+        game.Wait(0.1f);
+        game.Tap(cell.Require("levelUp_btn"));
+        Assert.Equal(("camp 2", false), (cell.Require<Label>("seaLevel_lock_text").Text, cell.Require("levelUp_btn").Active));
+    }
+
+    [Fact]
+    public void TheShortcutAlwaysBuysTheCheapestUnlockedLevel()
+    {
+        using var game = new Harness(6);
+        game.User.DicFishLevel.Clear();
+        game.User.coin = 1_000_000;
+        var table = GameEntry.Data.Get<DataFish>();
+        var prices = table.GetUnlockData().SelectMany(id => table[id].LevelUpCost.Take(game.Player.seaLevelData.FishLevel - 1)).Order();
+        game.Open(EnumUIForm.UIFishLevelForm);
+        foreach (long price in prices)
+        {
+            long before = game.User.coin;
+            game.Tap("min_upgrade_btn");
+            Assert.Equal(before - price, game.User.coin);
+        }
+
+        Assert.Empty(game.All("minCell"));
+    }
+
+    [Fact]
+    public void OnlyTheNextDiverNodeIsSoldAndOnlyAtItsOwnPriceAndLevel()
+    {
+        using var game = new Harness(2);
+        var nodes = GameEntry.Data.Get<DataDiverLevel>();
+        int last = nodes.All.Last(node => node.UnlockLevel <= 2).Id;
+        (game.User.diverLevel, game.User.coin) = (last - 1, nodes[last].Cost - 1);
+        var list = game.Open(EnumUIForm.UIDiverLevelForm).Require<CellList>("list");
+        TapNode(last);
+        game.Tap("attr_tips_unlock_btn");
+        Assert.Equal(last - 1, game.User.diverLevel);
+
+        game.Tap("close_btn");
+        game.User.coin++;
+        game.Open(EnumUIForm.UIDiverLevelForm);
+        TapNode(last);
+        game.Tap("attr_tips_unlock_btn");
+        Assert.Equal((last, 0), (game.User.diverLevel, game.User.coin));
+
+        game.User.coin = 1_000_000;
+        foreach (int id in new[] { last + 2, last + 1, last })
+        {
+            TapNode(id);
+            Assert.Empty(game.All("attr_tips_unlock_btn"));
+            Assert.Equal(id == last + 1, game.All("attr_tips_lock_text").Any());
+            Assert.True(game.All("attr_tips").Single().WorldRect.Max.Y <= list.Node.WorldRect.Max.Y + 1);
+        }
+
+        TapNode(last);
+        Assert.Empty(game.All("attr_tips"));
+
+        void TapNode(int id) => game.Tap(list.CellAt(list.Count - id)!.Require("attribute_btn"));
+    }
+}
