@@ -38,7 +38,7 @@ public class SettingsTests
     public void TheDeveloperPanelTakesOnlyNumbersAndLevelsThatExist()
     {
         using var game = new Harness(5);
-        int diamonds = game.User.diamond;
+        var (diamonds, blueprints) = (game.User.diamond, game.Player.GetItemNum(95));
         game.Open(EnumUIForm.UIGMForm);
         foreach (var (field, text) in new[] { ("Level_input", "000"), ("diamond_input", "x"), ("Item_input", "95"), ("Item_num_input", "7") })
         {
@@ -48,7 +48,7 @@ public class SettingsTests
 
         foreach (string button in new[] { " level_btn", "Diamond_btn", "item_btn" })
             game.Tap(button);
-        Assert.Equal((GameEntry.Data.Get<DataLevel>().MaxLevel, diamonds, 7), (game.User.level, game.User.diamond, game.Player.GetItemNum(95)));
+        Assert.Equal((GameEntry.Data.Get<DataLevel>().MaxLevel, diamonds, blueprints + 7), (game.User.level, game.User.diamond, game.Player.GetItemNum(95)));
     }
 
     private sealed class CountingStore : IReviewService

@@ -92,6 +92,9 @@ internal sealed partial class Check
                 Report($"{label.Node.Path}: no font has every letter of '{label.Text}'.");
         }
 
+        // An image with no size draws whole, but takes the pointer only at its very middle.
+        foreach (var button in game.Game.Stage.Screen.GetAllInChildren<Button>().Where(button => button.IsLive && button.Node.Size is { X: <= 0 } or { Y: <= 0 }))
+            Report($"{button.Node.Path}: a button needs a size.");
         TakeLog(game, file);
     }
 

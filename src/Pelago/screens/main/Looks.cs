@@ -21,6 +21,8 @@ public static class QualityFrames
 
 public static class PriceLabel
 {
+    private static readonly Color Ink = Color.FromBytes(0x14, 0x28, 0x4B);
+
     /// <summary>Shows a price, red when the balance is short of it and white otherwise. The text defaults to the plain number.</summary>
     public static void SetPrice(this Label label, long price, long balance, string? text = null, Color? shortColor = null)
     {
@@ -31,5 +33,7 @@ public static class PriceLabel
         label.SetShort(balance < price, shortColor);
     }
 
-    public static void SetShort(this Label label, bool isShort, Color? shortColor = null) => label.Color = isShort ? shortColor ?? Color.Red : Color.White;
+    /// <summary>Red is outlined in white, as it is lost against ink.</summary>
+    public static void SetShort(this Label label, bool isShort, Color? shortColor = null) =>
+        (label.Color, label.OutlineColor) = isShort ? (shortColor ?? Color.Red, Color.White) : (Color.White, Ink);
 }
