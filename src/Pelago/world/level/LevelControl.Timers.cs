@@ -41,7 +41,7 @@ public sealed partial class LevelControl
     {
         if (offlineShowFlag)
         {
-            offlineShowFlag = !(IsScreenQuiet && (Player.NoAds() || RewardVideoAd.Instance.IsRewardedAdReadyOk()));
+            offlineShowFlag = !(IsScreenQuiet && VideoClaim.IsAvailable);
             return;
         }
 
