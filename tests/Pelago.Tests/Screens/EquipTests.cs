@@ -1,0 +1,199 @@
+using Pelago.Tools;
+
+namespace Pelago.Tests;
+
+public sealed class EquipTests : IDisposable
+{
+    private const int Snips = 201, Rake = 202, NetBag = 205, Scythe = 225, ToolBlueprint = 95, Tool = 1;
+
+    private readonly Harness game = new(level: 12);
+
+    public EquipTests()
+    {
+        game.User.equips.ToList().ForEach(game.Player.RemoveEquip);
+        game.User.DicItem.Clear();
+    }
+
+    private static DataEquip Catalogue => GameEntry.Data.Get<DataEquip>();
+
+    private static DataEquipQuality Qualities => GameEntry.Data.Get<DataEquipQuality>();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void EachLoadoutWearsItsOwnPieces()
+    {
+        var (snips, rake) = (Give(Snips, level: 2), Give(Rake));
+        var form = game.Open(EnumUIForm.UIEquipForm).Get<UIEquipForm>()!;
+        Assert.Same(snips, form.GetFirstEquip()!.Param.Equip);
+        Assert.True(ItemOf(rake).Param.RedPoint);
+
+        Wear(snips);
+        Assert.Equal("tool_point", form.GetPartEquip(Tool)!.Node.Parent!.Name);
+        Assert.False(ItemOf(rake).Param.RedPoint);
+
+        game.Tap("suit_btn2");
+        Assert.Null(form.GetPartEquip(Tool));
+        Wear(snips);
+        Wear(rake);
+        Assert.Same(rake, form.GetPartEquip(Tool)!.Param.Equip);
+        game.Tap(ItemOf(rake).Node);
+        game.Tap("unEquip_btn");
+
+        game.Restart();
+        Assert.Equal(2, game.User.suit);
+        Assert.Equal([snips.sid], game.User.DicSlotEquip.Values.SelectMany(loadout => loadout.Values));
+    }
+
+    [Fact]
+    public void TheSortButtonCyclesThroughThreeOrders()
+    {
+        Equip tool = Give(Rake), rare = Give(NetBag, quality: 3), high = Give(NetBag, level: 5);
+        game.Open(EnumUIForm.UIEquipForm);
+        foreach (var (label, order) in new (string, Equip[])[]
+            { ("By Level", [high, rare, tool]), ("By Rarity", [rare, high, tool]), ("By Slot", [tool, high, rare]), ("By Level", [high, rare, tool]) })
+        {
+            Assert.Equal(label, game.TextOf("sort_btn_text"));
+            Assert.Equal(order, Items().OrderBy(item => item.Node.WorldPosition.X).Select(item => item.Param.Equip));
+            game.Tap("sort_btn");
+        }
+    }
+
+    [Fact]
+    public void UpgradesStopAtThePurseAndAtTheCapAndAResetPaysThemBackOnce()
+    {
+        var piece = Give(Snips);
+        int cap = Qualities[1].MaxLevel;
+        game.User.coin = Cost(1, 2, 3).Coins - 1;
+        game.Player.AddItem(ToolBlueprint, 100);
+        game.Open(EnumUIForm.UIEquipDetailForm, UIEquipDetailParam.Create(piece, Catalogue[Snips]));
+        Assert.Empty(game.All("reset_btn"));
+
+        game.Tap("upgrade_btn");
+        Assert.Equal(2, piece.level);
+        game.Tap("max_btn");
+        Assert.Equal((3, Cost(3).Coins - 1L), (piece.level, game.User.coin));
+        Assert.Equal(Color.Red, game.All("cost_coin_text").Single().Get<Label>()!.Color);
+
+        game.User.coin += 1_000_001;
+        GameEntry.Event.Fire(this, FreshEquipUIEventArgs.Create());
+        game.Step();
+        game.Tap("max_btn");
+        Assert.Equal($"Level {cap}/{cap}", game.TextOf("level_text"));
+        Assert.False(game.All("upgrade_btn").Single().Get<Button>()!.Interactable);
+
+        game.Tap("reset_btn");
+        var reset = game.All("reset_btn").Last().WorldRect.Center;
+        game.Click(reset);
+        game.Click(reset);
+        game.Wait(0.3f);
+        Assert.Equal((1, Cost(1, 2, 3).Coins + 1_000_000L, 100), (piece.level, game.User.coin, game.Player.GetItemNum(ToolBlueprint)));
+    }
+
+    [Theory]
+    [InlineData(1, 5)]
+    [InlineData(5, 2)]
+    [InlineData(6, 1)]
+    [InlineData(8, 0)]
+    public void AnEffectIsLockedUntilThePieceHasItsFrame(int quality, int locked)
+    {
+        game.Open(EnumUIForm.UIEquipDetailForm, UIEquipDetailParam.Create(Give(Scythe, quality: quality), Catalogue[Scythe]));
+        Assert.Equal((7, locked, 1), (game.All("effect_des").Count(), game.All("lock_icon").Count(), game.All("s_icon").Count()));
+    }
+
+    [Fact]
+    public void AMergeRaisesTheMainPieceAndRefundsItsMaterials()
+    {
+        Equip main = Give(Snips, level: 4), first = Give(Snips, level: 3), second = Give(Snips, level: 2), other = Give(Rake);
+        var best = Give(Snips, quality: Qualities.MaxQuality());
+        game.Player.AddSlotEquip(Tool, first);
+        long coins = game.User.coin;
+        game.Open(EnumUIForm.UIEquipMergeForm);
+        Assert.Equal([main, first, second], Items().Where(item => item.Param.RedPoint).Select(item => item.Param.Equip));
+
+        foreach (var piece in (Equip[])[best, main, other, first, second])
+            game.Tap(ItemOf(piece).Node);
+        Assert.Equal([main, first, second], Items().Where(item => item.Param.IsSelect).Select(item => item.Param.Equip));
+        game.Tap("merge_btn");
+        game.WaitUntil(() => Harness.IsOpen(EnumUIForm.UIRewardPopupForm));
+
+        var refund = Cost(1, 2, 1);
+        Assert.Equal([main, other, best], game.User.equips);
+        Assert.Equal((2, 4, 0), (main.quality, main.level, game.Player.GetEquipBySlot(Tool)));
+        Assert.Equal((coins + refund.Coins, refund.Blueprints), (game.User.coin, game.Player.GetItemNum(ToolBlueprint)));
+        Assert.Equal(
+            [new(Snips, 1, 2, 4), new(GoodsIds.Coin, refund.Coins, 1, 1), new(ToolBlueprint, refund.Blueprints, 1, 1)],
+            Harness.Form(EnumUIForm.UIRewardPopupForm).Get<UIRewardPopupForm>()!.Param.ListGoodsItemData);
+    }
+
+    [Fact]
+    public void MergeAllRaisesAPieceOnceAndIgnoresTheFilterAndTheBestQuality()
+    {
+        int top = Qualities.MaxQuality();
+        foreach (int quality in (int[])[1, 1, 1, 2, 2, top, top, top])
+            Give(Snips, quality: quality);
+        foreach (int cid in (int[])[Rake, Snips, NetBag, Scythe])
+            Give(cid, quality: 4);
+        game.Open(EnumUIForm.UIEquipMergeForm);
+        game.Tap("filter_btn");
+        game.Tap("backpack_btn");
+        Assert.Equal(NetBag, Assert.Single(Items()).Param.Equip.cid);
+
+        game.Tap("merge_all_btn");
+        Assert.Equal([2, 2, 2, top, top, top, 5, 4], game.User.equips.Select(piece => piece.quality));
+    }
+
+    [Fact]
+    public void ALongListShowsOnlyWhatIsInViewAndNothingTwice()
+    {
+        for (int i = 0; i < 500; i++)
+            Give(Snips + i % 24);
+        var view = game.Open(EnumUIForm.UIEquipForm).Search("collection_node")!.Get<ItemGrid>()!.View;
+        view.Progress = 1;
+        GameEntry.Event.Fire(this, FreshEquipUIEventArgs.Create());
+        GameEntry.Event.Fire(this, ShowPetTipEventArgs.Create());
+        game.Wait(0.2f);
+
+        var shown = Items().Select(item => item.Param.Equip).ToList();
+        Assert.InRange(shown.Count, 20, 40);
+        Assert.Equal(game.User.equips[^shown.Count..], shown.OrderBy(game.User.equips.IndexOf));
+        Assert.True(Harness.CanTap(ItemOf(game.User.equips[^1]).Node));
+    }
+
+    [Fact]
+    public void ANewSkinIsWornByATapAndItsDotGoesOut()
+    {
+        const int starterHat = 502, hat = 526;
+        game.Player.AddSkin(hat);
+        game.Open(EnumUIForm.UIEquipForm);
+        Assert.Single(game.All("skins_btn_tip_img"));
+        game.Tap("skins_btn");
+        game.Tap(game.All("new_tips").Single().Parent!);
+        game.Tap("close_btn");
+
+        Assert.True(game.Player.SkinIsEquip(hat) && !game.Player.SkinIsEquip(starterHat));
+        Assert.Empty(game.All("skins_btn_tip_img"));
+    }
+
+    private static (int Coins, int Blueprints) Cost(params int[] levels)
+    {
+        var rows = levels.Select(level => GameEntry.Data.Get<DataEquipLevel>()[level]).ToList();
+        return (rows.Sum(row => row.CostCoin), rows.Sum(row => row.CostBuleprint));
+    }
+
+    private Equip Give(int cid, int level = 1, int quality = 1)
+    {
+        game.Player.AddEquip(new Equip(Catalogue.GetSerialId(), cid, level, quality));
+        return game.User.equips[^1];
+    }
+
+    private IEnumerable<UIItemEquip> Items() => game.Game.Stage.Screen.GetAllInChildren<UIItemEquip>().Where(item => item.Node.IsActiveInTree);
+
+    private UIItemEquip ItemOf(Equip piece) => Items().Single(item => item.Param.Equip == piece);
+
+    private void Wear(Equip piece)
+    {
+        game.Tap(ItemOf(piece).Node);
+        game.Tap("equip_btn");
+    }
+}
