@@ -5,6 +5,7 @@ public static partial class Samples
     public static void UIEquipForm(Harness game)
     {
         game.Player.AddSkin(528);
+        game.User.equips.AddRange(Enumerable.Range(0, 30).Select(i => NewPiece(201 + i, 1 + i * 7 % 10, 1 + i * 3 % 8)));
         game.Open(EnumUIForm.UIEquipForm);
     }
 
@@ -45,7 +46,7 @@ public static partial class Samples
 
     public static void UIEquipSkinForm(Harness game)
     {
-        foreach (int skinId in (int[])[513, 514, 515, 516, 526])
+        foreach (int skinId in (int[])[510, 513, 514, 515, 516, 526])
             game.Player.AddSkin(skinId);
         game.Player.EquipSkin(510);
         game.Open(EnumUIForm.UIEquipSkinForm);

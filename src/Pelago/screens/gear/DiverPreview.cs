@@ -27,13 +27,11 @@ public sealed class DiverPreview : UICell
             return;
         }
 
-        SkeletonData? back = null;
-        SkeletonLoadManage.LoadSKDataAssets(mount.BackAssetName, rig => back = rig);
-        SkeletonLoadManage.LoadSKDataAssets(mount.FrontAssetName, front =>
+        SkeletonLoadManage.LoadSKDataAssets(mount.BackAssetName, back => SkeletonLoadManage.LoadSKDataAssets(mount.FrontAssetName, front =>
         {
-            if (Player.GetMount(Saved.equipMount)?.cid == mount.Id && back is not null)
+            if (Player.GetMount(Saved.equipMount)?.cid == mount.Id)
                 Ride(mount, [back, front]);
-        });
+        }));
     }
 
     // The three rigs rise and fall together, so they start together.

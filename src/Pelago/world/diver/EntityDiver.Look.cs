@@ -35,13 +35,8 @@ public sealed partial class EntityDiver
 
     public void UpdateSkin()
     {
-        foreach (var skin in Saved.equipSkins.Select(id => Module<DataSkin>()[id]))
-        {
-            if (skin.Slot == 2)
-                roleSkeleton.SetSkin(skin.SkinName);
-            else if (skin.Slot switch { 1 => "head", 3 => "wepon", 4 => "bag", _ => null } is { } slot)
-                roleSkeleton.SetAttachment(slot, skin.SkinName);
-        }
+        foreach (int skinId in Saved.equipSkins)
+            roleSkeleton.Wear(Module<DataSkin>()[skinId]);
     }
 
     public void UpdateMount()
