@@ -120,8 +120,12 @@ public sealed class Label : Graphic
                 painter.DrawText(run.Blob, run.Origin, OutlineColor with { A = OutlineColor.A * Color.A }, weight + Outline * layout.FontSize / FontSize);
         }
 
+        // The added weight would close the gaps between the strokes of a Chinese character.
         foreach (var run in runs)
-            painter.DrawText(run.Blob, run.Origin, run.Style.Color is { } own ? own with { A = own.A * Color.A } : Color, weight);
+        {
+            var color = run.Style.Color is { } own ? own with { A = own.A * Color.A } : Color;
+            painter.DrawText(run.Blob, run.Origin, color, run.Style.Glyph.IsFallback ? 0 : weight);
+        }
     }
 
     private static float Share(Align align) => (int)align / 2f;

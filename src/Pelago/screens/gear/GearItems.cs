@@ -63,7 +63,7 @@ public sealed class UIItemEquip : GearItem<UIItemEquipParam>
         var quality = Module<DataEquipQuality>()[Param.Equip.quality];
         ShowPiece(Param.EquipData.Goods, quality.ShowQuality);
         SetSprite("type_icon", QualityFrames.Atlas, Param.EquipData.SlotIcon);
-        SetText("level_text", $"Lv.{Param.Equip.level}");
+        SetText("level_text", Tr("Lv.{0}", Param.Equip.level));
         SetActive("upgrade_tip", Param.isUpgrade);
         SetActive("discounts_icon", Param.EquipData.IsStier);
         SetActive("star_bg", quality.ShowStar >= 1);

@@ -46,7 +46,7 @@ public sealed class UIItemGoods : ItemLogicEx<UIItemGoodsParam>
         ShowKind(equip.SlotIcon, quality.ShowQuality);
         SetActive("s_icon", equip.IsStier);
         SetActive("level_text", true);
-        SetText("level_text", $"Lv.{Param.Level}");
+        SetText("level_text", Tr("Lv.{0}", Param.Level));
         SetActive("star_bg", quality.ShowStar >= 1);
         SetText("star_num", quality.ShowStar.ToString());
     }

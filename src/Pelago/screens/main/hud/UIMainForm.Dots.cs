@@ -37,15 +37,12 @@ public sealed partial class UIMainForm
     private void RefreshEquipUpgradeTip()
     {
         bool isOpen = IsOpen(EnumUnlockFuntion.Equip);
-        bool canUpgrade = isOpen && Saved.level >= FirstEquipTipLevel && Player.GetSlotEquip().Values.Select(Player.GetEquip).OfType<Equip>().Any(CanUpgrade);
+        bool canUpgrade = isOpen && Saved.level >= FirstEquipTipLevel
+            && Player.GetSlotEquip().Values.Select(Player.GetEquip).OfType<Equip>().Any(Module<DataEquip>().CanUpgrade);
         SetActive("equip_btn_upgrade_tip", canUpgrade);
         SetActive("equip_btn_tip_img",
             isOpen && !canUpgrade && (Saved.newSkins.Count > 0 || Module<DataEquip>().EquipMergeRedpoint() || Module<DataPet>().PetRedPoint()));
     }
-
-    private static bool CanUpgrade(Equip piece) =>
-        piece.level < Module<DataEquipQuality>()[piece.quality].MaxLevel && Module<DataEquipLevel>()[piece.level] is var cost
-        && Saved.coin >= cost.CostCoin && Player.GetItemNum(Module<DataEquip>()[piece.cid].CostBlueprint) >= cost.CostBuleprint;
 
     // A locked button carries no mark.
     private void CheckRedPoint()
