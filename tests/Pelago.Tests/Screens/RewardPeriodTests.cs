@@ -49,7 +49,7 @@ public sealed class RewardPeriodTests
             game.User.diamond = 0;
             long before = Wealth(game.User);
             Attempts[reward](game);
-            Assert.Equal(game.PopupLines().Sum(line => (long)line.Num), Wealth(game.User) - before);
+            Assert.Equal(game.PopupLines().Where(line => !game.User.DicFishNum.ContainsKey(line.GoodsId)).Sum(line => (long)line.Num), Wealth(game.User) - before);
             paid += game.All("rewards_node").Count();
             game.CloseEverything();
         }
@@ -87,7 +87,8 @@ public sealed class RewardPeriodTests
         Assert.Equal(offer.GemInstantly, game.User.diamond);
     }
 
-    private static long Wealth(UserData user) => user.coin + user.diamond + user.dollar + user.DicItem.Values.Sum() + user.DicFishNum.Values.Sum();
+    // Without fish, which the diver goes on catching behind a screen.
+    private static long Wealth(UserData user) => user.coin + user.diamond + user.dollar + user.DicItem.Values.Sum();
 
     private static void EarnFirstChest(Harness game, string tab)
     {

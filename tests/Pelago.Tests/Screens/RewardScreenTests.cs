@@ -185,16 +185,23 @@ public sealed class RewardScreenTests : IDisposable
         }
     }
 
-    [Fact]
-    public void A_spin_cut_short_by_quitting_still_pays()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Spins_cut_short_by_quitting_or_a_change_of_map_still_pay(bool quit)
     {
-        game.Open(EnumUIForm.UILuckyWheelForm);
-        int spins = game.User.luckWheelAdTimes;
-        game.Tap("ad_btn");
-        game.WaitUntil(() => game.User.luckWheelAdTimes < spins);
-        var before = (game.User.coin, game.User.diamond, game.User.DicFishNum.Values.Sum());
-        game.Restart();
-        Assert.Equal(spins - 1, game.User.luckWheelAdTimes);
-        Assert.NotEqual(before, (game.User.coin, game.User.diamond, game.User.DicFishNum.Values.Sum()));
+        for (int spins = game.User.luckWheelAdTimes; spins > 0; spins--)
+        {
+            game.Open(EnumUIForm.UILuckyWheelForm);
+            game.Tap("ad_btn");
+            game.WaitUntil(() => game.User.luckWheelAdTimes < spins);
+            var (coins, diamonds, fish) = (game.User.coin, game.User.diamond, game.User.DicFishNum.Values.Sum());
+            if (!quit)
+                Samples.GoTo(game, (int)EnumMap.ShellMap);
+            game.Restart();
+            Assert.True(game.User.coin > coins || game.User.diamond > diamonds || game.User.DicFishNum.Values.Sum() >= fish + 10 * RewardPlay.Level);
+        }
+
+        Assert.False(game.Open(EnumUIForm.UILuckyWheelForm).Shows("ad_btn"));
     }
 }
