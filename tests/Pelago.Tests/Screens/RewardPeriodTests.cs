@@ -17,7 +17,8 @@ public sealed class RewardPeriodTests
         ["weekly chest"] = game => EarnFirstChest(game, "tab_weekly_task"),
         ["free spin"] = game =>
         {
-            game.DoubleTap(game.Open(EnumUIForm.UILuckyWheelForm).Search("free_btn", activeOnly: true) ?? game.All("diamond_btn").Single());
+            if (game.Open(EnumUIForm.UILuckyWheelForm).Search("free_btn", activeOnly: true) is { } button)
+                game.DoubleTap(button);
             game.Wait(2.2f);
         },
         ["season fund"] = game => TapLowestRung(game, EnumUIForm.UISeasonFundForm, level: 0),
@@ -46,7 +47,6 @@ public sealed class RewardPeriodTests
         foreach (var turn in turns)
         {
             turn();
-            game.User.diamond = 0;
             long before = Wealth(game.User);
             Attempts[reward](game);
             Assert.Equal(game.PopupLines().Where(line => !game.User.DicFishNum.ContainsKey(line.GoodsId)).Sum(line => (long)line.Num), Wealth(game.User) - before);

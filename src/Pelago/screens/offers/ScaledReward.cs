@@ -14,23 +14,3 @@ public readonly record struct ScaledReward(int GoodsId, int Amount)
         amount.Text = GoodsId == GoodsIds.Coin ? IntStringUtility.IntToString(Num) : Num.ToString();
     }
 }
-
-internal static class ResetText
-{
-    public static string Hours(TimeSpan left) => Tr("After {0}H {1}M {2}S to Reset!", (int)left.TotalHours, left.Minutes, left.Seconds);
-
-    public static string Days(TimeSpan left) => Tr("After {0}D {1}H {2}M to Reset!", left.Days, left.Hours, left.Minutes);
-}
-
-/// <summary>Tells a per-frame check whether a value differs from the one it saw last.</summary>
-internal struct Watch
-{
-    private long? seen;
-
-    public bool Changed(long value)
-    {
-        bool changed = seen != value;
-        seen = value;
-        return changed;
-    }
-}
