@@ -46,6 +46,17 @@ public sealed partial class DataPlayer
 
     public void AddSpecialOfferPackBuyed(int packId) => userData.SpecialOfferPacksBuyed[packId] = Now;
 
+    /// <summary>Grants an offer's contents, records it and saves, unless it is already taken.</summary>
+    public void TakeSpecialOffer(SpecialOfferData offer)
+    {
+        if (SpecialOfferPackIsBuyed(offer.Id))
+            return;
+        foreach (var (goodsId, num, quality) in offer.PackContent.Zip(offer.PackContentNum, offer.PackContentQuality))
+            AddReward(goodsId, num, quality);
+        AddSpecialOfferPackBuyed(offer.Id);
+        SaveData();
+    }
+
     /// <summary>Starts an offer's countdown, unless it has one.</summary>
     public bool AddTimeLimitPack(int packId) => userData.SpecialOfferPackStartTime.TryAdd(packId, Now);
 

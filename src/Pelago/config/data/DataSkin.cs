@@ -7,8 +7,19 @@ public sealed class DataSkin() : TableManager<DRSkin, SkinData>("Skin")
     public SkinData? GetSkinData(int id) => Find(id);
 }
 
-public sealed class SkinPacksData : DRSkinPacks
+/// <summary>The goods ids of a pack's outfit pieces, 0 for none.</summary>
+public interface IOutfit
 {
+    int HatID { get; }
+    int ClothID { get; }
+    int WeaponID { get; }
+    int BackpackID { get; }
+}
+
+public sealed class SkinPacksData : DRSkinPacks, IOutfit
+{
+    public bool HoldsPet => SkinType == (int)SkinRewardEnum.Pet;
+
     /// <summary>The videos watched for a pack that is paid in videos, as of the last listing.</summary>
     public int FinishedRescNum { get; set; }
 }

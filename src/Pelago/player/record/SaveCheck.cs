@@ -71,7 +71,7 @@ internal static class SaveCheck
     private static void CheckOffers(UserData user)
     {
         var shop = Get<DataShop>();
-        long today = TimeUtility.GetCurrentTimeStampForLocalDate();
+        long today = DataShop.DailyShopDay(user);
         Require(user.DailyShopRecords.GetValueOrDefault(today, []).All(slot => shop.dicShopDailyShopData.TryGetValue(slot.Id, out var row)
             && (!row.SellsEquipment || IsGoods(slot.EquipId) && IsUpTo(slot.QualityIndex + 1, row.EquipLevel.Length))),
             nameof(user.DailyShopRecords));

@@ -32,9 +32,12 @@ public sealed class DataShop : DataBase
         .Where(pack => pack.Id <= User.seaLevel && !User.ShopPackBuyRecord.GetValueOrDefault(pack.Id))
         .OrderBy(pack => pack.Id)];
 
+    /// <summary>Today's key, or the last day rolled if the clock has been set back, so that this brings no fresh slots.</summary>
+    public static long DailyShopDay(UserData user) => user.DailyShopRecords.Keys.Append(TimeUtility.GetCurrentTimeStampForLocalDate()).Max();
+
     public List<DailyShopRecordItem> GetTodayShopDailyShopData()
     {
-        long today = TimeUtility.GetCurrentTimeStampForLocalDate();
+        long today = DailyShopDay(User);
         InitTodayDailyShopGoods(today);
         return User.DailyShopRecords[today];
     }
@@ -55,6 +58,36 @@ public sealed class DataShop : DataBase
 
     public List<ShopDiamondBuckGoldData> GetShopDiamondBuckGoldData(RescTypeEnum rescType) =>
         [.. dicShopDiamondBuckGoldData.Values.Where(card => card.GoodsType == (int)rescType).OrderBy(card => card.Id)];
+
+    /// <summary>A coin card's record as of now: made if it is missing, and back on the first step if its wait is over.</summary>
+    public ShopGoldBuyInfo GetShopGoldRecord(ShopDiamondBuckGoldData card)
+    {
+        if (!User.ShopGoldRecords.TryGetValue(card.Id, out var record))
+            User.ShopGoldRecords[card.Id] = record = new();
+        long now = TimeUtility.GetCurrentTimeStamp();
+        if (record.CountDownEnd == 0 && record.CountDownTime > 0)
+            record.CountDownEnd = now + (long)record.CountDownTime;
+        record.CountDownTime = Math.Max(0, record.CountDownEnd - now);
+        if (record.CountDownTime == 0)
+            (record.RescTypeId, record.CountDownEnd) = (card.FirstStep, 0);
+        return record;
+    }
+
+    /// <summary>Counts a claim. The first one starts the wait, and the last step repeats until that is over.</summary>
+    public void AdvanceShopGoldRecord(ShopDiamondBuckGoldData card)
+    {
+        var (record, steps) = (GetShopGoldRecord(card), card.ClaimRescTypeArr);
+        int step = steps.IndexOf(record.RescTypeId);
+        record.RescTypeId = steps[Math.Min(step + 1, steps.Count - 1)];
+        if (step != 0)
+            return;
+        int wait = card.Period * (int)TimeSpan.SecondsPerHour;
+        (record.CountDownTime, record.CountDownEnd) = (wait, TimeUtility.GetCurrentTimeStamp() + wait);
+    }
+
+    /// <summary>The records of the coin cards that the player has seen, as of now.</summary>
+    public IEnumerable<ShopGoldBuyInfo> GetShopGoldRecords() =>
+        GetShopDiamondBuckGoldData(RescTypeEnum.Coin).Where(card => User.ShopGoldRecords.ContainsKey(card.Id)).Select(GetShopGoldRecord);
 
     /// <summary>The offers to list now, by id in table order. Listing a daily offer stamps its start.</summary>
     public Dictionary<int, SpecialOfferData> GetAvaliableSpecialOffersData()
@@ -109,9 +142,5 @@ public sealed class DataShop : DataBase
 
     private static bool IsListed(SpecialOfferData offer) =>
         !Player.SpecialOfferPackIsBuyed(offer.Id)
-        && (offer.IsDaily || offer.IsOneTime && (offer.PackCountdown == 0 || IsCountingDown(offer)));
-
-    private static bool IsCountingDown(SpecialOfferData offer) =>
-        User.SpecialOfferPackStartTime.TryGetValue(offer.Id, out long start)
-        && TimeUtility.GetCurrentTimeStamp() - start < offer.PackCountdown;
+        && (offer.IsDaily || offer.IsOneTime && (offer.PackCountdown == 0 || TimeUtility.GetCurrentTimeStamp() < offer.EndTime));
 }

@@ -1,7 +1,7 @@
 namespace Pelago;
 
 /// <summary>An equipment chest. Closing it leads to the shop's offer when its last piece missed the offer's quality.</summary>
-public abstract class UIBlindboxEquipForm() : UIBlindboxForm<UIItemEquip>(EnumItem.UIItemEquip)
+public abstract class UIBlindboxEquipForm(ChestTypeEnum chestType) : UIBlindboxForm<UIItemEquip>(EnumItem.UIItemEquip)
 {
     private bool isQualityNormal;
 
@@ -17,7 +17,7 @@ public abstract class UIBlindboxEquipForm() : UIBlindboxForm<UIItemEquip>(EnumIt
     protected sealed override void OnClose()
     {
         base.OnClose();
-        if (isQualityNormal && !PurchaseRecordUtility.IsShowTipsForm())
+        if (isQualityNormal && PurchaseRecordUtility.curChestType == chestType && !PurchaseRecordUtility.IsShowTipsForm())
             ShowOffer();
     }
 
@@ -33,18 +33,18 @@ public abstract class UIBlindboxEquipForm() : UIBlindboxForm<UIItemEquip>(EnumIt
     }
 }
 
-public sealed class UIBlindboxCommonEquipForm : UIBlindboxEquipForm
+public sealed class UIBlindboxCommonEquipForm() : UIBlindboxEquipForm(ChestTypeEnum.Item)
 {
     protected override EnumBlindbox NextKind() => EnumBlindbox.CommonEquipBox;
 }
 
-public sealed class UIBlindboxRareEquipForm : UIBlindboxEquipForm
+public sealed class UIBlindboxRareEquipForm() : UIBlindboxEquipForm(ChestTypeEnum.Premium)
 {
     protected override EnumBlindbox NextKind() =>
         IsDue(++Saved.AdvancedEquipBoxTimes, "BigAdvancedEquipBoxTimes") ? EnumBlindbox.BigAdvancedEquipBox : EnumBlindbox.AdvancedEquipBox;
 }
 
-public sealed class UIBlindboxStierEquipForm : UIBlindboxEquipForm
+public sealed class UIBlindboxStierEquipForm() : UIBlindboxEquipForm(ChestTypeEnum.STier)
 {
     protected override EnumBlindbox NextKind()
     {

@@ -59,11 +59,11 @@ public sealed partial class UIMainForm
     {
         var shop = Player.dataShop;
         bool isVideoChestReady = TimeUtility.GetCurrentTimeStamp() >= Math.Min(Saved.itemBoxADTime, Saved.premiumBoxADTime);
-        var today = Saved.DailyShopRecords.GetValueOrDefault(TimeUtility.GetCurrentTimeStampForLocalDate());
+        var today = Saved.DailyShopRecords.GetValueOrDefault(DataShop.DailyShopDay(Saved));
         SetActive("shop_tip_img",
             shop.dicShopChestsData.Values.Any(chest => chest.CanBuyKey && Player.GetItemNum(chest.KeyID) > 0 || chest.CanBuyByAd && isVideoChestReady)
             || shop.dicShopDailyShopData.Values.Any(slot => slot.SellsDiamonds && slot.ClaimTimes > (today?.Find(saved => saved.Id == slot.Id)?.BoughtCnt ?? 0))
-            || Saved.ShopGoldRecords.Values.Any(card => card is { RescTypeId: RescTypeEnum.Free } or { RescTypeId: RescTypeEnum.Ad, CountDownTime: <= 0 }));
+            || Player.dataShop.GetShopGoldRecords().Any(card => card is { RescTypeId: RescTypeEnum.Free } or { RescTypeId: RescTypeEnum.Ad, CountDownTime: <= 0 }));
     }
 
     private void ShowTaskCenterTip()

@@ -1,0 +1,120 @@
+namespace Pelago;
+
+/// <summary>The screen of the skin and pet packs that the player has not finished.</summary>
+public sealed class UIMainItemSkinPacks : UGuiFormEx
+{
+    private List<SkinPacksData> packs = [];
+
+    private CellList List => Find<CellList>("list");
+
+    protected override void OnInit() => List.Bind<UIMainItemSkinPacksCell>(() => packs.Count, (cell, index) => cell.ConfigureCell(packs[index], index));
+
+    protected override void OnOpen()
+    {
+        Subscribe<FreshSkinPacksEventArgs>(finished => UpdateList(finished.Num));
+        ListenClose();
+        UpdateList(0);
+    }
+
+    protected override void OnClose() => Fire(ShowSkinTipEventArgs.Create());
+
+    private void UpdateList(int index)
+    {
+        packs = Module<DataSkinPacks>().GetUnFinishedSkinPacksData();
+        SetActive("sold_out", packs.Count == 0);
+        List.Reload();
+        List.JumpTo(index);
+    }
+}
+
+/// <summary>An outfit or a pet: for diamonds, for a number of videos, or for nothing.</summary>
+public sealed class UIMainItemSkinPacksCell : OutfitCard
+{
+    private const int SkinQuality = 5;
+
+    private SkinPacksData pack = null!;
+    private int index;
+
+    public void ConfigureCell(SkinPacksData data, int cellIndex)
+    {
+        (pack, index) = (data, cellIndex);
+        var way = (RescTypeEnum)pack.RescType;
+        SetActive("currency_claim_btn", way == RescTypeEnum.Currency);
+        SetActive("diamond_claim_btn", way == RescTypeEnum.Diamond);
+        SetActive("free_claim_btn", way == RescTypeEnum.Free);
+        SetActive("ad_icon_btn", way == RescTypeEnum.Ad);
+        SetActive("ad_slider", way == RescTypeEnum.Ad);
+        SetText("diamond_claim_price_text", $"{pack.RescNum}");
+        TintPrice("diamond_claim_price_text", Saved.diamond < pack.RescNum);
+        SetSprite("bg", "Wheel", pack.BackGroud);
+        ShowVideos();
+
+        SetActive("skin_node", !pack.HoldsPet);
+        SetActive("pet_node", pack.HoldsPet);
+        SetText(pack.HoldsPet ? "pet_title_text" : "skin_title_text", Tr(pack.PackTitle));
+        if (pack.HoldsPet)
+            ShowPet(Module<DataPet>()[Module<DataGoods>().GetFeatureTableId(pack.PetID)]);
+        else
+            ShowOutfit(pack, "skin_preview", "_icon");
+    }
+
+    protected override void OnShow()
+    {
+        Listen("currency_claim_btn", Take);
+        Listen("free_claim_btn", Take);
+        Listen("diamond_claim_btn", Take);
+        Listen("ad_icon_btn", () => VideoClaim.Run(AdSceneEnum.MainItemSkinPacksCell, CountVideo), EnumSound.None);
+    }
+
+    private void ShowPet(PetData pet)
+    {
+        FindImage("pet_cion_bg").SetFrame(pack.PetQuality);
+        FindImage("pet_type_bg").SetRibbon(pack.PetQuality);
+        SetSprite("pet_icon", pet.Goods);
+        SetText("pet_name_text", pet.Name);
+        SkeletonLoadManage.LoadSKDataAssets(pet.SkeletonData, rig => FindSkeleton("pet_preview").Rig = rig);
+    }
+
+    private void ShowVideos()
+    {
+        FindSlider("ad_slider").Value = (float)pack.FinishedRescNum / Math.Max(1, pack.RescNum);
+        SetText("adnum_text", $"{pack.FinishedRescNum}/{pack.RescNum}");
+    }
+
+    private void Take()
+    {
+        // A finished pack stays in the list until the next event delivery.
+        if (Saved.SkinPacksRecord.GetValueOrDefault(pack.Id) > 0)
+            return;
+        if (pack.RescType == (int)RescTypeEnum.Diamond && !Player.SpendDiamonds(pack.RescNum, "Skin", $"SkinPack-{pack.PackTitle}"))
+            return;
+        Saved.SkinPacksRecord[pack.Id] = 1;
+        DistributeReward();
+        Player.SaveData();
+    }
+
+    private void CountVideo()
+    {
+        pack.FinishedRescNum = Saved.SkinPacksRecord[pack.Id] = Saved.SkinPacksRecord.GetValueOrDefault(pack.Id) + 1;
+        if (pack.FinishedRescNum == pack.RescNum)
+            DistributeReward();
+        else
+            ShowVideos();
+        Player.SaveData();
+    }
+
+    private void DistributeReward()
+    {
+        if (pack.HoldsPet)
+        {
+            Player.AddReward(pack.PetID, 1, pack.PetQuality);
+            UIRewardPopupForm.Show(UIItemGoodsParam.Create(pack.PetID, 1, pack.PetQuality, 1));
+        }
+        else
+        {
+            UIRewardPopupForm.Show(GrantOutfit(pack).Select(goodsId => UIItemGoodsParam.Create(goodsId, 1, SkinQuality, 1)));
+        }
+
+        Fire(FreshSkinPacksEventArgs.Create(index));
+    }
+}

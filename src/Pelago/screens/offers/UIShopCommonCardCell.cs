@@ -1,0 +1,124 @@
+namespace Pelago;
+
+/// <summary>The shop's coin, diamond or buck cards.</summary>
+public sealed class UIShopCommonCardScrollView : ShopGrid<UIShopCommonCardCell, ShopDiamondBuckGoldData>
+{
+    public RescTypeEnum RescType { get; set; }
+
+    protected override List<ShopDiamondBuckGoldData> LoadRows() => Player.dataShop.GetShopDiamondBuckGoldData(RescType);
+
+    protected override void Configure(UIShopCommonCardCell card, ShopDiamondBuckGoldData row) => card.ConfigureCell(row, RescType, Reload);
+}
+
+/// <summary>Diamonds to take, bucks for diamonds, or coins that are claimed step by step.</summary>
+public sealed class UIShopCommonCardCell : ShopCard
+{
+    private ShopDiamondBuckGoldData card = null!;
+    private RescTypeEnum rescType;
+    private Action refreshList = null!;
+    private long shownWait;
+
+    private int Coin => (int)((float)Player.levelData.GoldBase * card.AddRescNum / 10f);
+
+    private string ItemId => $"DiamondGoldBulk-{card.Title}";
+
+    private ShopGoldBuyInfo Record => Player.dataShop.GetShopGoldRecord(card);
+
+    /// <summary>Every unit from the largest that is not 0: "1H 0M 5S".</summary>
+    public static string TimeString(long seconds) => TimeSpan.FromSeconds(seconds) switch
+    {
+        { Days: > 0 } time => $"{time.Days}D {time.Hours}H {time.Minutes}M {time.Seconds}S",
+        { Hours: > 0 } time => $"{time.Hours}H {time.Minutes}M {time.Seconds}S",
+        { Minutes: > 0 } time => $"{time.Minutes}M {time.Seconds}S",
+        var time => $"{time.Seconds}S",
+    };
+
+    public void ConfigureCell(ShopDiamondBuckGoldData row, RescTypeEnum type, Action reload)
+    {
+        (card, rescType, refreshList) = (row, type, reload);
+        bool isGold = type == RescTypeEnum.Coin;
+        SetText("title_text", Tr(row.Title));
+        FindImage("target_icon").Sprite = row.RescIcon;
+        SetText("target_num_text", IntStringUtility.IntToString(isGold ? Coin : row.AddRescNum));
+        SetActive("seal_bkg", type == RescTypeEnum.Diamond && row.ExtraAddNum != 0);
+        SetText("extra_num_text", $"+{IntStringUtility.IntToString(row.ExtraAddNum)}");
+        SetText("diamond_claim_text", isGold ? $"{row.NeedRescNum}" : IntStringUtility.IntToString(row.NeedRescNum));
+        SetText("currency_claim_text", isGold ? Tr("Free") : Tr("Take"));
+        SetActive("currency_claim_tip_img", isGold);
+        if (isGold)
+            ShowGoldStep();
+        else
+            ShowButton(type == RescTypeEnum.Diamond ? RescTypeEnum.Free : RescTypeEnum.Diamond);
+    }
+
+    protected override void OnShow()
+    {
+        Listen("currency_claim_btn", Grant, EnumSound.None);
+        Listen("diamond_claim_btn", Buy, EnumSound.None);
+        Listen("ad_claim_btn", () => VideoClaim.Run(AdSceneEnum.ShopCommonCardCell, Grant), EnumSound.None);
+    }
+
+    protected override void OnFrame(float elapsed)
+    {
+        TintPrice("diamond_claim_text", Saved.diamond < card.NeedRescNum);
+        if (rescType == RescTypeEnum.Coin && shownWait != (long)Record.CountDownTime)
+            ShowGoldStep();
+    }
+
+    private void ShowButton(RescTypeEnum step)
+    {
+        SetActive("ad_claim_btn", step == RescTypeEnum.Ad);
+        SetActive("diamond_claim_btn", step == RescTypeEnum.Diamond);
+        SetActive("currency_claim_btn", step == RescTypeEnum.Free);
+    }
+
+    private void ShowGoldStep()
+    {
+        var record = Record;
+        shownWait = (long)record.CountDownTime;
+        ShowButton(record.RescTypeId);
+        SetActive("countdown_bkg", record.RescTypeId != card.FirstStep);
+        SetText("countdown_text", Tr("Next {0} in", Tr(card.FirstStep.ToString())));
+        SetText("countdown_text2", TimeString(shownWait));
+    }
+
+    private void Buy()
+    {
+        if (Player.SpendDiamonds(card.NeedRescNum, ShopItemType, ItemId))
+            Grant();
+    }
+
+    private void Grant()
+    {
+        switch (rescType)
+        {
+            case RescTypeEnum.Coin: GrantCoins(); break;
+            case RescTypeEnum.Buck: GrantBucks(); break;
+            case RescTypeEnum.Diamond:
+                GrantDiamonds(card.AddRescNum + card.ExtraAddNum, ItemId);
+                FlyToCounter(GoodsIds.Diamond, "target_icon");
+                break;
+        }
+
+        Player.SaveData();
+        Fire(RefreshUIMainFormEventArgs.Create());
+        refreshList();
+    }
+
+    private void GrantCoins()
+    {
+        Player.dataShop.AdvanceShopGoldRecord(card);
+        Player.AddCoin(Coin);
+        FlyToCounter(GoodsIds.Coin, "target_icon");
+    }
+
+    private void GrantBucks()
+    {
+        Player.AddDollar(card.AddRescNum);
+        if (card.AddRescNum switch { 45 => "little", 100 => "Normal", 225 => "huge", _ => null } is { } size)
+            Tracking.Instance.ShopGreenbuckEvent(size);
+        else
+            Log.Error("There is no analytics event for a card of {0} bucks.", card.AddRescNum);
+        UIRewardPopupForm.Show(Line(GoodsIds.Dollar, card.AddRescNum));
+    }
+}
