@@ -58,7 +58,7 @@ public sealed class Particles : Graphic
         foreach (var particle in particles)
         {
             float age = (float)(Stage.Current.Time - particle.Born), share = age / Life, size = particle.Size * painter.Unit;
-            var place = particle.Start + (particle.Velocity + Gravity * age / 2) * age * painter.Unit;
+            var place = Node.Rect.Min + Node.Size * particle.Start + (particle.Velocity + Gravity * age / 2) * age * painter.Unit;
             float opacity = Math.Clamp(MathF.Min(share * 8, (1 - share) * 3), 0, 1);
             painter.DrawSprite(Sprite, new Matrix3x2(size, 0, 0, -size, place.X, place.Y), Color with { A = Color.A * opacity });
         }
@@ -66,7 +66,8 @@ public sealed class Particles : Graphic
 
     private void Emit()
     {
-        var start = Node.Rect.Min + Node.Size * new Vector2(random.NextSingle(), random.NextSingle());
+        // A share of the rectangle, since the first burst may come before the node has its size.
+        var start = new Vector2(random.NextSingle(), random.NextSingle());
         var (sin, cos) = MathF.SinCos(random.NextSingle() * MathF.Tau);
         var velocity = Velocity + new Vector2(cos, sin) * Spread * float.Lerp(0.4f, 1, random.NextSingle());
         particles.Add(new Particle(Stage.Current.Time, start, velocity, float.Lerp(Sizes.X, Sizes.Y, random.NextSingle())));

@@ -5,6 +5,8 @@ public sealed class UIMountForm : UGuiFormEx
 {
     private UIItemMountEquip? slotItem;
 
+    private DiverPreview Preview => Find<DiverPreview>("diver_preview");
+
     public UIItemMountEquip? GetItemMountSlot() => slotItem;
 
     protected override void OnOpen()
@@ -13,6 +15,7 @@ public sealed class UIMountForm : UGuiFormEx
         ListenClose();
         Listen("my_mounts_btn", () => Open(EnumUIForm.UIMyMountsForm));
         Listen("merge_btn", () => Open(EnumUIForm.UIMountMergeForm));
+        Preview.ShowSkins();
         RefreshUI();
     }
 
@@ -32,6 +35,7 @@ public sealed class UIMountForm : UGuiFormEx
         var data = mount is null ? null : Module<DataMount>()[mount.cid];
         HideAllItem();
         ShowItem<UIItemMountEquip>(EnumItem.UIMountEquipItem, FindObject("cell_bg"), UIItemMountEquipParam.Create(data, mount, EquipMountClick), item => slotItem = item);
+        Preview.ShowMount();
         SetText("speed_num_1", UIMouontDetailForm.SpeedText(null));
         SetText("speed_num_2", UIMouontDetailForm.SpeedText(mount));
         SetText("name_text", data?.Name ?? Tr("No mount"));
