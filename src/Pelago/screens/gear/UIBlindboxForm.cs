@@ -35,6 +35,7 @@ public abstract class UIBlindboxForm<TItem>(EnumItem itemId, int column = 4) : U
         foreach (var (index, prize) in prizes.Index())
             ShowItem<TItem>(itemId, FindObject("item_pos"), prize, item => Deal(item.Node, index, isLast: index == prizes.Count - 1));
 
+        Chest.SetSkin("on_ledge");
         Chest.Play(Appear, loop: false);
         Listen(Chest.Completed, ended =>
         {
