@@ -8,14 +8,17 @@ public sealed class Camera : Component
 
     public Color Background { get; set; } = Color.Black;
 
+    /// <summary>The point of the screen at which its node appears.</summary>
+    public Vector2 Focus { get; set; } = Stage.Center;
+
     internal Matrix3x2 View =>
-        Matrix3x2.CreateTranslation(-Node.WorldPosition) * Matrix3x2.CreateScale(PixelsPerUnit) * Matrix3x2.CreateTranslation(Stage.Center);
+        Matrix3x2.CreateTranslation(-Node.WorldPosition) * Matrix3x2.CreateScale(PixelsPerUnit) * Matrix3x2.CreateTranslation(Focus);
 
     private float PixelsPerUnit => Stage.Height / 2 / OrthographicSize;
 
-    public Vector2 WorldToScreen(Vector2 point) => (point - Node.WorldPosition) * PixelsPerUnit + Stage.Center;
+    public Vector2 WorldToScreen(Vector2 point) => (point - Node.WorldPosition) * PixelsPerUnit + Focus;
 
-    public Vector2 ScreenToWorld(Vector2 point) => (point - Stage.Center) / PixelsPerUnit + Node.WorldPosition;
+    public Vector2 ScreenToWorld(Vector2 point) => (point - Focus) / PixelsPerUnit + Node.WorldPosition;
 
     protected override void OnEnable() => Stage.Current.Camera = this;
 

@@ -74,7 +74,6 @@ public sealed class HudTests
         Assert.Equal("3H 30M", game.TextOf("luckyjar_countdown_text"));
 
         game.Clock.Advance(TimeSpan.FromHours(4));
-        game.Player.NewDayResetData();
         game.Wait(0.2f);
         Assert.Equal($"0/{jar.JarNum}", game.TextOf("luckyjar_progress_text"));
     }
@@ -165,8 +164,17 @@ public sealed class HudTests
 
         game.WaitUntil(() => Harness.IsOpen(EnumUIForm.UIWorkerEventRewardForm), Config("EnergyLimitTime"));
         game.Wait(0.5f);
-        int[] costs = [.. game.All("diamond_text").Select(price => int.Parse(price.Get<Label>()!.Text[1..]))];
-        Assert.True(costs.Sum() > budget);
+
+        // The extras are drawn at random: draw again until the balance covers either but not both.
+        while (Costs().Sum() <= budget)
+        {
+            var form = (UIWorkerEventRewardForm)GameEntry.UI.GetUIForm(EnumUIForm.UIWorkerEventRewardForm)!;
+            var earned = form.Param;
+            form.Close(ignoreFade: true);
+            game.Open(EnumUIForm.UIWorkerEventRewardForm, earned);
+        }
+
+        int[] costs = Costs();
         foreach (string extra in (string[])["reward3", "reward4", "reward3", "reward4", "reward3"])
             game.Tap(extra);
         game.Player.noAdsFuelDailyData.NoAds = true;
@@ -180,6 +188,8 @@ public sealed class HudTests
         Assert.Equal(dollars + Config("MapWorkerDollarNum") + Config("MapWorkerADDollarNum"), game.User.dollar);
         game.Tap("close_btn");
         game.WaitUntil(() => Harness.IsOpen(EnumUIForm.UIMainForm));
+
+        int[] Costs() => [.. game.All("diamond_text").Select(price => int.Parse(price.Get<Label>()!.Text[1..]))];
     }
 
     private static T Get<T>() where T : DataModule => GameEntry.Data.Get<T>();

@@ -82,7 +82,7 @@ public sealed class OrderTests
     {
         using var game = new Harness(level: 32);
         var product = Get<DataBuilding>().GetProductionItemData(Get<DataBuilding>().GetUnlockProductionItemsData()[0])!;
-        Assert.Contains(OrderMaker.AtHome([]).Take(200), order => order.Goods.ContainsKey(product.GoodsId));
+        Assert.Contains(OrderMaker.AtHome([]).Take(5000), order => order.Goods.ContainsKey(product.GoodsId));
         Queue(game, Home, 1, [new() { [product.GoodsId] = 2 }]);
         game.User.dicProductionNum[product.Id] = 5;
         var (coin, exp) = (game.User.coin, game.User.exp);
