@@ -8,7 +8,8 @@ public sealed class BuildingBubbleTests : IDisposable
 
     private int Markers => game.Game.Stage.Screen.GetAllInChildren<UIItemEmergencyKitPoint>().Count(marker => marker.IsLive);
 
-    private int Stock => game.User.DicFishNum.Values.Sum() + game.User.dicProductionNum.Values.Sum();
+    // Products, as pets keep bringing in fish.
+    private int Stock => game.User.dicProductionNum.Values.Sum();
 
     public void Dispose() => game.Dispose();
 
@@ -82,7 +83,7 @@ public sealed class BuildingBubbleTests : IDisposable
             Samples.RestAt(game, kit);
         Assert.Equal(2, game.User.emergencyKitNum);
 
-        game.User.OrderForGoods[game.Player.CurMapId] = [new() { [1001] = 4, [1002] = 3 }];
+        OrderSevenProducts();
         int stock = Stock;
         game.WaitUntil(() => Harness.IsOpen(EnumUIForm.UIEmergencyKitCollectedForm), 2);
         game.Wait(0.3f);
@@ -97,12 +98,15 @@ public sealed class BuildingBubbleTests : IDisposable
     public void LeavingAKitCallsOffItsVideo()
     {
         game.Player.noAdsFuelDailyData.NoAds = true;
+        OrderSevenProducts();
         var form = game.Open(EnumUIForm.UIEmergencyKitCollectedForm);
         int stock = Stock;
         game.Click(form.Require("AD_button").WorldPosition);
         game.Tap("close_btn");
         Assert.Equal(stock, Stock);
     }
+
+    private void OrderSevenProducts() => game.User.OrderForGoods[game.Player.CurMapId] = [new() { [401] = 4, [402] = 3 }];
 
     private void DoubleTap(string name)
     {

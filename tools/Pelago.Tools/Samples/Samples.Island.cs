@@ -67,10 +67,10 @@ public static partial class Samples
 
     public static void UIProductSliderForm_Idle(Harness game)
     {
-        FillLine(game, EnumBuilding.Sushi);
-        game.User.productBuildings[(int)EnumBuilding.CraftHouse] = new ProductBuilding();
+        FillLine(game, EnumBuilding.CraftHouse);
+        game.User.productBuildings[(int)EnumBuilding.Sushi] = new ProductBuilding();
         GameEntry.Event.Fire(game, RefreshProductionLineEventArgs.Create());
-        RestAt(game, EnumBuilding.CraftHouse);
+        RestAt(game, EnumBuilding.Sushi);
     }
 
     public static void UIBuildingSliderForm(Harness game)
@@ -94,6 +94,18 @@ public static partial class Samples
     {
         game.Player.AddEmergencyKitNum(1);
         RestAt(game, EnumBuilding.LifeguardTower);
+    }
+
+    public static void UIEmergencyKitSliderForm_Collecting(Harness game)
+    {
+        game.WaitUntil(() => game.Level.emergencyKits.Count > 0);
+        RestAt(game, game.Level.emergencyKits[0].Node.WorldPosition);
+    }
+
+    public static void UIEmergencyKitCollectedForm(Harness game)
+    {
+        game.Open(EnumUIForm.UIEmergencyKitCollectedForm);
+        game.Wait(3);
     }
 
     /// <summary>Puts the diver down by a building.</summary>

@@ -33,14 +33,8 @@ public abstract class UGuiForm : PooledLogic, IFormLogic
         StartRoutine(UIExtension.FadeToAlpha(Node, 0, FadeTime));
     }
 
-    void IFormLogic.SetDepth(int groupDepth, int depthInGroup)
-    {
-        int shift = groupDepth * UGuiGroupHelper.DepthFactor + depthInGroup * DepthFactor + OriginalDepth - Depth;
-        if (shift == 0)
-            return;
-        foreach (var canvas in Node.GetAllInChildren<Canvas>())
-            canvas.SortingOrder += shift;
-    }
+    void IFormLogic.SetDepth(int groupDepth, int depthInGroup) =>
+        SortAt(groupDepth * UGuiGroupHelper.DepthFactor + depthInGroup * DepthFactor + OriginalDepth);
 
     void IFormLogic.SetPaused(bool paused)
     {
@@ -59,6 +53,16 @@ public abstract class UGuiForm : PooledLogic, IFormLogic
             return;
         isCovered = covered;
         Log.Guard(covered ? OnCover : OnReveal);
+    }
+
+    /// <summary>Gives the form a sorting order. The canvases inside it keep their distance from it.</summary>
+    protected void SortAt(int order)
+    {
+        int shift = order - Depth;
+        if (shift == 0)
+            return;
+        foreach (var canvas in Node.GetAllInChildren<Canvas>())
+            canvas.SortingOrder += shift;
     }
 
     protected virtual void OnOpen() { }

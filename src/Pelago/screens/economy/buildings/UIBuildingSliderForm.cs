@@ -21,7 +21,7 @@ public sealed class UIBuildingSliderForm : WorkBubble<UIBuildingSliderParam>
     protected override void OnUpdate(float elapsed)
     {
         long left = Player.GetBuildSecondsLeft(BuildingId);
-        Canvas.SortingOrder = SortingOrder;
+        SortAt(SortingOrder);
         ShowProgress(left, Player.GetBuildProgress(BuildingId));
         FindText("speedup_btn_text").SetPrice(Param.BuildingData.BuildTimeDiamond, Saved.diamond);
         CloseIf(left == 0);

@@ -32,7 +32,7 @@ public sealed class UIEmergencyKitSliderForm() : GeneratorBubble<UIEmergencyKitS
     {
         maxNum = GameEntry.Config.GetInt("EmergencyKitMaxNum");
         base.OnBubbleOpen();
-        After(OrderDelay, () => Canvas.SortingOrder = SortingOrder);
+        After(OrderDelay, () => SortAt(SortingOrder));
         Subscribe<CreateEmergencyKitPointEventArgs>(shown => Mark(shown.EntityEmergencyKit));
         Subscribe<CollectEmergencyKitEndEventArgs>(collected => HideItem(collected.UIItemEmergencyKitPoint));
 
