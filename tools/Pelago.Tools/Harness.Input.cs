@@ -34,7 +34,20 @@ public sealed partial class Harness
     /// <summary>Every widget of that name that shows, in the tree's order.</summary>
     public IEnumerable<Node> All(string name) => Game.Stage.Screen.Tree().Where(node => node.Name == name && node.IsActiveInTree);
 
-    public string TextOf(string name) => (All(name).LastOrDefault()?.Get<Label>() ?? throw new HarnessException($"No label '{name}' shows.")).Text;
+    /// <summary>The text of the label of that name that draws on top.</summary>
+    public string TextOf(string name) =>
+        (All(name).OrderBy(CanvasOrder).LastOrDefault()?.Get<Label>() ?? throw new HarnessException($"No label '{name}' shows.")).Text;
+
+    private static int CanvasOrder(Node widget)
+    {
+        for (var node = widget; node is not null; node = node.Parent)
+        {
+            if (node.Get<Canvas>() is { } canvas)
+                return canvas.SortingOrder;
+        }
+
+        return int.MinValue;
+    }
 
     /// <summary>Taps the first widget of that name that can be reached.</summary>
     public void Tap(string name) => Tap(All(name).FirstOrDefault(CanTap) ?? throw new HarnessException($"No '{name}' can be tapped."));
