@@ -56,7 +56,7 @@ internal sealed class Bot(Harness game) : Hand(game)
 
         var from = diver.Node.WorldPosition;
         var target = Nearest(entities.OfType<EntityCatch>(), from) ?? Nearest(entities.OfType<EntitySeaweed>(), from);
-        if (target is not { } point || Vector2.Distance(point, from) < 0.05f)
+        if (target is not { } point || Vector2.DistanceSquared(point, from) < 1e-6f)
         {
             Release();
             Game.Wait(Beat);
