@@ -12,6 +12,7 @@ internal abstract class Hand(Harness game)
     private readonly DateTimeOffset start = game.Clock.Now;
     private TimeSpan jumped;
     private int reportedLevel;
+    private long? memoryAfterAnHour;
 
     protected Harness Game => game;
 
@@ -26,8 +27,15 @@ internal abstract class Hand(Harness game)
         {
             Think();
             Keep();
+            if (memoryAfterAnHour is null && Played >= TimeSpan.FromHours(1))
+                memoryAfterAnHour = LiveBytes();
         }
+
+        if (memoryAfterAnHour is { } hour)
+            Console.WriteLine($"memory: {hour / 1e6:0.0} MB after 1 h, {LiveBytes() / 1e6:0.0} MB after {Played.TotalHours:0.#} h");
     }
+
+    private static long LiveBytes() => GC.GetTotalMemory(forceFullCollection: true);
 
     /// <summary>Does a little, stepping the game as it goes.</summary>
     protected abstract void Think();
