@@ -39,10 +39,13 @@ public sealed partial class DataPlayer
         return true;
     }
 
-    /// <summary>A one-time offer stays taken for good, a daily one until a later day.</summary>
+    /// <summary>
+    /// A one-time offer stays taken for good, a daily one until the next UTC day, which is when its countdown ends.
+    /// A clock set back leaves it taken until the day on which it was taken is over.
+    /// </summary>
     public bool SpecialOfferPackIsBuyed(int packId) =>
         userData.SpecialOfferPacksBuyed.TryGetValue(packId, out long taken)
-        && (dataShop.GetSpecialOffersDataByUKey(packId) is not { IsDaily: true } || taken >= TodayKey);
+        && (dataShop.GetSpecialOffersDataByUKey(packId) is not { IsDaily: true } || taken >= TimeUtility.ConvertDateTimeToTimestamp(TimeUtility.UtcNow.Date));
 
     public void AddSpecialOfferPackBuyed(int packId) => userData.SpecialOfferPacksBuyed[packId] = Now;
 
