@@ -49,15 +49,16 @@ public sealed partial class DataPlayer
 
     public void AddSpecialOfferPackBuyed(int packId) => userData.SpecialOfferPacksBuyed[packId] = Now;
 
-    /// <summary>Grants an offer's contents, records it and saves, unless it is already taken.</summary>
-    public void TakeSpecialOffer(SpecialOfferData offer)
+    /// <summary>Grants an offer's contents, records it and saves, unless it is already taken. False if it was.</summary>
+    public bool TakeSpecialOffer(SpecialOfferData offer)
     {
         if (SpecialOfferPackIsBuyed(offer.Id))
-            return;
-        foreach (var (goodsId, num, quality) in offer.PackContent.Zip(offer.PackContentNum, offer.PackContentQuality))
+            return false;
+        foreach (var (goodsId, num, quality) in offer.Contents)
             AddReward(goodsId, num, quality);
         AddSpecialOfferPackBuyed(offer.Id);
         SaveData();
+        return true;
     }
 
     /// <summary>Starts an offer's countdown, unless it has one.</summary>

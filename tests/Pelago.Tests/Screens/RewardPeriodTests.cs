@@ -52,9 +52,9 @@ public sealed class RewardPeriodTests
             game.User.diamond = 0;
             var form = game.Open(EnumUIForm.UISpecialOffersForm);
             form.Require<ScrollView>("offer_list").Progress = 1;
-            if (game.All("pack_name").FirstOrDefault(name => name.Get<Label>()!.Text == "Treasure Bundle") is { } offer)
+            if (game.All("pack_name").FirstOrDefault(name => name.Get<Label>()!.Text == "Booster Bundle") is { } offer)
                 game.DoubleTap(offer.Parent!.Require("Button"));
-            return game.User.diamond / game.Player.dataShop.dicSpecialOfferData[(int)EnumSpecialOffers.TimeLimitPack4].PackContentNum[0];
+            return game.User.diamond / game.Player.dataShop.dicSpecialOfferData[(int)EnumSpecialOffers.TimeLimitPack1].PackContentNum[0];
         },
     };
 
