@@ -47,6 +47,19 @@ public sealed class RewardPeriodTests
             game.DoubleTap(InShop(game, shop => shop.Require("common_chest")).Require("buy_ad_btn"));
             game.Wait(LocalVideo.Duration + 6);
         }),
+        ["free coins"] = game =>
+        {
+            // No video is ready, so that the second tap, which meets the card's next step, pays nothing.
+            var videos = (LocalVideoService)RewardVideoAd.Instance.Service;
+            videos.FailsToLoad = true;
+            videos.Load();
+            var row = game.Player.dataShop.GetShopDiamondBuckGoldData(RescTypeEnum.Coin)[0];
+            game.User.coin = 0;
+            if (InShop(game, shop => shop.Require("Golds").GetAllInChildren<ShopCard>().First().Node).Search("currency_claim_btn", activeOnly: true) is { } free)
+                game.DoubleTap(free);
+            game.Wait(LocalVideo.Duration);
+            return (int)(game.User.coin / (game.Player.levelData.GoldBase * row.AddRescNum / 10));
+        },
         ["daily offer"] = game =>
         {
             game.User.diamond = 0;
@@ -70,6 +83,7 @@ public sealed class RewardPeriodTests
     [InlineData("lucky jar", "1000011")]
     [InlineData("daily shop", "1000101")]
     [InlineData("chest video", "1000111")]
+    [InlineData("free coins", "1000111")]
     [InlineData("daily offer", "1000011")]
     public void A_reward_pays_once_in_its_period(string reward, string expected)
     {
