@@ -131,6 +131,68 @@ public sealed class HudTests
         Assert.Empty(Shown(game, marks));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AFundDotShowsWhileAnyReachedRungIsUnclaimed(bool isIslandFund)
+    {
+        using var game = new Harness(level: 32);
+        game.User.seasonFundInfo.Level = 3;
+        Fund fund = isIslandFund ? game.Player.IslandFund : game.Player.SeasonFund;
+        string dot = isIslandFund ? "sea_fund_tip_img" : "season_tip_img";
+        var reached = fund.Rungs.Where(fund.IsReached).ToList();
+        Assert.True(reached.Count > 1);
+
+        reached.Skip(1).ToList().ForEach(ClaimAll);
+        Raise(game, ShowIslandFundTipEventArgs.Create(), ShowSeasonFundTipEventArgs.Create());
+        Assert.Single(game.All(dot));
+
+        ClaimAll(reached[0]);
+        Raise(game, ShowIslandFundTipEventArgs.Create(), ShowSeasonFundTipEventArgs.Create());
+        Assert.Empty(game.All(dot));
+
+        void ClaimAll(FundRung rung) => Array.ForEach(Enum.GetValues<FundTrack>(), track => fund.Claim(rung, track));
+    }
+
+    [Fact]
+    public void TheShopDotCountsTodaysDiamondSlotsOnly()
+    {
+        using var game = new Harness(level: 32);
+        var shop = game.Player.dataShop;
+        game.User.itemBoxADTime = game.User.premiumBoxADTime = Now + 3600;
+        foreach (var chest in shop.dicShopChestsData.Values)
+            game.Player.AddItem(chest.KeyID, -game.Player.GetItemNum(chest.KeyID));
+        game.User.ShopGoldRecords.Clear();
+        var slot = shop.dicShopDailyShopData.Values.First(slot => slot.SellsDiamonds);
+        long today = TimeUtility.GetCurrentTimeStampForLocalDate();
+        game.User.DailyShopRecords.Clear();
+        game.User.DailyShopRecords[today - 86400] = [new() { Id = slot.Id }];
+        game.User.DailyShopRecords[today] = [new() { Id = slot.Id, BoughtCnt = slot.ClaimTimes }];
+
+        Raise(game, ShowShopTipEventArgs.Create());
+        Assert.Empty(game.All("shop_tip_img"));
+        game.User.DailyShopRecords[today][0].BoughtCnt--;
+        Raise(game, ShowShopTipEventArgs.Create());
+        Assert.Single(game.All("shop_tip_img"));
+    }
+
+    [Fact]
+    public void TheSkinPackDotFollowsWhichFreePacksAreStillOnOffer()
+    {
+        using var game = new Harness(level: 32);
+        var free = Get<DataSkinPacks>().All.Where(pack => pack.RescType == (int)RescTypeEnum.Free).ToList();
+        int[] skins = [.. free.SelectMany(pack => new[] { pack.HatID, pack.ClothID, pack.WeaponID, pack.BackpackID, pack.PetID })
+            .Where(goodsId => goodsId > 0).Select(goodsId => Get<DataGoods>()[goodsId].TableId)];
+        free.ForEach(pack => game.User.SkinPacksRecord.Remove(pack.Id));
+        game.User.skins.RemoveAll(skins.Contains);
+        Raise(game, ShowSkinTipEventArgs.Create());
+        Assert.Single(game.All("skin_packs_tip_img"));
+
+        free.ForEach(pack => game.User.SkinPacksRecord[pack.Id] = 1);
+        Raise(game, ShowSkinTipEventArgs.Create());
+        Assert.Empty(game.All("skin_packs_tip_img"));
+    }
+
     [Fact]
     public void TheLastColumnOfStarsIsPulledBackInside()
     {

@@ -39,6 +39,29 @@ public class LevelScreenTests
     }
 
     [Theory]
+    [InlineData(11, 6)]
+    [InlineData(5, 11)]
+    [InlineData(20, 12)]
+    public void ALevelUpCellShowsOnlyItsOwnReward(int before, int level)
+    {
+        using var game = new Harness(before);
+        game.Open(EnumUIForm.UILevelUpForm);
+        game.Tap("claim_btn");
+        game.User.level = level;
+        var form = game.Open(EnumUIForm.UILevelUpForm);
+
+        var rewards = GameEntry.Data.Get<DataLevel>()[level].RewardGoodsId;
+        var cells = form.Require("Rewards").Children.Where(cell => cell.Active).ToList();
+        Assert.Equal(rewards.Length, cells.Count);
+        foreach (var (cell, goods) in cells.Zip(rewards.Select(id => GameEntry.Data.Get<DataGoods>()[id])))
+        {
+            bool isBlueprint = goods.Id is >= GoodsIds.FirstBlueprint and <= GoodsIds.LastBlueprint;
+            Assert.Equal(isBlueprint, cell.Get<Image>()!.Sprite == SpriteLoadManage.Sprite("Icons", "zhuangbeisuipian"));
+            Assert.Equal(SpriteLoadManage.Sprite(goods.Atlas, goods.Icon), cell.Require<Image>("Image").Sprite);
+        }
+    }
+
+    [Theory]
     [InlineData(EnumMap.MainMap)]
     [InlineData(EnumMap.ShellMap)]
     public void AFishIsRaisedForItsPriceInTheMapsMoneyUpToTheCap(EnumMap onMap)
