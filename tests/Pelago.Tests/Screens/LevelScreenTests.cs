@@ -92,6 +92,29 @@ public class LevelScreenTests
     }
 
     [Fact]
+    public void EachCostRisesFromItsButtonInFullAndGoes()
+    {
+        using var game = new Harness(20);
+        game.User.DicFishLevel.Clear();
+        game.User.coin = 1_000_000;
+        var form = game.Open(EnumUIForm.UIFishLevelForm);
+        var button = form.Require<CellList>("fish_list").CellAt(0)!.Require("levelUp_btn");
+        for (int pay = 0; pay < 2; pay++)
+        {
+            long coin = game.User.coin;
+            game.Click(button.WorldRect.Center);
+            game.Step();
+            var cost = Assert.Single(Shown());
+            Assert.Equal((button.WorldPosition.X, IntStringUtility.IntToString(coin - game.User.coin)), (cost.Node.WorldPosition.X, cost.Node.Require<Label>("num_text").Text));
+            Assert.True(cost.Node.Alpha > 0.9f);
+            game.Wait(1.2f);
+            Assert.Empty(Shown());
+        }
+
+        IEnumerable<UIItemCoinCost> Shown() => form.GetAllInChildren<UIItemCoinCost>().Where(item => item.Node.IsActiveInTree);
+    }
+
+    [Fact]
     public void TheShortcutAlwaysBuysTheCheapestUnlockedLevel()
     {
         using var game = new Harness(6);
