@@ -26,6 +26,28 @@ public sealed class HudTests
         Assert.Equal(["sea_fund_btn"], Shown(game, group));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(32)]
+    [InlineData(150)]
+    public void NoButtonOfTheHudOverlapsAnother(int level)
+    {
+        using var game = new Harness(level);
+        Samples.UIMainForm_Busy(game);
+        var buttons = Harness.Form(EnumUIForm.UIMainForm).GetAllInChildren<Button>().Select(button => button.Node)
+            .Where(button => button.IsActiveInTree && button.Name != "Background_btn").ToList();
+        var overlaps = from first in buttons
+                       from second in buttons
+                       where string.CompareOrdinal(first.Name, second.Name) < 0 && !first.IsUnder(second) && !second.IsUnder(first)
+                       where Footprint(first).Any(part => Footprint(second).Any(part.Overlaps))
+                       select $"{first.Name} {second.Name}";
+        Assert.Empty(overlaps);
+
+        // A button with its labels, which may stick out of it.
+        static IEnumerable<Rect> Footprint(Node button) =>
+            button.GetAllInChildren<Label>().Where(label => label.Node.IsActiveInTree && label.Text.Length > 0).Select(label => label.Node.WorldRect).Append(button.WorldRect);
+    }
+
     [Fact]
     public void TheKnobStaysWithinTheRingAndBothReturnOnRelease()
     {
