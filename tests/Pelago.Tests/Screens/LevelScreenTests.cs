@@ -30,6 +30,31 @@ public class LevelScreenTests
     }
 
     [Fact]
+    public void AReusedSeaLevelCellShowsOnlyItsOwnReward()
+    {
+        using var game = new Harness();
+        game.Open(EnumUIForm.UISeaLevelRewardForm);
+        var form = GameEntry.UI.GetUIForm(EnumUIForm.UISeaLevelRewardForm)!;
+        var shown = new List<UIItemSeaLevelReward>();
+        Sprite? background = null;
+        foreach (int goodsId in new[] { GoodsIds.FirstBlueprint, GoodsIds.Diamond, GoodsIds.FirstBlueprint })
+        {
+            var goods = GameEntry.Data.Get<DataGoods>()[goodsId];
+            int serial = form.ShowItem<UIItemSeaLevelReward>(EnumItem.UIItemSeaLevelReward, form.Node, UIItemSeaLevelRewardParam.Create(1, goods, 5), shown.Add);
+            game.Step();
+            bool isBlueprint = goodsId == GoodsIds.FirstBlueprint;
+            var cell = shown[^1].Node;
+            background ??= cell.Require<Image>("icon").Sprite;
+            var icon = isBlueprint ? background : SpriteLoadManage.Sprite(goods.Atlas, goods.Icon);
+            Assert.Equal((isBlueprint, icon, "X5"), (cell.Require("image").Active, cell.Require<Image>("icon").Sprite, cell.Require<Label>("num_text").Text));
+            form.HideItem(serial);
+            game.Step();
+        }
+
+        Assert.Single(shown.Distinct());
+    }
+
+    [Fact]
     public void ASeaLevelWithoutRewardsCanBeClosed()
     {
         using var game = new Harness();
