@@ -7,7 +7,7 @@ namespace Pelago.Tools;
 internal sealed class Bot(Harness game) : Hand(game)
 {
     private const float Beat = 0.25f, ChoresEvery = 15, DragPixels = 120;
-    private const int UpgradesAtOnce = 8;
+    private const int RoundsAtOnce = 8;
 
     // Open water in the middle of the screen, where a press is the world's.
     private static readonly Vector2[] PressPoints = [new(375, 760), new(375, 660), new(260, 720), new(490, 720), new(375, 880), new(375, 560)];
@@ -99,38 +99,44 @@ internal sealed class Bot(Harness game) : Hand(game)
             LeaveScreens();
         }
 
-        Upgrade("fish_btn", "min_upgrade_btn");
-        Upgrade("diverLevelUp_btn", "UpPoint", "attr_tips_unlock_btn");
-        Upgrade("building_btn", "build_btn");
+        Visit("fish_btn_upgrade_tip", "fish_btn", "min_upgrade_btn");
+        Visit("diverLevelUp_btn_upgrade_tip", "diverLevelUp_btn", "UpPoint", "attr_tips_unlock_btn");
+        Visit("building_btn_upgrade_tip", "building_btn", "build_btn");
+        Visit("equip_btn_tip_img", "equip_btn", "redpoint_img", "equip_btn|upgrade_btn");
     }
 
-    /// <summary>Opens a screen whose button is marked, and buys there what the mark stands for, as often as the coins allow.</summary>
-    private void Upgrade(string button, params string[] steps)
+    /// <summary>
+    /// Opens the screen of a button that shows its mark, and there takes the steps again and again while it can: each step is a
+    /// button's name, or a mark's, whose button is the one beside it; "a|b" takes whichever shows.
+    /// </summary>
+    private void Visit(string mark, string button, params string[] steps)
     {
-        if (!Shows($"{button}_upgrade_tip") || !Shows(button))
+        if (!Shows(mark) || !Shows(button))
             return;
         Game.Tap(button);
-        for (int bought = 0; bought < UpgradesAtOnce && Screens() is [var screen, ..] && TakeSteps(screen, steps); bought++)
+        for (int round = 0; round < RoundsAtOnce && steps.All(TakeStep); round++)
         {
         }
 
         LeaveScreens();
     }
 
-    private bool TakeSteps(UGuiForm screen, string[] steps)
+    private bool TakeStep(string step)
     {
-        long coins = Game.User.coin;
-        foreach (string step in steps)
+        if (Screens() is not [var screen, ..])
+            return false;
+        foreach (string name in step.Split('|'))
         {
-            // A mark is not a button: the button is the one beside it in its cell.
-            var node = screen.Node.Tree().FirstOrDefault(node => node.Name == step && node.IsActiveInTree);
+            var node = screen.Node.Tree().FirstOrDefault(node => node.Name == name && node.IsActiveInTree);
             var target = node?.Get<Button>() is not null ? node : node?.Parent?.Tree().FirstOrDefault(near => near.Get<Button>() is not null);
-            if (target is null || !Harness.CanTap(target))
-                return false;
-            Game.Tap(target);
+            if (target is not null && Harness.CanTap(target))
+            {
+                Game.Tap(target);
+                return true;
+            }
         }
 
-        return Game.User.coin < coins;
+        return false;
     }
 
     private bool Shows(string name) => Game.All(name).Any(Harness.CanTap) || Game.All(name).Any(node => node.Get<Button>() is null);
