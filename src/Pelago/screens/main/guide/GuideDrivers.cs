@@ -95,7 +95,8 @@ public sealed class UIGuideEquipDetailForm : UIGuideBase
 
 public sealed class UIGuidePetForm : UIGuideBase
 {
-    public void Execute17() => PointUnder(ScreenAs<UIPetForm>()?.GetFirstPetSlot()?.Node, "click_btn", mustBeActive: false);
+    // A slot that holds a pet already opens no chooser, which the lesson goes on to.
+    public void Execute17() => PointUnder(ScreenAs<UIPetForm>()?.GetFirstPetSlot() is { Param.Pet: null } slot ? slot.Node : null, "click_btn", mustBeActive: false);
 }
 
 public sealed class UIGuidePetEquipForm : UIGuideBase
@@ -117,7 +118,8 @@ public sealed class UIGuideBoosterForm : UIGuideBase
 
 public sealed class UIGuideMountForm : UIGuideBase
 {
-    public void Execute25() => PointUnder(ScreenAs<UIMountForm>()?.GetItemMountSlot()?.Node, "click_btn", mustBeActive: false);
+    public void Execute25() =>
+        PointUnder(ScreenAs<UIMountForm>()?.GetItemMountSlot() is { Param.Mount: null } slot ? slot.Node : null, "click_btn", mustBeActive: false);
 }
 
 public sealed class UIGuideMountEquipForm : UIGuideBase
