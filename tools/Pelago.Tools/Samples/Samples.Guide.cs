@@ -20,11 +20,15 @@ public static partial class Samples
     public static void UIGuideHintForm(Harness game) =>
         game.Open(EnumUIForm.UIGuideHintForm, UIGuideParam.Create(game.All("diverLevelUp_btn").First(), Step(5), null, null));
 
+    // The pets of the profile catch fish all the time; the lesson is pictured as a new player sees it, with none.
     public static void UIGuideDragForm(Harness game)
     {
-        game.User.DicFishNum.Clear();
-        game.Open(EnumUIForm.UIGuideDragForm, UIGuideDragParam.Create(Step(1), null));
-        game.Wait(0.6f);
+        GameEntry.UI.OpenUIForm(EnumUIForm.UIGuideDragForm, UIGuideDragParam.Create(Step(1), null));
+        for (int frame = 0; frame < 30; frame++)
+        {
+            game.User.DicFishNum.Clear();
+            game.Step();
+        }
     }
 
     public static void UIDialogueForm(Harness game) => game.Open(EnumUIForm.UIDialogueForm, UIDialogueParam.Create(1, null));
