@@ -94,6 +94,43 @@ public sealed class HudTests
     }
 
     [Fact]
+    public void TheEventMapsVibesRunDownOnEachReturnToIt()
+    {
+        using var game = new Harness(level: 20);
+        game.Player.OpenInstanceZones(DataPlayer.EventMapId);
+        Samples.GoTo(game, DataPlayer.EventMapId);
+        game.Player.SetVibesDownTime(game.Player.mapData.VibesId, 6);
+        Samples.GoTo(game, (int)EnumMap.MainMap);
+        Samples.GoTo(game, DataPlayer.EventMapId);
+        game.Tap("cthulhu_btn");
+        Assert.False(Harness.IsOpen(EnumUIForm.UIVibesForm));
+
+        game.Wait(4);
+        Assert.Empty(game.All("cthulhu_countdown_text"));
+        game.Tap("cthulhu_btn");
+        Assert.True(Harness.IsOpen(EnumUIForm.UIVibesForm));
+    }
+
+    // Later fish unlock by the map's own level, whatever the player's level.
+    [Fact]
+    public void TheEventMapsFishMarkLooksOnlyAtFishOfTheMapsLevel()
+    {
+        using var game = new Harness(level: 32);
+        int map = DataPlayer.EventMapId;
+        game.Player.OpenInstanceZones(map);
+        Samples.GoTo(game, map);
+        game.Player.AddShellCoin(1_000_000);
+        game.User.instanceZonesFishLevel[map] = Get<DataFish>().All.Where(fish => fish.MapId == map && fish.Unlock == 1)
+            .ToDictionary(fish => fish.Id, _ => game.Player.seaLevelData.FishLevel);
+        Raise(game, FreshMainUIEventArgs.Create());
+        Assert.Empty(game.All("fish_btn_upgrade_tip"));
+
+        game.User.instanceZonesLevel[map] = 2;
+        Raise(game, FreshMainUIEventArgs.Create());
+        Assert.Single(game.All("fish_btn_upgrade_tip"));
+    }
+
+    [Fact]
     public void ABoosterBoughtAgainKeepsItsOneIconUntilTheNewEnd()
     {
         using var game = new Harness(level: 20);
