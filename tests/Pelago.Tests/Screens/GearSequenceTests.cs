@@ -35,6 +35,25 @@ public sealed class GearSequenceTests : IDisposable
         }
     }
 
+    // An older record may hold places whose pieces have gone; after a start their serials come round again.
+    [Fact]
+    public void ANewPieceDoesNotTakeThePlaceOfOneThatHasGone()
+    {
+        int nextEquip = game.User.equips.Max(piece => piece.sid) + 1, nextPet = game.User.pets.Max(pet => pet.sid) + 1;
+        game.User.DicSlotEquip[3] = new() { [1] = nextEquip };
+        game.User.DicEquipPets[11] = nextPet;
+        game.User.equipMount = game.User.mounts.Max(mount => mount.sid) + 1;
+        game.Restart();
+
+        game.Player.AddReward(201, 1, 1);
+        game.Player.AddReward(20001, 1, 1);
+        game.Player.AddReward(30001, 1, 1);
+        Assert.Equal((nextEquip, nextPet), (game.User.equips[^1].sid, game.User.pets[^1].sid));
+        Assert.False(game.User.DicSlotEquip.TryGetValue(3, out var loadout) && loadout.ContainsValue(nextEquip));
+        Assert.False(game.User.DicEquipPets.ContainsKey(11));
+        Assert.Equal(0, game.User.equipMount);
+    }
+
     private static (Type, int) Key(Gear piece) => (piece.GetType(), piece.sid);
 
     private List<Gear> Owned() => [.. game.User.equips, .. game.User.pets, .. game.User.mounts];
