@@ -97,7 +97,8 @@ internal sealed partial class Check
     {
         Table<DRDialogue>().Each("its line exists", line => AreKeys(line.Dialog));
         Table<DRAnimation>().Each("its rig has its clips and the transition", page => IsRig(page.AnimationResourceAddress, [.. page.AnimationName.Split(';'), "zhuanchang"]))
-            .Each("its music exists", page => Has<DRSound>(page.BackgroundMusic))
+            .Each("its music exists, and the last paragraph hands back the game's own", page =>
+                Has<DRSound>(page.BackgroundMusic) && (page.NextParagraphId != 0 || page.BackgroundMusic == (int)EnumSound.BGM))
             .Each("the story goes on to a later paragraph, or ends", page => page.NextParagraphId == 0 || page.NextParagraphId > page.Id && Has<DRAnimation>(page.NextParagraphId));
         Table<DRGuide>().Each("it has a group, a level and a screen", step => step is { Id: > 0, Group: > 0 } && Has<DRLevel>(step.PlayerLevel) && Enum.TryParse<EnumUIForm>(step.Form, out _))
             .Each("PrevGroup is an earlier group", step => step.PrevGroup <= 0 || Rows<DRGuide>().Exists(earlier => earlier.Group == step.PrevGroup && earlier.Id < step.Id))
