@@ -17,10 +17,23 @@ internal sealed partial class Check
     {
         Table<DRScene>().Holds(1, 2, 3, 4).Each("its asset and procedure exist",
             scene => Has<DRAssetsPath>(scene.AssetId) && scene.Procedure is nameof(ProcedureLevel) or nameof(ProcedureMenu));
-        Table<DRUIForm>().Holds(Ids<EnumUIForm>()).All("each form has its own asset", forms => forms.DistinctBy(form => form.AssetId).Count() == forms.Count);
-        Table<DREntity>().Holds(Ids<EnumEntity>());
-        Table<DRItem>().Holds(Ids<EnumItem>());
-        Table<DRSound>().Holds(Ids<EnumSound>()).Each("it loads", sound => Harness.Assets.Sound(Row<DRAssetsPath>(sound.AssetId)!.AssetPath) is not null);
+        Table<DRUIForm>().Holds(Ids<EnumUIForm>()).All("each form has its own asset", forms => forms.DistinctBy(form => form.AssetId).Count() == forms.Count)
+            .Each("its group exists", form => Has<DRUIGroup>(form.UIGroupId))
+            .Where(form => form.Id is 151 or 152 or 169 or 170).Each("a bubble is shown once for each thing it floats over", form => form.AllowMultiInstance);
+        Table<DRUIGroup>().All("a form opens in the group that flying rewards are drawn in", groups =>
+            Rows<DRUIForm>().Exists(form => Row<DRUIGroup>(form.UIGroupId)?.Name == "UIRewardPopupForm"));
+        Table<DREntity>().Holds(Ids<EnumEntity>()).Each("its asset and group exist", entity => Has<DRAssetsPath>(entity.AssetId) && Has<DREntityGroup>(entity.EntityGroupId));
+        Table<DRItem>().Holds(Ids<EnumItem>()).All("1019 is no item, as it is the flying icon's asset", _ => !Has<DRItem>(1019) && Has<DRAssetsPath>(1019))
+            .Each("its asset and group exist", item => Has<DRAssetsPath>(item.AssetId) && Has<DRItemGroup>(item.ItemGroupId));
+        Table<DRSound>().Holds(Ids<EnumSound>()).Each("it loads", sound => Harness.Assets.Sound(Row<DRAssetsPath>(sound.AssetId)!.AssetPath) is not null)
+            .Each("its group and how it plays exist", sound => Has<DRSoundGroup>(sound.SoundGroupId) && Has<DRSoundPlayParam>(sound.SoundPlayParamId))
+            .All("the music loops and the chest, which plays in its slot, does not", _ =>
+                Loops(EnumSound.BGM) && !Loops(EnumSound.Chest));
+        Table<DRSoundGroup>().All("the groups are music, effects and the screens' effects, each of them used", groups =>
+            groups.Select(group => group.Name).Order().SequenceEqual(["Music", "SFX", "SFX/UI"])
+            && groups.All(group => Rows<DRSound>().Exists(sound => sound.SoundGroupId == group.Id)));
+
+        static bool Loops(EnumSound id) => Row<DRSoundPlayParam>(Row<DRSound>((int)id)!.SoundPlayParamId)!.Loop;
     }
 
     private void CheckGoods()
