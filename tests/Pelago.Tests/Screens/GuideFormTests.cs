@@ -39,6 +39,41 @@ public class GuideFormTests
         Assert.Equal(listeners, button.Get<Button>()!.Clicked.Count);
     }
 
+    // The mask lets a touch through its hole only: outside it, when set to block everything, or without a hole it takes it.
+    [Theory]
+    [InlineData("inside", false)]
+    [InlineData("outside", true)]
+    [InlineData("inside, blocking all", true)]
+    [InlineData("inside, no hole", true)]
+    public void TheMaskLetsTouchesThroughItsHoleOnly(string touch, bool blocked)
+    {
+        using var game = new Harness(5);
+        var button = Hud("fish_btn");
+        game.Open(EnumUIForm.UIGuideForm, UIGuideParam.Create(button, Step(3), null, null));
+        var mask = Harness.Form(EnumUIForm.UIGuideForm).Get<UIGuideForm>()!.Mask;
+        mask.alwaysFilter = touch.EndsWith("blocking all");
+        if (touch.EndsWith("no hole"))
+            mask.inner_trans = null;
+        var point = touch == "outside" ? Hud("booster_btn").WorldRect.Center : button.WorldRect.Center;
+        Assert.Equal((blocked, blocked), (mask.Takes(point), mask.IsFilter));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheHoleFollowsAMovingTargetOnlyWithRealtimeRefresh(bool realtime)
+    {
+        using var game = new Harness(5);
+        var button = Hud("fish_btn");
+        game.Open(EnumUIForm.UIGuideForm, UIGuideParam.Create(button, Step(3), null, null));
+        var mask = Harness.Form(EnumUIForm.UIGuideForm).Get<UIGuideForm>()!.Mask;
+        mask.realtimeRefresh = realtime;
+        var (before, shift) = (button.WorldRect.Center, new Vector2(0, -300));
+        button.WorldPosition += shift;
+        game.Step();
+        Assert.Equal((realtime, !realtime), (mask.Takes(before), mask.Takes(before + shift)));
+    }
+
     [Fact]
     public void ATargetThatCanNoLongerBeTappedEndsItsStep()
     {
