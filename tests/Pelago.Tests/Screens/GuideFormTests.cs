@@ -39,6 +39,23 @@ public class GuideFormTests
         Assert.Equal(listeners, button.Get<Button>()!.Clicked.Count);
     }
 
+    // A press on the target that becomes a scroll of its list is no tap: the release in the hole leaves the step waiting.
+    [Fact]
+    public void AScrollThatEndsInTheHoleDoesNotCompleteTheStep()
+    {
+        using var game = new Harness(5);
+        long coins = game.User.coin;
+        game.Tap("fish_btn");
+        var button = Harness.Form(EnumUIForm.UIFishLevelForm).Get<UIFishLevelForm>()!.guideFishNode!.Search("levelUp_btn")!;
+        int done = 0;
+        game.Open(EnumUIForm.UIGuideForm, UIGuideParam.Create(button, Step(4), () => done++, null));
+        var (press, rect) = (button.WorldRect.Center, button.WorldRect);
+        game.Drag(press, press + new Vector2(0, -(rect.Size.Y / 2 - 2)));
+        game.Wait(0.3f);
+        Assert.True(rect.Contains(Stage.Current.Pointer.Position));
+        Assert.Equal((true, 0, coins), (Harness.IsOpen(EnumUIForm.UIGuideForm), done, game.User.coin));
+    }
+
     // The mask lets a touch through its hole only: outside it, when set to block everything, or without a hole it takes it.
     [Theory]
     [InlineData("inside", false)]
