@@ -118,4 +118,16 @@ public class TutorialTests
         game.Wait(2);
         Assert.False(UIGuideBase.IsGuiding || TutorialPlay.Shows(EnumUIForm.UIDialogueForm));
     }
+
+    // A player who taps on as the level-up screen comes may close it before its lesson shows.
+    [Fact]
+    public void ClosingTheLevelUpScreenBeforeItsLessonLeavesTheNextLessonsDue()
+    {
+        using var game = new Harness(2, tutorial: true);
+        game.Player.AddExp(game.Player.levelData.Exp);
+        game.WaitUntil(() => Harness.IsOpen(EnumUIForm.UILevelUpForm), 2);
+        Harness.Form(EnumUIForm.UILevelUpForm).Get<UILevelUpForm>()!.Close(ignoreFade: true);
+        game.FollowTheTutorial();
+        Assert.Equal((false, true), (game.Player.GuideGroupIsFinish(3), game.Player.GuideGroupIsFinish(4)));
+    }
 }
