@@ -91,6 +91,36 @@ public class GuideFormTests
         Assert.Equal((realtime, !realtime), (mask.Takes(before), mask.Takes(before + shift)));
     }
 
+    // Both masks cut their hole over a world object's box as the camera shows it; the guide's passes touches there, the other none.
+    [Fact]
+    public void AWorldBoxGetsAHoleOfItsSizeOnScreen()
+    {
+        using var game = new Harness(5);
+        var stage = Stage.Current;
+        var box = new Node("box", stage.Root) { Position = stage.Camera!.Node.WorldPosition + new Vector2(1, -0.5f) }.Add<BoxBounds>();
+        box.Extent = new Vector2(2, 1);
+        var onScreen = new Rect(stage.Camera.WorldToScreen(box.World.Min), stage.Camera.WorldToScreen(box.World.Max));
+
+        game.Open(EnumUIForm.UIGuideForm, UIGuideParam.Create(box.Node, Step(3), null, null));
+        var guide = Harness.Form(EnumUIForm.UIGuideForm).Get<UIGuideForm>()!.Mask;
+        var room = new Node("room", stage.Screen).Add<HollowOutRoom>();
+        room.Node.Stretch();
+        room.inner_trans = box.Node;
+        game.Step();
+        room.CalcBounds();
+
+        foreach (var mask in new HollowOut[] { guide, room })
+        {
+            var hole = mask.Hole!.Value;
+            Assert.Equal(onScreen.Size.X, hole.Size.X, 0.5f);
+            Assert.Equal(onScreen.Size.Y, hole.Size.Y, 0.5f);
+            Assert.Equal(onScreen.Center.X, mask.Node.ToWorld(hole.Center).X, 0.5f);
+            Assert.Equal(onScreen.Center.Y, mask.Node.ToWorld(hole.Center).Y, 0.5f);
+        }
+
+        Assert.Equal((false, true), (guide.Takes(onScreen.Center), room.Takes(onScreen.Center)));
+    }
+
     [Fact]
     public void ATargetThatCanNoLongerBeTappedEndsItsStep()
     {
