@@ -17,6 +17,13 @@ internal sealed partial class Bot(Harness game) : Hand(game)
 
     protected override void Think()
     {
+        if (Tutorial.IsShowing)
+        {
+            Release();
+            Game.DoAsked();
+            return;
+        }
+
         if (Screens().Count > 0)
         {
             Release();

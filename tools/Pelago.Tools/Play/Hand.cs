@@ -65,7 +65,7 @@ internal abstract class Hand(Harness game)
     protected void LeaveScreens()
     {
         var tapped = new HashSet<Node>();
-        for (int tries = 0; Screens() is [var top, ..]; tries++)
+        for (int tries = 0; Screens() is [var top, ..] && !Tutorial.IsShowing; tries++)
         {
             if (tries == TriesToLeave)
                 throw new PlayException($"{top.Node.Name} can not be left.");
