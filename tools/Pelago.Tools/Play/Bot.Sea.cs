@@ -19,6 +19,7 @@ internal sealed partial class Bot
         Marked("fish_btn_upgrade_tip", "fish_btn", "min_upgrade_btn"),
         Marked("diverLevelUp_btn_upgrade_tip", "diverLevelUp_btn", "UpPoint", "attr_tips_unlock_btn"),
         Marked("equip_btn_tip_img", "equip_btn", "redpoint_img", "equip_btn|upgrade_btn"),
+        Marked("equip_btn_upgrade_tip", "equip_btn", "upgrade_tip", "max_btn"),
         Marked("booster_btn_red_point", "booster_btn", new Step("buy_btn", Where: IsFreeOrHeld)),
     ];
 
@@ -39,16 +40,22 @@ internal sealed partial class Bot
         }
 
         var from = diver.Node.WorldPosition;
-        var target = Target(from);
-        if (target is not var (id, point) || Vector2.Distance(point, from) < (IsKit(id) ? KitRest : 1e-3f))
+        if (Target(from) is not var (id, point))
         {
-            // At rest, the diver picks up the kit that it stops at.
             Release();
             Game.Wait(Beat);
             return;
         }
 
+        // At rest, the diver picks up the kit that it stops at; one that it does not pick up is given up like one out of reach.
         Follow(id, Vector2.Distance(point, from));
+        if (Vector2.Distance(point, from) < (IsKit(id) ? KitRest : 1e-3f))
+        {
+            Release();
+            Game.Wait(Beat);
+            return;
+        }
+
         if (pressedAt is null)
         {
             if (PressPoints.Cast<Vector2?>().FirstOrDefault(press => Pointer.HitTest(press!.Value) is null) is not { } free)

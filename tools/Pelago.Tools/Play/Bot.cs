@@ -13,7 +13,12 @@ internal sealed partial class Bot(Harness game) : Hand(game)
 
     private Chore[] Chores => chores ??= [.. SeaChores(), .. IslandChores(), .. RewardChores()];
 
-    protected override string Tally() => $"taps behind the doors: {string.Join(", ", tapsBehind.Select(door => $"{door.Key} {door.Value}"))}";
+    protected override string Tally()
+    {
+        int lessons = GameEntry.Data.Get<DataGuide>().All.Select(step => step.Group).Distinct().Count();
+        return $"lessons finished: {Game.User.GuideFinishGroup.Distinct().Count()} of {lessons}\n"
+            + $"taps behind the doors: {string.Join(", ", tapsBehind.Select(door => $"{door.Key} {door.Value}"))}";
+    }
 
     protected override void Think()
     {
