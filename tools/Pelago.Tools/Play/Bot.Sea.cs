@@ -9,6 +9,7 @@ internal sealed partial class Bot
     private static readonly Vector2[] PressPoints = [new(375, 760), new(375, 660), new(260, 720), new(490, 720), new(375, 880), new(375, 560)];
 
     private readonly Dictionary<int, float> outOfReach = [];
+    private readonly HashSet<int> restartedAt = [];
     private Vector2? pressedAt;
     private (int Id, float Distance, float Since) chase;
     private float swum;
@@ -47,18 +48,25 @@ internal sealed partial class Bot
             return;
         }
 
-        // At rest, the diver picks up the kit that it stops at; one that it does not pick up is given up like one out of reach.
+        // The diver picks up the kit at which it comes to rest. A kit that turned up under a diver already at rest wants
+        // the diver to swim off and arrive again; one that it still does not pick up is given up like one out of reach.
         Follow(id, Vector2.Distance(point, from));
         if (Vector2.Distance(point, from) < (IsKit(id) ? KitRest : 1e-3f))
         {
             Release();
+            if (swum - chase.Since > GiveUpSeconds / 2 && !restartedAt.Contains(id))
+            {
+                restartedAt.Add(id);
+                SwimOff(from - point);
+            }
+
             Game.Wait(Beat);
             return;
         }
 
         if (pressedAt is null)
         {
-            if (PressPoints.Cast<Vector2?>().FirstOrDefault(press => Pointer.HitTest(press!.Value) is null) is not { } free)
+            if (FreePress() is not { } free)
             {
                 Game.Wait(Beat);
                 return;
@@ -107,6 +115,18 @@ internal sealed partial class Bot
             chase = (id, distance, swum);
         else if (swum - chase.Since > GiveUpSeconds)
             outOfReach[id] = swum;
+    }
+
+    private static Vector2? FreePress() => PressPoints.Cast<Vector2?>().FirstOrDefault(press => Pointer.HitTest(press!.Value) is null);
+
+    private void SwimOff(Vector2 away)
+    {
+        if (FreePress() is not { } press)
+            return;
+        Game.Send(InputKind.Press, press);
+        Game.Send(InputKind.Move, press + (Vector2.Normalize(away == Vector2.Zero ? Vector2.UnitX : away) * DragPixels));
+        Game.Wait(Beat);
+        Game.Send(InputKind.Release, press);
     }
 
     private void Release()
