@@ -39,6 +39,9 @@ public sealed partial class Harness : IDisposable
     /// <summary>Logged errors. Any that are still here at the end fail the run: take out those that were expected.</summary>
     public List<string> Errors { get; } = [];
 
+    /// <summary>Presses sent so far: one for each tap, click or drag.</summary>
+    public long Presses { get; private set; }
+
     public List<string> Warnings { get; } = [];
 
     public List<Uri> OpenedPages { get; } = [];
@@ -54,6 +57,7 @@ public sealed partial class Harness : IDisposable
     public void Step(float seconds)
     {
         Clock.Advance(TimeSpan.FromSeconds(seconds));
+        Presses += input.Count(happening => happening.Kind == InputKind.Press);
         Game.Step(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(input), seconds);
         input.Clear();
     }
