@@ -25,7 +25,8 @@ internal static class Bench
         var game = new Harness(TopLevel) { FrameSeconds = FrameSeconds };
         if (GameEntry.Data.Get<DataLevel>().MaxLevel != TopLevel)
             throw new HarnessException($"The top level is no longer {TopLevel}.");
-        game.AfterStep = () => draws.Add(Present(window, game));
+        var present = Presenter(window, game);
+        game.AfterStep = () => draws.Add(present());
         game.Step();
         double startMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         var (busiest, saves) = PlayTheBusiestMap(game, draws);
@@ -90,9 +91,10 @@ internal static class Bench
             if (Harness.IsOpen(sample.Form))
                 continue;
             double? opening = null;
+            var present = Presenter(window, game);
             game.AfterStep = () =>
             {
-                double draw = Present(window, game);
+                double draw = present();
                 if (opening is null && Harness.IsOpen(sample.Form))
                     opening = game.StepTime.TotalMilliseconds + draw;
             };
@@ -115,9 +117,10 @@ internal static class Bench
 
         double? opening = null;
         var frames = new List<double>();
+        var present = Presenter(window, game);
         game.AfterStep = () =>
         {
-            double whole = game.StepTime.TotalMilliseconds + Present(window, game);
+            double whole = game.StepTime.TotalMilliseconds + present();
             if (opening is null && Harness.IsOpen(EnumUIForm.UIEquipForm))
                 opening = whole;
             frames.Add(whole);
@@ -138,10 +141,18 @@ internal static class Bench
         return (opening ?? double.NaN, Percentile(frames, 0.99));
     }
 
-    private static double Present(GlWindow window, Harness game)
+    /// <summary>Draws the game's frame in the window, and says how long that took.</summary>
+    private static Func<double> Presenter(GlWindow window, Harness game)
+    {
+        // Made once, so that drawing a frame allocates nothing of the bench's own.
+        Action<SKCanvas> draw = canvas => game.Game.Draw(canvas);
+        return () => Present(window, draw);
+    }
+
+    private static double Present(GlWindow window, Action<SKCanvas> draw)
     {
         long start = Stopwatch.GetTimestamp();
-        window.Present(game.Game.Draw);
+        window.Present(draw);
         window.Finish();
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
