@@ -10,6 +10,7 @@ try
         ["check", ..] => Check.Run(new Options(args[1..])),
         ["bench"] => Bench.Run(),
         ["shots", var folder, ..] => Shots.Run(folder, new Options(args[2..])),
+        ["play", ..] => Play.Run(new Options(args[1..])),
         ["sheet", var output, _, ..] => ContactSheet.Run(content, output, args[2..]),
         ["pack", var folder, var number, var address] when int.TryParse(number, out int version) =>
             UpdatePackage.Write(new ContentFolder(content), folder, version, address),
@@ -29,6 +30,8 @@ static int Usage()
         pack DIR VERSION ADDRESS                      lay the content out for an update server
         check [FORM...]                               lint the content; FORM as below, or "tables"
         shots DIR [--language NAME] [FORM...]         draw the forms and maps; FORM is an id, part of a name, or "maps"
+        play --minutes N [--seed S] [--level L] [--monkey] [--data-dir DIR]
+                                                      play on a simulated clock through the pointer alone
         sheet OUT.png [--cell N] ATLAS [PREFIX...]    draw an atlas's sprites
         sheet OUT.png [--cell N] --rig NAME...        draw the clips of skeletons
         bench                                         time the busiest home map in a 462 x 960 OpenGL window, and the

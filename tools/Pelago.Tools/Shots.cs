@@ -8,7 +8,7 @@ internal static class Shots
         if (!Enum.TryParse(options.Text("--language") ?? nameof(Language.English), ignoreCase: true, out Language language))
             throw new UsageException("The languages are English, ChineseSimplified and ChineseTraditional.");
         int level = options.Number("--level") ?? Sample.Level, problems = 0;
-        foreach (var sample in Samples.Of(options.Words).Where(sample => !Samples.Unbuilt.Contains(sample.Form)))
+        foreach (var sample in Samples.Of(options.Words))
             Take(sample.Run(language), $"{(int)sample.Form}-{sample.Name}");
         if (options.Words.Count == 0 || options.Words.Contains("maps"))
         {

@@ -10,6 +10,9 @@ public abstract class SignalBase<TListener> where TListener : Delegate
 
     public void Add(TListener listener) => Listeners = [.. Listeners, listener];
 
+    /// <summary>Adds a listener that runs before those already there.</summary>
+    public void AddFirst(TListener listener) => Listeners = [listener, .. Listeners];
+
     public void Remove(TListener listener) => Listeners = Array.FindAll(Listeners, other => !other.Equals(listener));
 
     /// <summary>Makes this the only listener.</summary>

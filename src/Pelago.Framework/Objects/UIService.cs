@@ -22,6 +22,9 @@ public sealed class UIService : Service
 
     public bool IsLoading(string assetPath) => loading.ContainsValue(assetPath);
 
+    /// <summary>The form of this serial id is open or on its way.</summary>
+    public bool HasForm(int serialId) => loading.ContainsKey(serialId) || forms.Exists(form => form.SerialId == serialId);
+
     /// <summary>The latest open form of this asset, in any group or in the one named.</summary>
     public IFormLogic? Find(string assetPath, string? groupName = null)
     {

@@ -39,22 +39,26 @@ public sealed partial class DataPlayer
         return true;
     }
 
-    /// <summary>A one-time offer stays taken for good, a daily one until a later day.</summary>
+    /// <summary>
+    /// A one-time offer stays taken for good, a daily one until the next UTC day, which is when its countdown ends.
+    /// A clock set back leaves it taken until the day on which it was taken is over.
+    /// </summary>
     public bool SpecialOfferPackIsBuyed(int packId) =>
         userData.SpecialOfferPacksBuyed.TryGetValue(packId, out long taken)
-        && (dataShop.GetSpecialOffersDataByUKey(packId) is not { IsDaily: true } || taken >= TodayKey);
+        && (dataShop.GetSpecialOffersDataByUKey(packId) is not { IsDaily: true } || taken >= TimeUtility.ConvertDateTimeToTimestamp(TimeUtility.UtcNow.Date));
 
     public void AddSpecialOfferPackBuyed(int packId) => userData.SpecialOfferPacksBuyed[packId] = Now;
 
-    /// <summary>Grants an offer's contents, records it and saves, unless it is already taken.</summary>
-    public void TakeSpecialOffer(SpecialOfferData offer)
+    /// <summary>Grants an offer's contents, records it and saves, unless it is already taken. False if it was.</summary>
+    public bool TakeSpecialOffer(SpecialOfferData offer)
     {
         if (SpecialOfferPackIsBuyed(offer.Id))
-            return;
-        foreach (var (goodsId, num, quality) in offer.PackContent.Zip(offer.PackContentNum, offer.PackContentQuality))
+            return false;
+        foreach (var (goodsId, num, quality) in offer.Contents)
             AddReward(goodsId, num, quality);
         AddSpecialOfferPackBuyed(offer.Id);
         SaveData();
+        return true;
     }
 
     /// <summary>Starts an offer's countdown, unless it has one.</summary>

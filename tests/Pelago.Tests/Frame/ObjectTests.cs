@@ -176,6 +176,23 @@ public sealed class ObjectTests : IDisposable
         Assert.StartsWith("level Show entity failure with error message '6.xml:1", bench.Complaints[1]);
     }
 
+    [Fact]
+    public void QueuedEventsKeepTheirOwnValuesAndOnesFiredInDeliveryComeInTheSamePass()
+    {
+        var heard = new List<int>();
+        GameEntry.Event.AddHandler(CloseBuildingSpeedUpEventArgs.EventId, (Action<CloseBuildingSpeedUpEventArgs>)(e =>
+        {
+            heard.Add(e.Num);
+            if (e.Num == 4)
+                GameEntry.Event.Fire(null, CloseBuildingSpeedUpEventArgs.Create(6));
+        }));
+        GameEntry.Event.Fire(null, CloseBuildingSpeedUpEventArgs.Create(4));
+        GameEntry.Event.Fire(null, CloseBuildingSpeedUpEventArgs.Create(5));
+        Assert.Empty(heard);
+        Step();
+        Assert.Equal([4, 5, 6], heard);
+    }
+
     [Theory]
     [InlineData(true, 1.5f)]
     [InlineData(false, 5)]

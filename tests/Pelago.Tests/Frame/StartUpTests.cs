@@ -28,6 +28,17 @@ public sealed class StartUpTests
         Assert.True(game.Game.QuitRequested);
     }
 
+    [Fact]
+    public void TheMusicPlaysAgainOnTheNextMap()
+    {
+        using var game = new Harness(Sample.Level);
+        string music = GameEntry.Data.Get<DataSound>().GetSoundDataBySoundId((int)EnumSound.BGM)!.AssetPath;
+        Assert.True(GameEntry.Sound.IsPlaying(music));
+        Samples.GoTo(game, 2);
+        Assert.IsType<ProcedureLevel>(GameEntry.Procedure.Current);
+        Assert.True(GameEntry.Sound.IsPlaying(music));
+    }
+
     [Theory]
     [InlineData("2027-03-14T23:59:00+02:00", "2027-03-08T00:00:00+02:00", 1)]
     [InlineData("2027-03-15T00:00:00+02:00", "2027-03-15T00:00:00+02:00", 7 * 24 * 60)]

@@ -80,6 +80,7 @@ public sealed class UpdateTests : IDisposable
     [InlineData("version.json", "null", "Parse VersionInfo failure.")]
     [InlineData("VersionList", "junk", "Update version list from")]
     [InlineData("build", "{}", "Check version failure")]
+    [InlineData("build", "not json", "Parse build info failure.")]
     public void AFailedStepIsLoggedAndStartUpStays(string spoiled, string? text, string problem)
     {
         Publish(1, ("a", "one"));

@@ -13,6 +13,24 @@ public sealed class BuildingBubbleTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
+    [Fact]
+    public void ABubbleNeverCoversTheHudsButtons()
+    {
+        var building = game.Game.Stage.Root.Require(Samples.BuildingRow(EnumBuilding.GoldenSeaweed).PosTransform).WorldPosition;
+        var bubble = Harness.Form(EnumUIForm.UIGoldenSeaweedSliderForm).Require("base_node");
+        var buttons = Harness.Form(EnumUIForm.UIMainForm).GetAllInChildren<Button>().Where(button => button.Node.IsActiveInTree).Select(button => button.Node.WorldRect).ToList();
+        int shown = 0;
+        foreach (var away in new[] { -4.5f, -3, -1.5f, 1.5f, 3, 4.5f }.SelectMany(d => new[] { new Vector2(d, 0), new Vector2(0, d) }))
+        {
+            Samples.RestAt(game, building + away);
+            var views = bubble.Children.Where(view => view.IsActiveInTree).Select(view => view.WorldRect).ToList();
+            Assert.DoesNotContain(views, view => buttons.Any(view.Overlaps));
+            shown += views.Count > 0 ? 1 : 0;
+        }
+
+        Assert.InRange(shown, 1, 11);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

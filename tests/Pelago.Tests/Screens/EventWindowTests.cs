@@ -38,4 +38,22 @@ public class EventWindowTests
 
         int Blueprints() => Enumerable.Range(GoodsIds.FirstBlueprint, 6).Sum(game.Player.GetItemNum);
     }
+
+    // Every level of the table brings a fish, so one past the last stands for a level that brings none.
+    [Fact]
+    public void ALevelUpShowsOnlyAFishThatItUnlocks()
+    {
+        using var game = new Harness(Sample.Level);
+        game.Player.OpenInstanceZones(Map);
+        Samples.GoTo(game, Map);
+        var fish = GameEntry.Data.Get<DataFish>().All.First(fish => fish.MapId == Map && fish.Unlock == 5);
+        game.User.instanceZonesLevel[Map] = 5;
+        game.Open(EnumUIForm.UIGoingNutsEventLevelUpForm);
+        Assert.Equal(fish.Name, game.TextOf("name_text"));
+        game.Tap("claim_btn");
+
+        game.User.instanceZonesLevel[Map] = GameEntry.Data.Get<DataMapLevel>().GetMaxLevel(Map) + 1;
+        game.Open(EnumUIForm.UIGoingNutsEventLevelUpForm);
+        Assert.Empty(game.All("new_fish"));
+    }
 }

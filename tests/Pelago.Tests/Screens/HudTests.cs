@@ -26,6 +26,28 @@ public sealed class HudTests
         Assert.Equal(["sea_fund_btn"], Shown(game, group));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(32)]
+    [InlineData(150)]
+    public void NoButtonOfTheHudOverlapsAnother(int level)
+    {
+        using var game = new Harness(level);
+        Samples.UIMainForm_Busy(game);
+        var buttons = Harness.Form(EnumUIForm.UIMainForm).GetAllInChildren<Button>().Select(button => button.Node)
+            .Where(button => button.IsActiveInTree && button.Name != "Background_btn").ToList();
+        var overlaps = from first in buttons
+                       from second in buttons
+                       where string.CompareOrdinal(first.Name, second.Name) < 0 && !first.IsUnder(second) && !second.IsUnder(first)
+                       where Footprint(first).Any(part => Footprint(second).Any(part.Overlaps))
+                       select $"{first.Name} {second.Name}";
+        Assert.Empty(overlaps);
+
+        // A button with its labels, which may stick out of it.
+        static IEnumerable<Rect> Footprint(Node button) =>
+            button.GetAllInChildren<Label>().Where(label => label.Node.IsActiveInTree && label.Text.Length > 0).Select(label => label.Node.WorldRect).Append(button.WorldRect);
+    }
+
     [Fact]
     public void TheKnobStaysWithinTheRingAndBothReturnOnRelease()
     {
@@ -94,6 +116,43 @@ public sealed class HudTests
     }
 
     [Fact]
+    public void TheEventMapsVibesRunDownOnEachReturnToIt()
+    {
+        using var game = new Harness(level: 20);
+        game.Player.OpenInstanceZones(DataPlayer.EventMapId);
+        Samples.GoTo(game, DataPlayer.EventMapId);
+        game.Player.SetVibesDownTime(game.Player.mapData.VibesId, 6);
+        Samples.GoTo(game, (int)EnumMap.MainMap);
+        Samples.GoTo(game, DataPlayer.EventMapId);
+        game.Tap("cthulhu_btn");
+        Assert.False(Harness.IsOpen(EnumUIForm.UIVibesForm));
+
+        game.Wait(4);
+        Assert.Empty(game.All("cthulhu_countdown_text"));
+        game.Tap("cthulhu_btn");
+        Assert.True(Harness.IsOpen(EnumUIForm.UIVibesForm));
+    }
+
+    // Later fish unlock by the map's own level, whatever the player's level.
+    [Fact]
+    public void TheEventMapsFishMarkLooksOnlyAtFishOfTheMapsLevel()
+    {
+        using var game = new Harness(level: 32);
+        int map = DataPlayer.EventMapId;
+        game.Player.OpenInstanceZones(map);
+        Samples.GoTo(game, map);
+        game.Player.AddShellCoin(1_000_000);
+        game.User.instanceZonesFishLevel[map] = Get<DataFish>().All.Where(fish => fish.MapId == map && fish.Unlock == 1)
+            .ToDictionary(fish => fish.Id, _ => game.Player.seaLevelData.FishLevel);
+        Raise(game, FreshMainUIEventArgs.Create());
+        Assert.Empty(game.All("fish_btn_upgrade_tip"));
+
+        game.User.instanceZonesLevel[map] = 2;
+        Raise(game, FreshMainUIEventArgs.Create());
+        Assert.Single(game.All("fish_btn_upgrade_tip"));
+    }
+
+    [Fact]
     public void ABoosterBoughtAgainKeepsItsOneIconUntilTheNewEnd()
     {
         using var game = new Harness(level: 20);
@@ -129,6 +188,68 @@ public sealed class HudTests
         game.User.DicSlotEquip.Clear();
         Raise(game, FreshMainUIEventArgs.Create());
         Assert.Empty(Shown(game, marks));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AFundDotShowsWhileAnyReachedRungIsUnclaimed(bool isIslandFund)
+    {
+        using var game = new Harness(level: 32);
+        game.User.seasonFundInfo.Level = 3;
+        Fund fund = isIslandFund ? game.Player.IslandFund : game.Player.SeasonFund;
+        string dot = isIslandFund ? "sea_fund_tip_img" : "season_tip_img";
+        var reached = fund.Rungs.Where(fund.IsReached).ToList();
+        Assert.True(reached.Count > 1);
+
+        reached.Skip(1).ToList().ForEach(ClaimAll);
+        Raise(game, ShowIslandFundTipEventArgs.Create(), ShowSeasonFundTipEventArgs.Create());
+        Assert.Single(game.All(dot));
+
+        ClaimAll(reached[0]);
+        Raise(game, ShowIslandFundTipEventArgs.Create(), ShowSeasonFundTipEventArgs.Create());
+        Assert.Empty(game.All(dot));
+
+        void ClaimAll(FundRung rung) => Array.ForEach(Enum.GetValues<FundTrack>(), track => fund.Claim(rung, track));
+    }
+
+    [Fact]
+    public void TheShopDotCountsTodaysDiamondSlotsOnly()
+    {
+        using var game = new Harness(level: 32);
+        var shop = game.Player.dataShop;
+        game.User.itemBoxADTime = game.User.premiumBoxADTime = Now + 3600;
+        foreach (var chest in shop.dicShopChestsData.Values)
+            game.Player.AddItem(chest.KeyID, -game.Player.GetItemNum(chest.KeyID));
+        game.User.ShopGoldRecords.Clear();
+        var slot = shop.dicShopDailyShopData.Values.First(slot => slot.SellsDiamonds);
+        long today = TimeUtility.GetCurrentTimeStampForLocalDate();
+        game.User.DailyShopRecords.Clear();
+        game.User.DailyShopRecords[today - 86400] = [new() { Id = slot.Id }];
+        game.User.DailyShopRecords[today] = [new() { Id = slot.Id, BoughtCnt = slot.ClaimTimes }];
+
+        Raise(game, ShowShopTipEventArgs.Create());
+        Assert.Empty(game.All("shop_tip_img"));
+        game.User.DailyShopRecords[today][0].BoughtCnt--;
+        Raise(game, ShowShopTipEventArgs.Create());
+        Assert.Single(game.All("shop_tip_img"));
+    }
+
+    [Fact]
+    public void TheSkinPackDotFollowsWhichFreePacksAreStillOnOffer()
+    {
+        using var game = new Harness(level: 32);
+        var free = Get<DataSkinPacks>().All.Where(pack => pack.RescType == (int)RescTypeEnum.Free).ToList();
+        int[] skins = [.. free.SelectMany(pack => new[] { pack.HatID, pack.ClothID, pack.WeaponID, pack.BackpackID, pack.PetID })
+            .Where(goodsId => goodsId > 0).Select(goodsId => Get<DataGoods>()[goodsId].TableId)];
+        free.ForEach(pack => game.User.SkinPacksRecord.Remove(pack.Id));
+        game.User.skins.RemoveAll(skins.Contains);
+        Raise(game, ShowSkinTipEventArgs.Create());
+        Assert.Single(game.All("skin_packs_tip_img"));
+
+        free.ForEach(pack => game.User.SkinPacksRecord[pack.Id] = 1);
+        Raise(game, ShowSkinTipEventArgs.Create());
+        Assert.Empty(game.All("skin_packs_tip_img"));
     }
 
     [Fact]

@@ -30,12 +30,60 @@ public class LevelScreenTests
     }
 
     [Fact]
+    public void AReusedSeaLevelCellShowsOnlyItsOwnReward()
+    {
+        using var game = new Harness();
+        game.Open(EnumUIForm.UISeaLevelRewardForm);
+        var form = GameEntry.UI.GetUIForm(EnumUIForm.UISeaLevelRewardForm)!;
+        var shown = new List<UIItemSeaLevelReward>();
+        Sprite? background = null;
+        foreach (int goodsId in new[] { GoodsIds.FirstBlueprint, GoodsIds.Diamond, GoodsIds.FirstBlueprint })
+        {
+            var goods = GameEntry.Data.Get<DataGoods>()[goodsId];
+            int serial = form.ShowItem<UIItemSeaLevelReward>(EnumItem.UIItemSeaLevelReward, form.Node, UIItemSeaLevelRewardParam.Create(1, goods, 5), shown.Add);
+            game.Step();
+            bool isBlueprint = goodsId == GoodsIds.FirstBlueprint;
+            var cell = shown[^1].Node;
+            background ??= cell.Require<Image>("icon").Sprite;
+            var icon = isBlueprint ? background : SpriteLoadManage.Sprite(goods.Atlas, goods.Icon);
+            Assert.Equal((isBlueprint, icon, "X5"), (cell.Require("image").Active, cell.Require<Image>("icon").Sprite, cell.Require<Label>("num_text").Text));
+            form.HideItem(serial);
+            game.Step();
+        }
+
+        Assert.Single(shown.Distinct());
+    }
+
+    [Fact]
     public void ASeaLevelWithoutRewardsCanBeClosed()
     {
         using var game = new Harness();
         game.Open(EnumUIForm.UISeaLevelRewardForm);
         game.Tap("close_btn");
         Assert.False(Harness.IsOpen(EnumUIForm.UISeaLevelRewardForm));
+    }
+
+    [Theory]
+    [InlineData(11, 6)]
+    [InlineData(5, 11)]
+    [InlineData(20, 12)]
+    public void ALevelUpCellShowsOnlyItsOwnReward(int before, int level)
+    {
+        using var game = new Harness(before);
+        game.Open(EnumUIForm.UILevelUpForm);
+        game.Tap("claim_btn");
+        game.User.level = level;
+        var form = game.Open(EnumUIForm.UILevelUpForm);
+
+        var rewards = GameEntry.Data.Get<DataLevel>()[level].RewardGoodsId;
+        var cells = form.Require("Rewards").Children.Where(cell => cell.Active).ToList();
+        Assert.Equal(rewards.Length, cells.Count);
+        foreach (var (cell, goods) in cells.Zip(rewards.Select(id => GameEntry.Data.Get<DataGoods>()[id])))
+        {
+            bool isBlueprint = goods.Id is >= GoodsIds.FirstBlueprint and <= GoodsIds.LastBlueprint;
+            Assert.Equal(isBlueprint, cell.Get<Image>()!.Sprite == SpriteLoadManage.Sprite("Icons", "zhuangbeisuipian"));
+            Assert.Equal(SpriteLoadManage.Sprite(goods.Atlas, goods.Icon), cell.Require<Image>("Image").Sprite);
+        }
     }
 
     [Theory]
@@ -66,6 +114,29 @@ public class LevelScreenTests
         game.Wait(0.1f);
         game.Tap(cell.Require("levelUp_btn"));
         Assert.Equal(("camp 2", false), (cell.Require<Label>("seaLevel_lock_text").Text, cell.Require("levelUp_btn").Active));
+    }
+
+    [Fact]
+    public void EachCostRisesFromItsButtonInFullAndGoes()
+    {
+        using var game = new Harness(20);
+        game.User.DicFishLevel.Clear();
+        game.User.coin = 1_000_000;
+        var form = game.Open(EnumUIForm.UIFishLevelForm);
+        var button = form.Require<CellList>("fish_list").CellAt(0)!.Require("levelUp_btn");
+        for (int pay = 0; pay < 2; pay++)
+        {
+            long coin = game.User.coin;
+            game.Click(button.WorldRect.Center);
+            game.Step();
+            var cost = Assert.Single(Shown());
+            Assert.Equal((button.WorldPosition.X, IntStringUtility.IntToString(coin - game.User.coin)), (cost.Node.WorldPosition.X, cost.Node.Require<Label>("num_text").Text));
+            Assert.True(cost.Node.Alpha > 0.9f);
+            game.Wait(1.2f);
+            Assert.Empty(Shown());
+        }
+
+        IEnumerable<UIItemCoinCost> Shown() => form.GetAllInChildren<UIItemCoinCost>().Where(item => item.Node.IsActiveInTree);
     }
 
     [Fact]

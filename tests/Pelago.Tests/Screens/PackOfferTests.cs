@@ -40,6 +40,10 @@ public sealed class PackOfferTests : IDisposable
         Assert.Equal(offers - 1, Listed());
         game.Pass(TimeSpan.FromDays(1));
         game.Pass(TimeUtility.CalRemainTimeForPeriod(1));
+        Assert.Equal(offers - 1, Listed());
+
+        // The day of these offers, and of their countdown, is the UTC date's: here it ends two hours after the local one.
+        game.Pass(TimeSpan.FromSeconds(offer.EndTime!.Value - TimeUtility.GetCurrentTimeStamp()));
         Assert.Equal(offers, Listed());
 
         int Listed() => game.All("Button").Count();

@@ -38,6 +38,25 @@ public sealed class ProductionTests : IDisposable
         Assert.Equal(stock + 1, game.Player.GetProductionNum(recipe.Id));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ARecipeIsRefusedWithNoFishTakenWhenOneIsShortOrNoLineIsFree(bool linesFull)
+    {
+        OpenIdleHouse();
+        var recipe = Recipes[0];
+        if (linesFull)
+            Queue([.. Enumerable.Repeat(0, Lines.Count(line => line.state == Free))]);
+        else
+            game.User.DicFishNum[recipe.MaterialGoodsId[^1]] = recipe.MaterialNum[^1] - 1;
+        var (fish, lines) = (recipe.MaterialGoodsId.Select(game.Player.GetFishNum).ToList(), Lines.Select(line => (line.state, line.item)).ToList());
+
+        Queue(0);
+
+        Assert.Equal(fish, recipe.MaterialGoodsId.Select(game.Player.GetFishNum));
+        Assert.Equal(lines, Lines.Select(line => (line.state, line.item)));
+    }
+
     [Fact]
     public void ASpeedUpIsPaidOnceAndOnlyForTheRunItWasAskedFor()
     {

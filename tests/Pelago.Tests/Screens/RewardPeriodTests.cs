@@ -5,27 +5,74 @@ namespace Pelago.Tests.Screens;
 /// <summary>Every reward is asked for, with a double tap, at each turn of one calendar, which starts on a Wednesday at 09:00.</summary>
 public sealed class RewardPeriodTests
 {
-    private static readonly Dictionary<string, Action<Harness>> Attempts = new()
+    /// <summary>Each asks for its reward and tells how many times it was paid.</summary>
+    private static readonly Dictionary<string, Func<Harness, int>> Attempts = new()
     {
-        ["day card"] = game =>
+        ["day card"] = game => Popups(game, () =>
         {
             var form = game.Open(EnumUIForm.UIDailyRewardForm);
             foreach (var card in form.GetAllInChildren<UIDailyRewardCard>().Where(_ => game.PopupLines().Count == 0))
                 game.DoubleTap(card.ClaimButton.Node);
-        },
-        ["daily chest"] = game => EarnFirstChest(game, "tab_daily_task"),
-        ["weekly chest"] = game => EarnFirstChest(game, "tab_weekly_task"),
-        ["free spin"] = game =>
+        }),
+        ["daily chest"] = game => Popups(game, () => EarnFirstChest(game, "tab_daily_task")),
+        ["weekly chest"] = game => Popups(game, () => EarnFirstChest(game, "tab_weekly_task")),
+        ["free spin"] = game => Popups(game, () =>
         {
             if (game.Open(EnumUIForm.UILuckyWheelForm).Search("free_btn", activeOnly: true) is { } button)
                 game.DoubleTap(button);
             game.Wait(2.2f);
+        }),
+        ["season fund"] = game => Popups(game, () => TapLowestRung(game, EnumUIForm.UISeasonFundForm, level: 0)),
+        ["island fund"] = game => Popups(game, () => TapLowestRung(game, EnumUIForm.UIIslandFundForm, level: 10)),
+        ["lucky jar"] = game =>
+        {
+            // The bottles that the first jar still lacks land, and the news of it comes twice.
+            var jar = GameEntry.Data.Get<DataLuckyJar>().GetLuckyJarByNum(game.Player.CurMapId, 0)!;
+            int bottle = game.Player.mapData.Bottle;
+            game.User.coin = 0;
+            game.Player.AddBottle(bottle, Math.Max(0, jar.JarNum - game.Player.GetTodayLuckyJarNum()));
+            for (int news = 0; news < 2; news++)
+                GameEntry.Event.Fire(game, HideBottleEventArgs.Create(bottle));
+            game.Wait(0.5f);
+            return (int)(game.User.coin / game.Player.ScaledCoins(jar.Reward[1]));
         },
-        ["season fund"] = game => TapLowestRung(game, EnumUIForm.UISeasonFundForm, level: 0),
-        ["island fund"] = game => TapLowestRung(game, EnumUIForm.UIIslandFundForm, level: 10),
+        ["daily shop"] = game => CountGear(game, () =>
+        {
+            game.User.diamond = 1000;
+            if (InShop(game, shop => shop.Require("DailyShop").GetAllInChildren<ShopCard>().ElementAt(1).Node).Search("diamond_claim_btn", activeOnly: true) is { } buy)
+                game.DoubleTap(buy);
+        }),
+        ["chest video"] = game => CountGear(game, () =>
+        {
+            game.DoubleTap(InShop(game, shop => shop.Require("common_chest")).Require("buy_ad_btn"));
+            game.Wait(LocalVideo.Duration + 6);
+        }),
+        ["free coins"] = game =>
+        {
+            // No video is ready, so that the second tap, which meets the card's next step, pays nothing.
+            var videos = (LocalVideoService)RewardVideoAd.Instance.Service;
+            videos.FailsToLoad = true;
+            videos.Load();
+            var row = game.Player.dataShop.GetShopDiamondBuckGoldData(RescTypeEnum.Coin)[0];
+            game.User.coin = 0;
+            if (InShop(game, shop => shop.Require("Golds").GetAllInChildren<ShopCard>().First().Node).Search("currency_claim_btn", activeOnly: true) is { } free)
+                game.DoubleTap(free);
+            game.Wait(LocalVideo.Duration);
+            return (int)(game.User.coin / (game.Player.levelData.GoldBase * row.AddRescNum / 10));
+        },
+        ["daily offer"] = game =>
+        {
+            game.User.diamond = 0;
+            var form = game.Open(EnumUIForm.UISpecialOffersForm);
+            form.Require<ScrollView>("offer_list").Progress = 1;
+            if (game.All("pack_name").FirstOrDefault(name => name.Get<Label>()!.Text == "Booster Bundle") is { } offer)
+                game.DoubleTap(offer.Parent!.Require("Button"));
+            return game.User.diamond / game.Player.dataShop.dicSpecialOfferData[(int)EnumSpecialOffers.TimeLimitPack1].PackContentNum[0];
+        },
     };
 
     // Columns: at first, after a restart, eight days back, the same morning again, past midnight, 25 hours on, on Monday.
+    // The daily offers' day is the UTC date's, which turns two hours after the local one here.
     [Theory]
     [InlineData("day card", "1000101")]
     [InlineData("daily chest", "1000101")]
@@ -33,6 +80,11 @@ public sealed class RewardPeriodTests
     [InlineData("free spin", "1000011")]
     [InlineData("season fund", "1000000")]
     [InlineData("island fund", "1000000")]
+    [InlineData("lucky jar", "1000011")]
+    [InlineData("daily shop", "1000101")]
+    [InlineData("chest video", "1000111")]
+    [InlineData("free coins", "1000111")]
+    [InlineData("daily offer", "1000011")]
     public void A_reward_pays_once_in_its_period(string reward, string expected)
     {
         using var game = new Harness(RewardPlay.Level);
@@ -47,10 +99,7 @@ public sealed class RewardPeriodTests
         foreach (var turn in turns)
         {
             turn();
-            long before = Wealth(game.User);
-            Attempts[reward](game);
-            Assert.Equal(game.PopupLines().Where(line => !game.User.DicFishNum.ContainsKey(line.GoodsId)).Sum(line => (long)line.Num), Wealth(game.User) - before);
-            paid += game.All("rewards_node").Count();
+            paid += Attempts[reward](game);
             game.CloseEverything();
         }
 
@@ -85,6 +134,32 @@ public sealed class RewardPeriodTests
         Assert.False(form.Shows("premium_Time_text_bg") || game.Player.NoAds());
         game.Restart();
         Assert.Equal(offer.GemInstantly, game.User.diamond);
+    }
+
+    /// <summary>The reward pop-ups that an attempt opened, each of which must list what was paid.</summary>
+    private static int Popups(Harness game, Action attempt)
+    {
+        long before = Wealth(game.User);
+        attempt();
+        Assert.Equal(game.PopupLines().Where(line => !game.User.DicFishNum.ContainsKey(line.GoodsId)).Sum(line => (long)line.Num), Wealth(game.User) - before);
+        return game.All("rewards_node").Count();
+    }
+
+    private static int CountGear(Harness game, Action attempt)
+    {
+        int before = game.User.equips.Count;
+        attempt();
+        return game.User.equips.Count - before;
+    }
+
+    /// <summary>A card of the shop, which opens if need be and scrolls to it.</summary>
+    private static Node InShop(Harness game, Func<Node, Node> find)
+    {
+        var shop = game.Open(EnumUIForm.UIShopForm);
+        var card = find(shop);
+        shop.Require<ScrollView>("shop_list").ScrollTo(card);
+        game.Step();
+        return card;
     }
 
     // Without fish, which the diver goes on catching behind a screen.

@@ -138,6 +138,15 @@ public sealed class RewardScreenTests : IDisposable
         int Lit() => form.GetAllInChildren<Image>().Count(image => image.IsLive && image.Sprite == SpriteLoadManage.Sprite("GoldenTV", "hjds_lvsedianchi"));
     }
 
+    [Theory]
+    [InlineData(0.05f, 3, "15")]
+    [InlineData(0.07f, 3, "21")]
+    [InlineData(0.025f, 3, "7.5")]
+    [InlineData(0.0333f, 1, "3.33")]
+    [InlineData(0.00125f, 1, "0.13")]
+    public void Golden_TV_percentages_keep_two_decimals_at_most(float perVideo, int videos, string shown) =>
+        Assert.Equal(shown, UIGoldenTVForm.Percent(perVideo, videos));
+
     [Fact]
     public void The_jar_and_the_wheel_count_down_to_the_renewal_and_refresh_at_it()
     {

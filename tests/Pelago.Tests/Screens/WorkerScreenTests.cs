@@ -78,6 +78,20 @@ public class WorkerScreenTests
         Assert.Equal(29, game.User.energy);
     }
 
+    [Theory]
+    [InlineData(-1, 0)]
+    [InlineData(0, 30)]
+    public void EnergyForDiamondsTakesItsPriceOrNothing(int spare, int gained)
+    {
+        using var game = new Harness(Sample.Level);
+        game.Player.UpdateEnergyTimeStamp();
+        int price = Config("EnergyBuyDiamondCost");
+        (game.User.energy, game.User.diamond) = (0, price + spare);
+        game.Open(EnumUIForm.UIMapEnergyBuyForm);
+        game.Tap("diamond_btn");
+        Assert.Equal((gained > 0 ? spare : price + spare, gained), (game.User.diamond, game.User.energy));
+    }
+
     [Fact]
     public void AnAdFreePlayerGetsEnergyWithNoVideoReadyWhileUsesAreLeft()
     {

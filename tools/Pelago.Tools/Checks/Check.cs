@@ -22,7 +22,7 @@ internal sealed partial class Check
             check.TakeLog(game, "start-up");
         }
 
-        foreach (var sample in Samples.Of(options.Words).Where(sample => !Samples.Unbuilt.Contains(sample.Form)))
+        foreach (var sample in Samples.Of(options.Words))
         {
             foreach (var language in Languages)
                 check.CheckForm(sample, language);
@@ -62,8 +62,7 @@ internal sealed partial class Check
         var assets = Harness.Assets;
         foreach (string path in assets.Source.List(AssetLibrary.SkeletonFolder))
             Try(() => assets.SkeletonAt(path));
-        var named = GameEntry.DataTable.GetDataTable<DRAssetsPath>()!.Select(row => row.AssetPath).Where(path => path.Contains(".xml"))
-            .Where(path => !Samples.Unbuilt.Any(form => path.EndsWith($"/{form}.xml", StringComparison.Ordinal)));
+        var named = GameEntry.DataTable.GetDataTable<DRAssetsPath>()!.Select(row => row.AssetPath).Where(path => path.Contains(".xml"));
         foreach (string path in named)
             Try(() => assets.Template(path).Instantiate());
     }

@@ -13,6 +13,8 @@ public static partial class Samples
     public static void UITipsForm(Harness game) =>
         game.Open(EnumUIForm.UITipsForm, UITipsParam.Create(Phrases.Tr("Watch to the end for your reward")));
 
+    public static void UITipsBuyCoinForm(Harness game) => game.OpenSpare(nameof(UITipsBuyCoinForm), UITipsParam.Create(""));
+
     public static void UIHelpTipsForm(Harness game) =>
         game.Open(EnumUIForm.UIHelpTipsForm, UIHelpTipsParam.Create(Phrases.Tr("Watch to the end for your reward"), new Vector2(620, 800)));
 

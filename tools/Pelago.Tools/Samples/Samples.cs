@@ -46,13 +46,6 @@ public static partial class Samples
         }
     }
 
-    /// <summary>The tutorial's forms, whose rows are in the form table before their screens are.</summary>
-    public static readonly EnumUIForm[] Unbuilt =
-    [
-        EnumUIForm.UIGuideForm, EnumUIForm.UIGuideDragForm, EnumUIForm.UIGuideHintForm,
-        EnumUIForm.UIStoryAnimationForm, EnumUIForm.UIDialogueForm, EnumUIForm.UIGuideMaskForm,
-    ];
-
     public static void UIAgreementForm(Harness game) => game.Wait(0.5f);
 
     /// <summary>Goes to a map as its button does.</summary>

@@ -11,6 +11,9 @@ public abstract class Loader<TSelf, TLogic>(string kind) : IReference
 
     public object? Owner { get; private set; }
 
+    /// <summary>Some are still on their way.</summary>
+    public bool IsLoading => pending.Count > 0;
+
     private protected abstract ShowService Service { get; }
 
     private protected Dictionary<int, TLogic>.ValueCollection All => shown.Values;

@@ -7,10 +7,16 @@ public sealed class ProcedureLaunch : ProcedureBase
 
     protected override void OnEnter()
     {
+        Mark(1);
         GameEntry.BuiltinData.InitBuildInfo();
+        Mark(2);
         InitLanguageSettings();
+        Mark(3);
         InitCurrentVariant();
+        Mark(4);
         GameEntry.BuiltinData.InitDefaultDictionary();
+        Mark(5);
+        Mark(6);
     }
 
     protected override void OnUpdate(float elapsed) => ChangeState<ProcedureSplash>();
@@ -43,6 +49,9 @@ public sealed class ProcedureLaunch : ProcedureBase
         };
         Log.Info("Init current variant complete.current variant :{0}.", GameEntry.Resource.CurrentVariant);
     }
+
+    /// <summary>A plain line per step, to tell from a device's log how far start-up came.</summary>
+    private static void Mark(int step) => Log.Debug("xxxxxxxxxxxxxxxxxxxProcedureLaunch - {0}", step);
 
     private static void Store(Language language)
     {

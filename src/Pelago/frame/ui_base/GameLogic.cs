@@ -28,6 +28,9 @@ public abstract partial class GameLogic : Component
 
     public bool HasItem(int serialId) => GetItem(serialId) is not null;
 
+    /// <summary>Some of the items that this has asked for are still on their way.</summary>
+    public bool IsLoadingItems => itemLoader?.IsLoading == true;
+
     public ItemLogicEx? GetItem(int serialId) => itemLoader?.GetItem(serialId);
 
     public void HideItem(int serialId) => itemLoader?.HideItem(serialId);

@@ -53,6 +53,8 @@ public abstract class UGuiForm : PooledLogic, IFormLogic
             return;
         isCovered = covered;
         Log.Guard(covered ? OnCover : OnReveal);
+        if (!covered)
+            Node.Get<UIGuideBase>()?.OnScreenRevealed();
     }
 
     /// <summary>Gives the form a sorting order. The canvases inside it keep their distance from it.</summary>
@@ -94,7 +96,12 @@ public abstract class UGuiForm : PooledLogic, IFormLogic
         return true;
     }
 
-    private protected sealed override void Begin() => OnOpen();
+    // A screen that carries a tutorial driver lets it start a lesson once the screen is ready.
+    private protected sealed override void Begin()
+    {
+        OnOpen();
+        Node.Get<UIGuideBase>()?.OnScreenOpen();
+    }
 
     private protected sealed override void Update(float elapsed)
     {
@@ -104,7 +111,11 @@ public abstract class UGuiForm : PooledLogic, IFormLogic
             base.Update(elapsed);
     }
 
-    private protected sealed override void End() => OnClose();
+    private protected sealed override void End()
+    {
+        Node.Get<UIGuideBase>()?.OnScreenClose();
+        OnClose();
+    }
 
     private void FadeIn()
     {

@@ -37,6 +37,8 @@ public static class UIExtension
 
         public bool HasUIForm(EnumUIForm formId, string? groupName = null) => ui.GetUIForm(formId, groupName) is not null;
 
+        public bool IsLoadingUIForm(EnumUIForm formId) => RowOf((int)formId) is { } row && ui.IsLoading(row.AssetPath);
+
         public bool HasUIFormsActive(IEnumerable<EnumUIForm> formIds) => formIds.Any(formId => ui.HasUIForm(formId));
 
         public int UIFormsCount() => ui.Count;

@@ -23,6 +23,13 @@ public static class SoundExtension
 
         public int? PlayMusic(EnumSound musicId) => sound.PlayMusic((int)musicId);
 
+        /// <summary>Plays in the music slot, unless that music plays there already.</summary>
+        public void KeepMusic(int musicId)
+        {
+            if (Find(musicId) is { } music && !(Slot.SerialId is not null && sound.IsPlaying(music.AssetPath)))
+                sound.PlayMusic(musicId);
+        }
+
         /// <summary>Starts the background music, unless it is playing.</summary>
         public void ResumeMusic()
         {

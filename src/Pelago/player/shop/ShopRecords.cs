@@ -32,6 +32,8 @@ public sealed class SpecialOfferData : DRSpecialOffers
 
     public bool IsDaily => Type == 2;
 
+    public IEnumerable<(int GoodsId, int Num, int Quality)> Contents => PackContent.Zip(PackContentNum, PackContentQuality);
+
     /// <summary>The stamp at which its countdown ends; null if it has none, or that has not been started.</summary>
     public long? EndTime => PackCountdown > 0 && GameEntry.Data.Get<DataPlayer>().userData.SpecialOfferPackStartTime.TryGetValue(Id, out long start)
         ? start + PackCountdown

@@ -15,7 +15,7 @@ public sealed class UIItemCoinCost : ItemLogicEx<UIItemCoinCostParam>
     {
         SetSprite("icon_img", Param.GoodsData);
         SetText("num_text", IntStringUtility.IntToString(Param.Num));
-        Node.WorldPosition = Param.Position;
+        (Node.WorldPosition, Node.Alpha) = (Param.Position, 1);
         Node.Sequence()
             .Append(Node.MoveToWorld(Param.Position + new Vector2(0, Rise), Seconds))
             .Join(Node.FadeTo(0, Seconds).Eased(Ease.InCubic))

@@ -8,15 +8,13 @@ public sealed class UIGoldenTVForm : UGuiFormEx
 
     private Watch secondsLeft;
 
-    private static float PercentPerVideo => GameEntry.Config.GetFloat("GoldenTVPercentagePerVideo") * 100;
-
     private static long SecondsLeft => Saved.lastAdTime == 0 ? 0 : Math.Max(0, Player.GetGoldenTVDownTime());
 
     protected override void OnOpen()
     {
         ListenClose();
         Listen("upgrade_btn", TakeUpgrade);
-        SetText("text2", $"= {PercentPerVideo:0.##}%");
+        SetText("text2", $"= {Percent(1)}%");
         SetText("upgrade_text", Tr("More batteries: up to {0}%", Percent(Cap(upgraded: true))));
         Refresh();
     }
@@ -54,6 +52,8 @@ public sealed class UIGoldenTVForm : UGuiFormEx
 
     private static int Cap(bool upgraded) => GameEntry.Config.GetInt(upgraded ? "GoldenTVMaxAmountWithPurchase" : "GoldenTVMaxAmount");
 
-    // The tenth keeps 14.999 from reading 14.
-    private static int Percent(int videos) => (int)(PercentPerVideo * videos + 0.1f);
+    /// <summary>The bonus of a number of videos, to two decimals at most: "15", "7.5".</summary>
+    public static string Percent(float fractionPerVideo, int videos) => Math.Round((decimal)fractionPerVideo * 100 * videos, 2, MidpointRounding.AwayFromZero).ToString("0.##");
+
+    private static string Percent(int videos) => Percent(GameEntry.Config.GetFloat("GoldenTVPercentagePerVideo"), videos);
 }

@@ -22,9 +22,16 @@ public abstract class SpecialOfferDetailForm : UGuiFormEx<UISpecialOfferPackPara
         ShowOffer();
     }
 
+    /// <summary>Grants the offer and shows what it held, which also keeps a second tap off whatever the list moves under it.</summary>
+    public static void Take(SpecialOfferData offer)
+    {
+        if (Player.TakeSpecialOffer(offer))
+            UIRewardPopupForm.Show(offer.Contents.Select(entry => UIItemGoodsParam.Create(entry.GoodsId, entry.Num, entry.Quality, level: 1)));
+    }
+
     private void Take()
     {
-        Player.TakeSpecialOffer(Offer);
+        Take(Offer);
         Close();
     }
 }

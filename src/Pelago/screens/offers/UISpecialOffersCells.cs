@@ -55,7 +55,7 @@ public sealed class UISpecialOffersHalfCell : UICell
 
     protected override void OnShow() => Listen("Button", () =>
     {
-        Player.TakeSpecialOffer(offer);
+        SpecialOfferDetailForm.Take(offer);
         refreshPacks();
     });
 }

@@ -38,7 +38,7 @@ public sealed class UIBoosterForm : UGuiFormEx, IPointerTarget
 
     protected override void OnUpdate(float elapsed)
     {
-        if (Stage.Current.Pointer is { Pressed: true, PressPosition: var point } && !isCovered && !Takes(point) && !IsOnBoosterButton(point))
+        if (Stage.Current.Pointer is { Pressed: true, PressPosition: var point } && !isCovered && !UIGuideBase.IsGuiding && !Takes(point) && !IsOnBoosterButton(point))
             Close();
     }
 

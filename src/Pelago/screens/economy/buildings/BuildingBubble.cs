@@ -27,8 +27,11 @@ public abstract class BuildingBubble<TParam>() : UGuiFormEx<TParam>($"u{typeof(T
     // Late, when the camera has moved.
     protected sealed override void OnLateFrame(float elapsed)
     {
-        if (Argument is TParam)
-            FindObject("base_node").WorldPosition = Building.ScreenPoint + new Vector2(0, Lift);
+        if (Argument is not TParam)
+            return;
+        var (bubble, point) = (FindObject("base_node"), Building.ScreenPoint + new Vector2(0, Lift));
+        bubble.WorldPosition = point;
+        bubble.Active = IsShowBuilding || FindObject("open_water").WorldRect.Contains(point);
     }
 
     private void OnShowBuilding(ShowBuildingEventArgs shown)

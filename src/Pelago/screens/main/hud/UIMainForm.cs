@@ -33,6 +33,7 @@ public sealed partial class UIMainForm : TradingHud
         Subscribe<LevelUpEventArgs>(OnLevelUp);
         Subscribe<SeaLevelUpEventArgs>(OnSeaLevelUp);
         Subscribe<FreshSeaExpEventArgs>(RefreshSeaExp);
+        Subscribe<UIMainGuideCheckEventArgs>(() => Node.Get<UIGuideMainForm>()?.CheckGuideGroup());
         ListenToButtons();
         OpenCountdowns();
         InitIsLandFun();
@@ -135,7 +136,8 @@ public sealed partial class UIMainForm : TradingHud
     {
         SweepStars(Param.LevelManager.SeaLine.Node);
         RefreshUI();
-        if (!Saved.isPlayReview && Saved.level >= ReviewLevel)
+        Node.Get<UIGuideMainForm>()?.CheckGuideGroup();
+        if (!UIGuideBase.IsGuiding && !Saved.isPlayReview && Saved.level >= ReviewLevel)
             Open(EnumUIForm.UIAppReviewForm);
     }
 

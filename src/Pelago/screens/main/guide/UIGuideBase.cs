@@ -1,0 +1,306 @@
+using System.Reflection;
+
+namespace Pelago;
+
+/// <summary>The tutorial's own forms, which may lie over a screen whose step they show.</summary>
+public interface IGuideLayer;
+
+/// <summary>
+/// The tutorial on one screen. It runs the first due group of <see cref="GuideGroups"/>, a step at a time: a dialogue, the
+/// story, or a numbered step function of the subclass that points at a widget. A step waits for its delay, for the
+/// screen's items and for the guide form of the step before, and everything it waits for ends when the screen closes.
+/// </summary>
+public abstract partial class UIGuideBase : Component
+{
+    private const int Dialogue = 1, Story = 2, MaskForm = (int)EnumUIForm.UIGuideMaskForm;
+
+    private static readonly EnumUIForm[] StepForms =
+    [
+        EnumUIForm.UIGuideForm, EnumUIForm.UIGuideDragForm, EnumUIForm.UIGuideHintForm, EnumUIForm.UIStoryAnimationForm, EnumUIForm.UIDialogueForm,
+    ];
+
+    private List<int> ids = [];
+    private int index;
+    private float delayTime;
+    private int? GuideMaskFormSerialId, stepFormSerialId;
+    private StepState state;
+
+    // Ends a step's callbacks: a form that calls back after its step is over, or after the screen closed, changes nothing.
+    private int epoch;
+
+    private enum StepState
+    {
+        Idle,
+        Waiting,
+        Shown,
+    }
+
+    /// <summary>The groups that this screen may start, in priority order.</summary>
+    public int[] GuideGroups { get; set; } = [];
+
+    /// <summary>Groups that only <see cref="TriggerGuideGroup"/> starts.</summary>
+    public int[] TriggerGroups { get; set; } = [];
+
+    /// <summary>A tutorial step is on screen.</summary>
+    public static bool IsGuiding
+    {
+        get => Run.IsGuiding;
+        private set => Run.IsGuiding = value;
+    }
+
+    /// <summary>Per group, the index of its last completed step in this run.</summary>
+    public static Dictionary<int, int> dicGuideLog => Run.Log;
+
+    public int GroupId { get; private set; }
+
+    /// <summary>The current step.</summary>
+    public GuideData? guideData { get; private set; }
+
+    protected static DataPlayer dataPlayer => GameEntry.Data.Get<DataPlayer>();
+
+    protected static DataGuide dataGuide => GameEntry.Data.Get<DataGuide>();
+
+    private static GuideRun Run => Stage.Single<GuideRun>();
+
+    public void InitData() => IsGuiding = false;
+
+    public void CheckGuideGroup()
+    {
+        if (!GameEntry.Base.OpenGuide || state != StepState.Idle)
+            return;
+        if (GroupId > 0 && !dataPlayer.GuideGroupIsFinish(GroupId) && !GuideGroups.Contains(GroupId))
+            return;
+        GroupId = GuideGroups.FirstOrDefault(IsDue);
+        if (GroupId > 0)
+            StartGroup();
+    }
+
+    public void TriggerGuideGroup(int groupId)
+    {
+        if (state == StepState.Idle && TriggerGroups.Contains(groupId) && IsDue(groupId))
+        {
+            GroupId = groupId;
+            StartGroup();
+        }
+    }
+
+    /// <summary>The step is done: the next one runs, or the group is finished and the next due group starts.</summary>
+    public void NextGuide()
+    {
+        if (state != StepState.Idle)
+            Complete();
+    }
+
+    /// <summary>Finishes the group without its remaining steps.</summary>
+    public void SkipGuide()
+    {
+        EndStep();
+        if (GroupId > 0)
+            dataPlayer.AddGuideGroupFinish(GroupId);
+    }
+
+    public void NextGroup()
+    {
+        SkipGuide();
+        CheckGuideGroup();
+    }
+
+    private void Complete()
+    {
+        var done = guideData!;
+        EndStep();
+        dicGuideLog[GroupId] = index;
+        dataPlayer.GuideLog(GroupId, ids[index]);
+        if (done.FinishMark == 1)
+            dataPlayer.AddGuideGroupFinish(GroupId);
+        if (++index < ids.Count)
+        {
+            Execute();
+            return;
+        }
+
+        dataPlayer.AddGuideGroupFinish(GroupId);
+        CheckGuideGroup();
+    }
+
+    public void OpenDialogue(int dialogId) => OpenStepForm(EnumUIForm.UIDialogueForm, UIDialogueParam.Create(dialogId, StepCallback(NextGuide)));
+
+    public void OpenStoryAnimation(int storyId) => OpenStepForm(EnumUIForm.UIStoryAnimationForm, UIStoryAnimationParam.Create(storyId, StepCallback(NextGuide)));
+
+    public void OpenGuideForm(Node target) =>
+        OpenStepForm(EnumUIForm.UIGuideForm, UIGuideParam.Create(target, guideData!, StepCallback(NextGuide), StepCallback(SkipGuide)));
+
+    public void OpenGuideDragForm(Action? callback)
+    {
+        var next = StepCallback(NextGuide);
+        OpenStepForm(EnumUIForm.UIGuideDragForm, UIGuideDragParam.Create(guideData!, () =>
+        {
+            callback?.Invoke();
+            next();
+        }));
+    }
+
+    public void OpenGuideHintForm(Node target) =>
+        OpenStepForm(EnumUIForm.UIGuideHintForm, UIGuideParam.Create(target, guideData!, StepCallback(NextGuide), StepCallback(SkipGuide)));
+
+    /// <summary>A form that covered the screen has closed.</summary>
+    internal void OnScreenRevealed() => CheckGuideGroup();
+
+    /// <summary>The screen opened: it calls this after its own opening.</summary>
+    internal void OnScreenOpen()
+    {
+        InitData();
+        CheckGuideGroup();
+    }
+
+    /// <summary>The screen closed: its step, its delay and its mask go with it, and the group resumes when it opens again.</summary>
+    internal void OnScreenClose()
+    {
+        if (state != StepState.Idle)
+            IsGuiding = false;
+        CloseForm(ref stepFormSerialId);
+        EndStep();
+        GameEntry.Event.Fire(this, UIMainGuideCheckEventArgs.Create());
+    }
+
+    protected override void OnFrame(float elapsed)
+    {
+        if (state == StepState.Waiting)
+        {
+            ShowWhenReady(elapsed);
+        }
+        else if (state == StepState.Shown && stepFormSerialId is { } shown && !GameEntry.UI.HasForm(shown))
+        {
+            // Closed by something else than its step's end, as when all forms close.
+            ShowedNothing();
+        }
+    }
+
+    // Only the tutorial's own forms may lie over the screen.
+    private bool IsInFront()
+    {
+        int depth = Node.Get<UGuiForm>()!.Depth;
+        return !GameEntry.UI.Forms.Any(form => form is UGuiForm { Depth: var other } && other > depth && form is not IGuideLayer);
+    }
+
+    private static bool IsGroup(int groupId) => dataGuide.GetGroup(groupId) is [_, ..];
+
+    private bool IsDue(int groupId) => IsGroup(groupId) && !dataPlayer.GuideGroupIsFinish(groupId)
+        && (dataGuide.GetPrevGroup(groupId) is var previous && (previous <= 0 || dataPlayer.GuideGroupIsFinish(previous)))
+        && dataGuide.GetGroupOpenLevel(groupId) <= dataPlayer.userData.level;
+
+    private void StartGroup()
+    {
+        ids = dataGuide.GetGroup(GroupId)!;
+        index = dicGuideLog.TryGetValue(GroupId, out int done) ? done + 1 : 0;
+        if (index < ids.Count)
+            Execute();
+    }
+
+    private void Execute()
+    {
+        guideData = dataGuide.GetGuideData(ids[index]);
+        if (guideData is null)
+        {
+            Log.Error("guide data is nil , configId {0}", ids[index]);
+            return;
+        }
+
+        if (!Node.Components.Any(component => component.GetType().Name == guideData.Form))
+        {
+            if (guideData.ToNext == 1)
+                Complete();
+
+            return;
+        }
+
+        IsGuiding = true;
+        state = StepState.Waiting;
+        delayTime = guideData.DelayTime;
+        ShowWhenReady(0);
+    }
+
+    // A step shows on a screen that nothing covers, after its delay, once the screen's items have come and the guide
+    // form of the step before has closed. Its mask blocks the screen only during the delay, never what covers it.
+    private void ShowWhenReady(float elapsed)
+    {
+        if (!IsInFront())
+        {
+            CloseForm(ref GuideMaskFormSerialId);
+            return;
+        }
+
+        if (delayTime > 0)
+        {
+            GuideMaskFormSerialId ??= GameEntry.UI.OpenUIForm(MaskForm);
+            delayTime -= elapsed;
+            if (delayTime > 0)
+                return;
+        }
+
+        if (Node.GetAllInChildren<GameLogic>().Any(logic => logic.IsLoadingItems)
+            || StepForms.Any(form => GameEntry.UI.HasUIForm(form) || GameEntry.UI.IsLoadingUIForm(form)))
+            return;
+        state = StepState.Shown;
+        var step = guideData!;
+        int before = epoch;
+        switch (step.GuideType)
+        {
+            case Dialogue when step.DialogId > 0:
+                OpenDialogue(step.DialogId);
+                break;
+            case Story when step.DialogId > 0:
+                OpenStoryAnimation(step.DialogId);
+                break;
+            case not (Dialogue or Story):
+                GetType().GetMethod($"Execute{step.FuncId}", BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes)?.Invoke(this, null);
+                break;
+        }
+
+        CloseForm(ref GuideMaskFormSerialId);
+        if (epoch == before && stepFormSerialId is null)
+            ShowedNothing();
+    }
+
+    private void ShowedNothing()
+    {
+        Log.Warning("Guide step {0} of group {1} shows nothing.", guideData?.Id ?? 0, GroupId);
+        IsGuiding = false;
+        EndStep();
+    }
+
+    private void OpenStepForm(EnumUIForm form, object param) => stepFormSerialId = GameEntry.UI.OpenUIForm(form, param);
+
+    private Action StepCallback(Action end)
+    {
+        int step = epoch;
+        return () =>
+        {
+            if (step == epoch)
+                end();
+        };
+    }
+
+    private void EndStep()
+    {
+        epoch++;
+        IsGuiding = false;
+        state = StepState.Idle;
+        stepFormSerialId = null;
+        CloseForm(ref GuideMaskFormSerialId);
+    }
+
+    private static void CloseForm(ref int? serialId)
+    {
+        if (serialId is { } open)
+            GameEntry.UI.CloseUIForm(open);
+        serialId = null;
+    }
+
+    private sealed class GuideRun
+    {
+        public bool IsGuiding;
+
+        public Dictionary<int, int> Log { get; } = [];
+    }
+}

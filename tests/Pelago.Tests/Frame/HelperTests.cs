@@ -1,0 +1,25 @@
+namespace Pelago.Tests;
+
+public sealed class HelperTests
+{
+    [Theory]
+    [InlineData(999, "999", "999")]
+    [InlineData(1500, "1.5K", "1K")]
+    [InlineData(1999, "2K", "1K")]
+    [InlineData(999_999, "1000K", "999K")]
+    [InlineData(2_000_000, "2M", "2M")]
+    [InlineData(1_234_567_890, "1.23B", "1B")]
+    public void CountsShortenToTheirLargestUnit(long number, string rounded, string roundedDown) =>
+        Assert.Equal((rounded, roundedDown), (IntStringUtility.IntToString(number), IntStringUtility.IntToString3(number)));
+
+    [Theory]
+    [InlineData(90061, "1D:1H")]
+    [InlineData(3600, "1H:0M")]
+    [InlineData(3599, "59M:59S")]
+    [InlineData(0, "0S")]
+    [InlineData(-75, "-15S")]
+    public void ACountdownShowsItsTwoLargestUnits(long seconds, string text) => Assert.Equal(text, TimeUtility.ChangeSecondsToShort(seconds));
+
+    [Fact]
+    public void AClockCountdownDropsWholeDays() => Assert.Equal("01:01:01", TimeUtility.FormatDownTime(90061));
+}

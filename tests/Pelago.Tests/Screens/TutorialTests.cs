@@ -1,0 +1,85 @@
+using Pelago.Tools;
+
+namespace Pelago.Tests.Screens;
+
+public class TutorialTests
+{
+    [Fact]
+    public void ANewPlayerServesTheFirstOrderWithinAMinuteOfTheStory()
+    {
+        using var game = new Harness(tutorial: true);
+        game.WaitUntil(() => TutorialPlay.Shows(EnumUIForm.UIStoryAnimationForm), 5);
+        game.WaitUntil(() => !TutorialPlay.Shows(EnumUIForm.UIStoryAnimationForm), 40);
+        var storyEnd = game.Clock.Now;
+
+        while (game.User.coin == 0)
+            Assert.True(game.DoAsked() && game.Clock.Now - storyEnd < TimeSpan.FromMinutes(1), "The first order was not served within a minute.");
+        game.FollowTheTutorial();
+
+        Assert.True(game.Player.GuideGroupIsFinish(2));
+        game.AssertPlayable();
+    }
+
+    // Each lesson from the level at which it opens: some of it, a restart, and then what it still asks.
+    [Theory]
+    [InlineData(1, 3)]
+    [InlineData(2, 3)]
+    [InlineData(3, 4)]
+    [InlineData(4, 2)]
+    [InlineData(5, 2)]
+    [InlineData(8, 3)]
+    [InlineData(11, 1)]
+    [InlineData(15, 3)]
+    [InlineData(16, 2)]
+    public void QuittingInTheMiddleOfALessonLeavesAPlayableGame(int level, int actionsBeforeQuitting)
+    {
+        using var game = level == 1 ? new Harness(tutorial: true) : new Harness(level, tutorial: true);
+        if (level == 2)
+            game.Player.AddExp(game.Player.levelData.Exp);
+        game.WaitUntil(() => UIGuideBase.IsGuiding, 5, "a lesson to start");
+        for (int action = 0; action < actionsBeforeQuitting; action++)
+            Assert.True(game.DoAsked(), $"The lesson ended after {action} actions.");
+
+        game.Restart();
+        game.FollowTheTutorial();
+        game.AssertPlayable();
+    }
+
+    [Fact]
+    public void WithTheSwitchOffNoLessonStarts()
+    {
+        using var game = new Harness();
+        game.Wait(2);
+        Assert.False(UIGuideBase.IsGuiding || TutorialPlay.Shows(EnumUIForm.UIStoryAnimationForm));
+    }
+
+    [Fact]
+    public void ClosingAScreenInItsStepsDelayLiftsTheMaskAndTheLessonGoesOnWhenItOpensAgain()
+    {
+        using var game = new Harness(3, tutorial: true);
+        game.WaitUntil(() => GameEntry.UI.GetUIForm(EnumUIForm.UIGuideForm) is UIGuideForm { Param.GuideData.FuncId: 9 } || !game.DoAsked());
+        game.DoAsked();
+        game.WaitUntil(() => TutorialPlay.Shows(EnumUIForm.UIGuideMaskForm), 1);
+
+        Harness.Form(EnumUIForm.UIEquipForm).Get<UIEquipForm>()!.Close(ignoreFade: true);
+        game.Wait(0.6f);
+        Assert.False(UIGuideBase.IsGuiding || TutorialPlay.Shows(EnumUIForm.UIGuideMaskForm) || TutorialPlay.Shows(EnumUIForm.UIGuideForm));
+
+        game.Tap("equip_btn");
+        game.WaitUntil(() => TutorialPlay.Shows(EnumUIForm.UIGuideForm), 2);
+        var pointer = (UIGuideForm)GameEntry.UI.GetUIForm(EnumUIForm.UIGuideForm)!;
+        Assert.Equal((10, true), (pointer.Param.GuideData.FuncId, pointer.Param.Target.IsUnder(Harness.Form(EnumUIForm.UIEquipForm))));
+    }
+
+    [Fact]
+    public void ACheckWhileAStepShowsChangesNothing()
+    {
+        using var game = new Harness(4, tutorial: true);
+        game.WaitUntil(() => TutorialPlay.Shows(EnumUIForm.UIGuideForm) || !game.DoAsked());
+        var shown = GameEntry.UI.GetUIForm(EnumUIForm.UIGuideForm);
+        Harness.Form(EnumUIForm.UIMainForm).Get<UIGuideMainForm>()!.CheckGuideGroup();
+        game.Wait(0.5f);
+        Assert.Same(shown, GameEntry.UI.GetUIForm(EnumUIForm.UIGuideForm));
+        Assert.Single(GameEntry.UI.Forms, form => form is UIGuideForm);
+    }
+}
