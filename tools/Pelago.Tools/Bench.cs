@@ -85,7 +85,7 @@ internal static class Bench
     private static (string Form, double Ms) OpenEveryForm(GlWindow window)
     {
         var slowest = ("", 0.0);
-        foreach (var sample in Samples.Of([]).Where(sample => sample.Form != EnumUIForm.None && !Samples.Unbuilt.Contains(sample.Form)))
+        foreach (var sample in Samples.Of([]).Where(sample => sample.Form != EnumUIForm.None))
         {
             using var game = new Harness(Sample.Level, agreed: sample.Form != EnumUIForm.UIAgreementForm);
             if (Harness.IsOpen(sample.Form))
@@ -98,7 +98,15 @@ internal static class Bench
                 if (opening is null && Harness.IsOpen(sample.Form))
                     opening = game.StepTime.TotalMilliseconds + draw;
             };
-            sample.Show(game);
+            try
+            {
+                sample.Show(game);
+            }
+            catch (HarnessException failure)
+            {
+                Console.Error.WriteLine($"{sample.Name}: {failure.Message}");
+            }
+
             game.Errors.Clear();
             if (opening > slowest.Item2)
                 slowest = (sample.Name, opening.Value);
