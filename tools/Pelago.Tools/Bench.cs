@@ -11,7 +11,7 @@ namespace Pelago.Tools;
 internal static class Bench
 {
     private const int TopLevel = 150;
-    private const int WindowWidth = 462, WindowHeight = 960, WarmUpFrames = 180, MeasuredFrames = 1500, ListPieces = 500, ScrollFrames = 240;
+    private const int WindowWidth = 462, WindowHeight = 960, WarmUpFrames = 1800, MeasuredFrames = 3600, ListPieces = 500, ScrollFrames = 240;
     private const float FrameSeconds = 1 / 60f, SwimRadius = 120, TurnsPerSecond = 0.15f;
 
     public static int Run()
@@ -53,7 +53,10 @@ internal static class Bench
 
     private readonly record struct Frame(double Update, double Whole, long Bytes);
 
-    /// <summary>The diver swims in wide circles through the seaweed while pets, workers and buildings go on.</summary>
+    /// <summary>
+    /// The diver swims in wide circles through the seaweed while pets, workers and buildings go on. The first half minute,
+    /// in which the pools fill and the species are met for the first time, is not measured.
+    /// </summary>
     private static (List<Frame> Frames, List<double> Saves) PlayTheBusiestMap(Harness game, List<double> draws)
     {
         var player = game.Player;
