@@ -10,7 +10,7 @@ namespace Pelago.Tools;
 /// </summary>
 internal static class Bench
 {
-    private const int TopLevel = 150;
+    private const int TopLevel = 150, RefillFrames = 60;
     private const int WindowWidth = 462, WindowHeight = 960, WarmUpFrames = 1800, MeasuredFrames = 3600, ListPieces = 500, ScrollFrames = 240;
     private const float FrameSeconds = 1 / 60f, SwimRadius = 120, TurnsPerSecond = 0.15f;
 
@@ -31,6 +31,8 @@ internal static class Bench
         double startMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         var (busiest, saves) = PlayTheBusiestMap(game, draws);
         long peakBytes = Process.GetCurrentProcess().PeakWorkingSet64;
+        string crowd = string.Join(", ", new[] { typeof(EntityPet), typeof(EntityWorker), typeof(EntityBuilding), typeof(EntitySeaweed) }
+            .Select(kind => $"{game.Level.Entities.Count(entity => entity.Node.IsActiveInTree && kind.IsInstanceOfType(entity))} {kind.Name[6..].ToLowerInvariant()}"));
         game.Dispose();
 
         var (slowestForm, slowestOpen) = OpenEveryForm(window);
@@ -48,6 +50,7 @@ internal static class Bench
         Print("list_open_ms", listOpen);
         Print("list_scroll_ms_p99", listScroll);
         Console.WriteLine($"frames: {busiest.Count}");
+        Console.WriteLine($"map: {crowd}");
         return 0;
     }
 
@@ -55,7 +58,7 @@ internal static class Bench
 
     /// <summary>
     /// The diver swims in wide circles through the seaweed while pets, workers and buildings go on. The first half minute,
-    /// in which the pools fill and the species are met for the first time, is not measured.
+    /// in which the pools fill and the species are met for the first time, is not measured; then the sea is filled again.
     /// </summary>
     private static (List<Frame> Frames, List<double> Saves) PlayTheBusiestMap(Harness game, List<double> draws)
     {
@@ -68,6 +71,8 @@ internal static class Bench
             var (sin, cos) = MathF.SinCos(i * FrameSeconds * TurnsPerSecond * MathF.Tau);
             float saveCountdown = player.saveDownTime;
             draws.Clear();
+            if (i == WarmUpFrames - RefillFrames)
+                Refill(game);
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             game.Send(InputKind.Move, centre + new Vector2(cos, sin) * SwimRadius);
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
@@ -82,6 +87,17 @@ internal static class Bench
         if (game.Level.entityDiver is null || game.Errors.Count > 0)
             throw new HarnessException($"The busiest map did not run:\n{string.Join('\n', game.Errors)}");
         return (frames, saves);
+    }
+
+    /// <summary>The diver cuts faster than the sea regrows; the measure starts from a full sea again, as after a while away.</summary>
+    private static void Refill(Harness game)
+    {
+        var (player, level) = (game.Player, game.Level);
+        while (player.GetSeaweedNum() < player.GetSeaweedMaxNum())
+        {
+            player.AddSeaweedNum(1);
+            level.CreateSeaweed(level.levelManager.Area.RandomPoint(), isGolden: false);
+        }
     }
 
     /// <summary>Each form as its sample brings it up; the cost of the frame in which it opens, drawing included.</summary>
