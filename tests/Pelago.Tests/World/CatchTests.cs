@@ -55,6 +55,26 @@ public sealed class CatchTests
     }
 
     [Fact]
+    public void FishShownAfterOthersWereCaughtPopOutAndSwimAsTheFirstDid()
+    {
+        using var game = new Harness(level: 1);
+        var fishData = GameEntry.Data.Get<DataFish>().All.First(row => row.FishType.EndsWith(nameof(EntityFish), StringComparison.Ordinal));
+        for (int batch = 0; batch < 3; batch++)
+        {
+            game.Level.CreateFish(fishData, game.Level.entityDiver!.Node.Position + new Vector2(1, 0), isGolden: false);
+            game.Wait(0.1f);
+            var catches = Shown<EntityCatch>(game).ToList();
+            Assert.NotEmpty(catches);
+            Assert.DoesNotContain(catches, fish => fish.CanCollect());
+            game.Wait(0.2f);
+            Assert.All(catches, fish => Assert.True(fish.CanCollect()));
+
+            catches.ForEach(fish => fish.Collect());
+            game.WaitUntil(() => !Shown<EntityCatch>(game).Any(), limit: 3);
+        }
+    }
+
+    [Fact]
     public void ASeaweedCutTwiceInOneFrameReleasesOneCatch()
     {
         using var game = new Harness(level: 1);

@@ -48,11 +48,15 @@ public abstract class Loader<TSelf, TLogic>(string kind) : IReference, IShowList
     private protected int Show<T>(ShowRequest? request, Action<T>? onShown) where T : TLogic
     {
         int serialId = Service.GenerateSerialId();
-        pending.Add(serialId, onShown is null ? null : onShown as Action<TLogic> ?? (logic => onShown((T)logic)));
+        pending.Add(serialId, Widened(onShown));
         if (request is not null)
             Service.Show(serialId, request);
         return serialId;
     }
+
+    // Apart, so that a show whose callback needs no wrapping makes no closure.
+    private static Action<TLogic>? Widened<T>(Action<T>? onShown) where T : TLogic =>
+        onShown is null ? null : onShown as Action<TLogic> ?? (logic => onShown((T)logic));
 
     void IShowListener.Shown(int serialId, IPooledLogic logic)
     {
