@@ -12,6 +12,15 @@ public sealed class DesktopTests
         Assert.Equal(new Vector2(stageX, stageY), new Viewport(width, height).ToStage(new Vector2(x, y)));
 
     [Fact]
+    public void ASecondGameOnTheSameDataFolderRefusesToStart()
+    {
+        using var bare = new BareStage();
+        using (DataFolder.Lock(bare.Folder))
+            Assert.Contains("another game is already running", Assert.Throws<LaunchException>(() => DataFolder.Lock(bare.Folder)).Message);
+        DataFolder.Lock(bare.Folder).Dispose();
+    }
+
+    [Fact]
     public void TheLogStaysBoundedAcrossRunsAndKeepsItsLatestLines()
     {
         using var bare = new BareStage();

@@ -39,6 +39,9 @@ public sealed partial class Harness : IDisposable
     /// <summary>Logged errors. Any that are still here at the end fail the run: take out those that were expected.</summary>
     public List<string> Errors { get; } = [];
 
+    /// <summary>Presses sent so far: one for each tap, click or drag.</summary>
+    public long Presses { get; private set; }
+
     public List<string> Warnings { get; } = [];
 
     public List<Uri> OpenedPages { get; } = [];
@@ -60,6 +63,9 @@ public sealed partial class Harness : IDisposable
     public void Step(float seconds)
     {
         Clock.Advance(TimeSpan.FromSeconds(seconds));
+        // Counted without an enumerator, so that the bench sees only what the game allocates.
+        foreach (ref readonly var happening in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(input))
+            Presses += happening.Kind == InputKind.Press ? 1 : 0;
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         Game.Step(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(input), seconds);
         StepTime = System.Diagnostics.Stopwatch.GetElapsedTime(start);

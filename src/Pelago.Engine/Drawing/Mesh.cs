@@ -9,8 +9,6 @@ public sealed class Mesh
     private ushort[] triangles = [];
     private SKVertices? baked;
 
-    public ReadOnlySpan<Vector2> Vertices => vertices;
-
     internal SKVertices Baked => baked ??= SKVertices.CreateCopy(
         SKVertexMode.Triangles, Array.ConvertAll(vertices, vertex => new SKPoint(vertex.X, vertex.Y)), null, null, triangles);
 

@@ -18,8 +18,6 @@ public sealed class Camera : Component
 
     public Vector2 WorldToScreen(Vector2 point) => (point - Node.WorldPosition) * PixelsPerUnit + Focus;
 
-    public Vector2 ScreenToWorld(Vector2 point) => (point - Focus) / PixelsPerUnit + Node.WorldPosition;
-
     protected override void OnEnable() => Stage.Current.Camera = this;
 
     protected override void OnDisable()

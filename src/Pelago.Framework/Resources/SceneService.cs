@@ -5,8 +5,6 @@ public sealed class SceneService
 {
     private readonly List<Node> loaded = [];
 
-    public IReadOnlyList<Node> LoadedScenes => loaded;
-
     public void LoadScene(string path, Action onSuccess, Action<string> onFailure, int priority = 0) =>
         Stage.Single<ResourceService>().LoadAsset<Template>(path, template =>
         {

@@ -5,8 +5,6 @@ public sealed class ConfigService
 {
     private readonly Dictionary<string, Value> values = [];
 
-    public bool HasConfig(string key) => values.ContainsKey(key);
-
     public bool GetBool(string key) => Get(key).Bool;
 
     public int GetInt(string key) => Get(key).Int;

@@ -1,5 +1,3 @@
-using Pelago.Data;
-
 namespace Pelago;
 
 /// <summary>Keeps one rewarded video loaded and shows it on request. Screens claim through <see cref="VideoClaim"/>.</summary>

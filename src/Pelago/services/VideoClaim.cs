@@ -1,5 +1,3 @@
-using Pelago.Data;
-
 namespace Pelago;
 
 /// <summary>The placements of rewarded videos. Their names are sent to analytics as they are spelled here.</summary>

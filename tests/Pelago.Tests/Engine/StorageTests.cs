@@ -59,5 +59,24 @@ public sealed class StorageTests : IDisposable
         Assert.Empty(bare.Errors);
     }
 
+    [Fact]
+    public void APreferenceFileCutShortByAKillGivesWayToItsPreviousCopy()
+    {
+        string path = System.IO.Path.Combine(bare.Folder, "preferences.json");
+        Stage.Single<Preferences>().SetInt("count", 1);
+        bare.Restart();
+        Stage.Single<Preferences>().SetInt("count", 2);
+        bare.Restart();
+        File.WriteAllText(path, """{"count": 3""");
+        File.WriteAllText(path + ".tmp", "{");
+
+        bare.Restart();
+        Assert.Equal(1, Stage.Single<Preferences>().GetInt("count"));
+        Assert.Contains("preferences.json.bad1", Assert.Single(bare.Errors));
+        Stage.Single<Preferences>().SetInt("count", 4);
+        bare.Restart();
+        Assert.Equal((4, """{"count": 3"""), (Stage.Single<Preferences>().GetInt("count"), File.ReadAllText(path + ".bad1")));
+    }
+
     private static int? Read(SafeFile file) => file.Read(bytes => JsonSerializer.Deserialize<int[]>(bytes)!)?[0];
 }

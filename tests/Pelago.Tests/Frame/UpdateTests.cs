@@ -1,7 +1,6 @@
 using System.Text;
 using System.Text.Json;
 using Pelago.Baker;
-using Pelago.Framework;
 using Pelago.Tools;
 
 namespace Pelago.Tests;

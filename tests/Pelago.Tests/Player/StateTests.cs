@@ -77,6 +77,25 @@ public sealed class StateTests : IDisposable
         Assert.Equal(2, User.TaskCenterWeeklyRecord[EnumTaskResc.OpenTheGameTimes][0]);
     }
 
+    [Theory]
+    [InlineData(TaskCenterType.Daily, 1)]
+    [InlineData(TaskCenterType.Weekly, 7)]
+    public void ADailyOrWeeklyTaskPaysOnceAPeriod(TaskCenterType type, int periodDays)
+    {
+        var tasks = GameEntry.Data.Get<DataTaskCenter>();
+        var task = tasks.GetTaskCenterData(type).First(task => task.Kind is EnumTaskResc.CompleteOrders or EnumTaskResc.HarvestMaterials);
+        for (int period = 0; period < 2; period++)
+        {
+            Player.AddTaskData(task.Kind, 1_000_000);
+            int before = Score();
+            Assert.Equal([true, false, false], Enumerable.Range(0, 3).Select(_ => tasks.ClaimTaskCenterReward(task.Id, type, task.Kind)));
+            Assert.Equal(before + task.ExpGem, Score());
+            game.Restart(TimeSpan.FromDays(periodDays));
+        }
+
+        int Score() => type == TaskCenterType.Daily ? User.TaskCenterDailyScore : User.TaskCenterWeeklyScore;
+    }
+
     [Fact]
     public void AFinishedAchievementPaysNoMore()
     {

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Pelago.Tools;
 
 namespace Pelago.Tests;

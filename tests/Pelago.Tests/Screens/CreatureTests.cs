@@ -72,6 +72,20 @@ public sealed class CreatureTests : IDisposable
         Assert.Equal((0, "100%"), (game.User.equipMount, game.TextOf("speed_num_2")));
     }
 
+    // Single precision makes 1.2 × 100 into 120.00001.
+    [Theory]
+    [InlineData(Narwhal, 2, "120%")]
+    [InlineData(Turtle, 3, "118%")]
+    [InlineData(Narwhal, 6, "136%")]
+    public void TheRiddenSpeedReadsAsTheTableHasIt(int goodsId, int quality, string speed)
+    {
+        game.Player.EquipMount(Give(goodsId, quality)[0].sid);
+        game.Open(EnumUIForm.UIMountForm);
+        Assert.Equal(speed, game.TextOf("speed_num_2"));
+        game.Tap("click_btn");
+        Assert.Equal(speed, game.TextOf("speed_value"));
+    }
+
     [Fact]
     public void AHandMergeTakesOnlyAlikePetsAndRaisesTheFirstInItsSlot()
     {

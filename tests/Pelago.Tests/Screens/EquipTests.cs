@@ -160,6 +160,22 @@ public sealed class EquipTests : IDisposable
         Assert.True(Harness.CanTap(ItemOf(game.User.equips[^1]).Node));
     }
 
+    // The second refresh comes before the items of the first.
+    [Fact]
+    public void TwoRefreshesInAFrameLeaveOneMergeItemInEachPlace()
+    {
+        var pieces = Enumerable.Range(0, 4).Select(_ => Give(Snips)).ToList();
+        game.Open(EnumUIForm.UIEquipMergeForm);
+        pieces.Take(3).ToList().ForEach(piece => game.Tap(ItemOf(piece).Node));
+        GameEntry.Event.Fire(this, FreshEquipUIEventArgs.Create());
+        GameEntry.Event.Fire(this, FreshEquipUIEventArgs.Create());
+        game.Wait(0.3f);
+
+        var form = Harness.Form(EnumUIForm.UIEquipMergeForm);
+        Assert.All(["current_bg", "m1_bg", "m2_bg", "new_bg"], holder => Assert.Single(form.Require(holder).GetAllInChildren<UIItemEquip>()));
+        Assert.Equal(pieces, form.Require("equip_content").GetAllInChildren<UIItemEquip>().Select(item => item.Param.Equip));
+    }
+
     [Fact]
     public void ANewSkinIsWornByATapAndItsDotGoesOut()
     {

@@ -39,6 +39,88 @@ public class GuideFormTests
         Assert.Equal(listeners, button.Get<Button>()!.Clicked.Count);
     }
 
+    // A press on the target that becomes a scroll of its list is no tap: the release in the hole leaves the step waiting.
+    [Fact]
+    public void AScrollThatEndsInTheHoleDoesNotCompleteTheStep()
+    {
+        using var game = new Harness(5);
+        long coins = game.User.coin;
+        game.Tap("fish_btn");
+        var button = Harness.Form(EnumUIForm.UIFishLevelForm).Get<UIFishLevelForm>()!.guideFishNode!.Search("levelUp_btn")!;
+        int done = 0;
+        game.Open(EnumUIForm.UIGuideForm, UIGuideParam.Create(button, Step(4), () => done++, null));
+        var (press, rect) = (button.WorldRect.Center, button.WorldRect);
+        game.Drag(press, press + new Vector2(0, -(rect.Size.Y / 2 - 2)));
+        game.Wait(0.3f);
+        Assert.True(rect.Contains(Stage.Current.Pointer.Position));
+        Assert.Equal((true, 0, coins), (Harness.IsOpen(EnumUIForm.UIGuideForm), done, game.User.coin));
+    }
+
+    // The mask lets a touch through its hole only: outside it, when set to block everything, or without a hole it takes it.
+    [Theory]
+    [InlineData("inside", false)]
+    [InlineData("outside", true)]
+    [InlineData("inside, blocking all", true)]
+    [InlineData("inside, no hole", true)]
+    public void TheMaskLetsTouchesThroughItsHoleOnly(string touch, bool blocked)
+    {
+        using var game = new Harness(5);
+        var button = Hud("fish_btn");
+        game.Open(EnumUIForm.UIGuideForm, UIGuideParam.Create(button, Step(3), null, null));
+        var mask = Harness.Form(EnumUIForm.UIGuideForm).Get<UIGuideForm>()!.Mask;
+        mask.alwaysFilter = touch.EndsWith("blocking all");
+        if (touch.EndsWith("no hole"))
+            mask.inner_trans = null;
+        var point = touch == "outside" ? Hud("booster_btn").WorldRect.Center : button.WorldRect.Center;
+        Assert.Equal((blocked, blocked), (mask.Takes(point), mask.IsFilter));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheHoleFollowsAMovingTargetOnlyWithRealtimeRefresh(bool realtime)
+    {
+        using var game = new Harness(5);
+        var button = Hud("fish_btn");
+        game.Open(EnumUIForm.UIGuideForm, UIGuideParam.Create(button, Step(3), null, null));
+        var mask = Harness.Form(EnumUIForm.UIGuideForm).Get<UIGuideForm>()!.Mask;
+        mask.realtimeRefresh = realtime;
+        var (before, shift) = (button.WorldRect.Center, new Vector2(0, -300));
+        button.WorldPosition += shift;
+        game.Step();
+        Assert.Equal((realtime, !realtime), (mask.Takes(before), mask.Takes(before + shift)));
+    }
+
+    // Both masks cut their hole over a world object's box as the camera shows it; the guide's passes touches there, the other none.
+    [Fact]
+    public void AWorldBoxGetsAHoleOfItsSizeOnScreen()
+    {
+        using var game = new Harness(5);
+        var stage = Stage.Current;
+        var box = new Node("box", stage.Root) { Position = stage.Camera!.Node.WorldPosition + new Vector2(1, -0.5f) }.Add<BoxBounds>();
+        box.Extent = new Vector2(2, 1);
+        var onScreen = new Rect(stage.Camera.WorldToScreen(box.World.Min), stage.Camera.WorldToScreen(box.World.Max));
+
+        game.Open(EnumUIForm.UIGuideForm, UIGuideParam.Create(box.Node, Step(3), null, null));
+        var guide = Harness.Form(EnumUIForm.UIGuideForm).Get<UIGuideForm>()!.Mask;
+        var room = new Node("room", stage.Screen).Add<HollowOutRoom>();
+        room.Node.Stretch();
+        room.inner_trans = box.Node;
+        game.Step();
+        room.CalcBounds();
+
+        foreach (var mask in new HollowOut[] { guide, room })
+        {
+            var hole = mask.Hole!.Value;
+            Assert.Equal(onScreen.Size.X, hole.Size.X, 0.5f);
+            Assert.Equal(onScreen.Size.Y, hole.Size.Y, 0.5f);
+            Assert.Equal(onScreen.Center.X, mask.Node.ToWorld(hole.Center).X, 0.5f);
+            Assert.Equal(onScreen.Center.Y, mask.Node.ToWorld(hole.Center).Y, 0.5f);
+        }
+
+        Assert.Equal((false, true), (guide.Takes(onScreen.Center), room.Takes(onScreen.Center)));
+    }
+
     [Fact]
     public void ATargetThatCanNoLongerBeTappedEndsItsStep()
     {

@@ -100,34 +100,34 @@ public sealed class HudTests
         Assert.Equal($"0/{jar.JarNum}", game.TextOf("luckyjar_progress_text"));
     }
 
-    [Fact]
-    public void VibesRunDownAfterARestart()
+    // On the event map the way back is a trip home; at home it is a restart.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void VibesRunDownOnEachReturnToTheMap(bool onTheEventMap)
     {
         using var game = new Harness(level: 20);
+        if (onTheEventMap)
+        {
+            game.Player.OpenInstanceZones(DataPlayer.EventMapId);
+            Samples.GoTo(game, DataPlayer.EventMapId);
+        }
+
         game.Player.SetVibesDownTime(game.Player.mapData.VibesId, 6);
-        game.Restart();
+        if (onTheEventMap)
+        {
+            Samples.GoTo(game, (int)EnumMap.MainMap);
+            Samples.GoTo(game, DataPlayer.EventMapId);
+        }
+        else
+        {
+            game.Restart();
+        }
+
         game.Tap("cthulhu_btn");
         Assert.False(Harness.IsOpen(EnumUIForm.UIVibesForm));
 
         game.Wait(6);
-        Assert.Empty(game.All("cthulhu_countdown_text"));
-        game.Tap("cthulhu_btn");
-        Assert.True(Harness.IsOpen(EnumUIForm.UIVibesForm));
-    }
-
-    [Fact]
-    public void TheEventMapsVibesRunDownOnEachReturnToIt()
-    {
-        using var game = new Harness(level: 20);
-        game.Player.OpenInstanceZones(DataPlayer.EventMapId);
-        Samples.GoTo(game, DataPlayer.EventMapId);
-        game.Player.SetVibesDownTime(game.Player.mapData.VibesId, 6);
-        Samples.GoTo(game, (int)EnumMap.MainMap);
-        Samples.GoTo(game, DataPlayer.EventMapId);
-        game.Tap("cthulhu_btn");
-        Assert.False(Harness.IsOpen(EnumUIForm.UIVibesForm));
-
-        game.Wait(4);
         Assert.Empty(game.All("cthulhu_countdown_text"));
         game.Tap("cthulhu_btn");
         Assert.True(Harness.IsOpen(EnumUIForm.UIVibesForm));

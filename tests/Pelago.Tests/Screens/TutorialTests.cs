@@ -82,4 +82,52 @@ public class TutorialTests
         Assert.Same(shown, GameEntry.UI.GetUIForm(EnumUIForm.UIGuideForm));
         Assert.Single(GameEntry.UI.Forms, form => form is UIGuideForm);
     }
+
+    [Fact]
+    public void ABoosterLessonWhoseButtonIsGoneIsFinishedWithoutShowingIt()
+    {
+        using var game = new Harness(5, tutorial: true);
+        game.WaitUntil(() => GameEntry.UI.GetUIForm(EnumUIForm.UIGuideForm) is UIGuideForm { Param.GuideData.FuncId: 21 } || !game.DoAsked());
+        game.DoAsked();
+        game.WaitUntil(() => Harness.IsOpen(EnumUIForm.UIBoosterForm), 2);
+        Harness.Form(EnumUIForm.UIBoosterForm).Search("rapid_node")!.Search("buy_btn")!.Active = false;
+        game.Wait(1);
+        Assert.Equal((true, false, false), (game.Player.GuideGroupIsFinish(8), UIGuideBase.IsGuiding, TutorialPlay.Shows(EnumUIForm.UIGuideForm)));
+    }
+
+    // The fish lesson is finished by its level-up, before its closing line: a restart in between never shows that line.
+    [Fact]
+    public void AGroupMarkedFinishedMidwayNeverRunsItsRestAfterARestart()
+    {
+        using var game = new Harness(2, tutorial: true);
+        game.Player.AddExp(game.Player.levelData.Exp);
+        game.WaitUntil(() => UIGuideBase.IsGuiding, 5, "the level's lesson");
+        for (int action = 0; action < 40 && GameEntry.UI.GetUIForm(EnumUIForm.UIGuideForm) is not UIGuideForm { Param.GuideData.FuncId: 4 }; action++)
+        {
+            if (!game.DoAsked())
+                game.CloseEverything();
+        }
+
+        game.DoAsked();
+        Assert.True(game.Player.GuideGroupIsFinish(5));
+
+        game.Restart();
+        game.FollowTheTutorial();
+        game.CloseEverything();
+        game.Tap("fish_btn");
+        game.Wait(2);
+        Assert.False(UIGuideBase.IsGuiding || TutorialPlay.Shows(EnumUIForm.UIDialogueForm));
+    }
+
+    // A player who taps on as the level-up screen comes may close it before its lesson shows.
+    [Fact]
+    public void ClosingTheLevelUpScreenBeforeItsLessonLeavesTheNextLessonsDue()
+    {
+        using var game = new Harness(2, tutorial: true);
+        game.Player.AddExp(game.Player.levelData.Exp);
+        game.WaitUntil(() => Harness.IsOpen(EnumUIForm.UILevelUpForm), 2);
+        Harness.Form(EnumUIForm.UILevelUpForm).Get<UILevelUpForm>()!.Close(ignoreFade: true);
+        game.FollowTheTutorial();
+        Assert.Equal((false, true), (game.Player.GuideGroupIsFinish(3), game.Player.GuideGroupIsFinish(4)));
+    }
 }

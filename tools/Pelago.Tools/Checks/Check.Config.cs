@@ -25,6 +25,8 @@ internal sealed partial class Check
         Rule("EmergencyKitAreaSize", "above 0.5", value => value > 0.5f);
         Rule("EmergencyKitMaxNum", "at least the tower's three", value => value >= 3);
         Rule("SeaweedBuySpeedUp", "1, so that four steps total 4", value => value == 1);
+        Rule("EnergyCost", "the 10 that analytics counts on", value => value == 10);
+        Rule("EnergyAutoCost", "the 30 that analytics counts on", value => value == 30);
         Rule("EnergyMaxValue", "enough for either run", value => value >= Math.Max(config.GetInt("EnergyCost"), config.GetInt("EnergyAutoCost")));
         Rule("EnergyFreshTime", "short enough to refill in a day", value => value * config.GetInt("EnergyMaxValue") < TimeUtility.SecondsPerDay);
         Rule("GoldenTVMaxAmount", "the row's 10 batteries", value => value == 10);

@@ -4,7 +4,8 @@ internal sealed partial class Check
 {
     private static bool AreSkins(params int[] goodsIds) => goodsIds.All(id => id == 0 || Is(id, GoodsType.Skin));
 
-    private static bool AreEquipment(int[] goodsIds) => goodsIds.All(id => Is(id, GoodsType.Equip) && Has<DREquip>(id));
+    // As the daily shop grants them by goods id, such pieces have the id of their goods.
+    private static bool AreEquipment(int[] goodsIds) => goodsIds.All(id => Is(id, GoodsType.Equip) && Row<DREquip>(id)?.GoodsId == id);
 
     private void CheckGear()
     {

@@ -4,34 +4,55 @@ internal sealed partial class Check
 {
     private const int Home = (int)EnumMap.MainMap, EventMap = (int)EnumMap.ShellMap;
 
+    // By building id, from 1: what the game shows and runs for each.
+    private static readonly (int Entity, string Logic)[] BuildingEntities =
+    [
+        (111, "GoldSeaweed"), (112, "watchtower"), (113, "Navigator"), (116, "CraftHouse"),
+        (114, "TikiHut"), (117, "Sushi"), (115, "CookingArea"), (118, "TravellingTrader"),
+    ];
+
     private static IEnumerable<int> Ids<TEnum>() where TEnum : struct, Enum => Enum.GetValues<TEnum>().Select(id => Convert.ToInt32(id)).Where(id => id > 0);
 
     private void CheckFrameTables()
     {
         Table<DRScene>().Holds(1, 2, 3, 4).Each("its asset and procedure exist",
             scene => Has<DRAssetsPath>(scene.AssetId) && scene.Procedure is nameof(ProcedureLevel) or nameof(ProcedureMenu));
-        Table<DRUIForm>().Holds(Ids<EnumUIForm>()).All("each form has its own asset", forms => forms.DistinctBy(form => form.AssetId).Count() == forms.Count);
-        Table<DREntity>().Holds(Ids<EnumEntity>());
-        Table<DRItem>().Holds(Ids<EnumItem>());
-        Table<DRSound>().Holds(Ids<EnumSound>()).Each("it loads", sound => Harness.Assets.Sound(Row<DRAssetsPath>(sound.AssetId)!.AssetPath) is not null);
+        Table<DRUIForm>().Holds(Ids<EnumUIForm>()).All("each form has its own asset", forms => forms.DistinctBy(form => form.AssetId).Count() == forms.Count)
+            .Each("its group exists", form => Has<DRUIGroup>(form.UIGroupId))
+            .Where(form => form.Id is 151 or 152 or 169 or 170).Each("a bubble is shown once for each thing it floats over", form => form.AllowMultiInstance);
+        Table<DRUIGroup>().All("a form opens in the group that flying rewards are drawn in", groups =>
+            Rows<DRUIForm>().Exists(form => Row<DRUIGroup>(form.UIGroupId)?.Name == "UIRewardPopupForm"));
+        Table<DREntity>().Holds(Ids<EnumEntity>()).Each("its asset and group exist", entity => Has<DRAssetsPath>(entity.AssetId) && Has<DREntityGroup>(entity.EntityGroupId));
+        Table<DRItem>().Holds(Ids<EnumItem>()).All("1019 is no item, as it is the flying icon's asset", _ => !Has<DRItem>(1019) && Has<DRAssetsPath>(1019))
+            .Each("its asset and group exist", item => Has<DRAssetsPath>(item.AssetId) && Has<DRItemGroup>(item.ItemGroupId));
+        Table<DRSound>().Holds(Ids<EnumSound>()).Each("it loads", sound => Harness.Assets.Sound(Row<DRAssetsPath>(sound.AssetId)!.AssetPath) is not null)
+            .Each("its group and how it plays exist", sound => Has<DRSoundGroup>(sound.SoundGroupId) && Has<DRSoundPlayParam>(sound.SoundPlayParamId))
+            .All("the music loops and the chest, which plays in its slot, does not", _ =>
+                Loops(EnumSound.BGM) && !Loops(EnumSound.Chest));
+        Table<DRSoundGroup>().All("the groups are music, effects and the screens' effects, each of them used", groups =>
+            groups.Select(group => group.Name).Order().SequenceEqual(["Music", "SFX", "SFX/UI"])
+            && groups.All(group => Rows<DRSound>().Exists(sound => sound.SoundGroupId == group.Id)));
+
+        static bool Loops(EnumSound id) => Row<DRSoundPlayParam>(Row<DRSound>((int)id)!.SoundPlayParamId)!.Loop;
     }
 
     private void CheckGoods()
     {
         Table<DRGoods>().Holds([GoodsIds.Coin, GoodsIds.Diamond, GoodsIds.Dollar, 84, 93, GoodsIds.Key, .. Enumerable.Range(GoodsIds.FirstBlueprint, 6)])
             .All("20002 is a pet and 30001 a mount", _ => Is(20002, GoodsType.Pet) && Is(30001, GoodsType.Mount))
+            .All("93, the key and the six blueprints are plain items", _ => new[] { 93, GoodsIds.Key }.Concat(Enumerable.Range(GoodsIds.FirstBlueprint, 6)).All(IsItem))
             .Each("its icon exists", goods => IsSprite(goods.Atlas, goods.Icon))
             .Each("Name and Des are in the dictionary", goods => AreKeys(goods.Name, goods.Des))
             .Each("Quality is 1 to 6", goods => goods.Quality is >= 1 and <= 6)
-            .Each("TableId names a row of its kind", goods => (GoodsType)goods.EnumType switch
+            .Each("TableId names a row of its kind that points back", goods => (GoodsType)goods.EnumType switch
             {
-                GoodsType.Equip => goods.Id is >= 201 and <= 299 && Has<DREquip>(goods.TableId),
-                GoodsType.Fish => Has<DRFish>(goods.TableId),
-                GoodsType.Pet => Has<DRPet>(goods.TableId),
-                GoodsType.Mount => Has<DRMount>(goods.TableId),
-                GoodsType.Skin => Has<DRSkin>(goods.TableId),
-                GoodsType.Product => Has<DRProductionItem>(goods.TableId),
-                GoodsType.Worker => Has<DRWorker>(goods.TableId),
+                GoodsType.Equip => goods.Id is >= 201 and <= 299 && Row<DREquip>(goods.TableId)?.GoodsId == goods.Id,
+                GoodsType.Fish => Row<DRFish>(goods.TableId)?.GoodsId == goods.Id,
+                GoodsType.Pet => Row<DRPet>(goods.TableId)?.GoodsId == goods.Id,
+                GoodsType.Mount => Row<DRMount>(goods.TableId)?.GoodsId == goods.Id,
+                GoodsType.Skin => Row<DRSkin>(goods.TableId)?.GoodsId == goods.Id,
+                GoodsType.Product => Row<DRProductionItem>(goods.TableId)?.GoodsId == goods.Id,
+                GoodsType.Worker => Row<DRWorker>(goods.TableId)?.GoodsId == goods.Id,
                 _ => true,
             })
             .Where(goods => goods.EnumType == (int)GoodsType.Bottle)
@@ -45,6 +66,7 @@ internal sealed partial class Check
             .Each("the lists reach the top fish level", fish => fish.CreateFishNum.Length >= topFishLevel && fish.LevelUpCost.Length >= topFishLevel - 1)
             .Each("costs, catches and price are above 0", fish => fish.LevelUpCost.Min() > 0 && fish.CreateFishNum.Min() > 0 && fish.Price > 0)
             .All("home fish come first", rows => NeverFalls(rows.Select(fish => fish.MapId != Home)))
+            .All("each map's fish rise in Unlock", rows => rows.GroupBy(fish => fish.MapId).All(map => NeverFalls(map.Select(fish => fish.Unlock))))
             .All("every map has a fish at level 1", rows => Rows<DRMap>().All(map => rows.Exists(fish => fish.MapId == map.Id && fish.Unlock == 1)))
             .Where(fish => fish.MapId == Home).All("each player level brings one fish", rows => OnePerLevel(rows, Rows<DRLevel>().Count))
             .Where(fish => fish.MapId == EventMap).All("each event level brings one fish", rows => OnePerLevel(rows, Rows<DRMapLevel>().Count));
@@ -57,7 +79,8 @@ internal sealed partial class Check
     {
         Table<DRMap>().Numbered(3, 3)
             .Each("its scene and HUD are its own", map => Has<DRScene>(map.SceneId) && map.UI == (map.Id == Home ? 102 : map.Id == EventMap ? 149 : 159))
-            .Each("seaweed grows, in an area", map => map.SeaweedFreshTime > 0 && (map.Id == Home || map.HalfSize > 1 && map.MaxSeaweedNum > 0))
+            .Each("seaweed grows, in an area that opens full", map => map.SeaweedFreshTime > 0
+                && (map.Id == Home || map.HalfSize > 1 && map.MaxSeaweedNum > 0 && map.DefaultSeaweedNum == map.MaxSeaweedNum))
             .Each("DropItem holds goods", map => map.DropItem[0] == 0 || map.DropItem.All(IsGoods))
             .Each("Buildings are those that work away from home", map => map.Buildings.All(id => id is 0 or 1 or 3 or 8))
             .Where(map => map.BottleCreate > 0 || Rows<DRLuckyJar>().Exists(jar => jar.MapId == map.Id))
@@ -83,6 +106,7 @@ internal sealed partial class Check
     {
         // Drone, golden TV and gear together multiply an order's pay by less than this.
         const int TopOrderRate = 16;
+        const int LastOpening = 30;
         var levels = Rows<DRLevel>();
         double dearestLine = Math.Max(
             Rows<DRFish>().Max(fish => (double)fish.Price) * levels.Max(level => level.PurchaseRange[^1]),
@@ -92,6 +116,7 @@ internal sealed partial class Check
             .Each("it asks for at least one", buyer => buyer.BuyRatio >= 1)
             .Each("its dearest order fits 32 bits", buyer => 2 * dearestLine * buyer.BuyRatio * buyer.BuyRatio * TopOrderRate <= int.MaxValue);
         Table<DRBooster>().Numbered(3, 3).Each("its texts and icon exist", booster => AreKeys(booster.Name, booster.Des) && IsSprite("Icons", booster.Icon))
+            .Each("its name is not the drone's", booster => booster.Name != "UVA" && Phrases.Tr(booster.Name) != "UVA")
             .Each("it runs no longer than its cooldown", booster => booster.DurationTime > 0 && booster.DurationTime <= booster.FreeTime)
             .Each("CostItem is a plain item", booster => IsItem(booster.CostItem))
             .Each("FunctionValue has an effect", booster => booster.FunctionValue > 0 && (booster.Id != (int)EnumBooster.Double || booster.FunctionValue % 100 == 0));
@@ -100,12 +125,16 @@ internal sealed partial class Check
         Table<DRUnlockFuntion>().Holds(Ids<EnumUnlockFuntion>()).Each("it opens at a level", gate => gate.UnlockType == 1 && Has<DRLevel>(gate.UnlockValue))
             .All("the worker map and the event start on two different level-ups", _ =>
                 OpensAt(EnumUnlockFuntion.Worker) >= 3 && OpensAt(EnumUnlockFuntion.Event) >= 2 && OpensAt(EnumUnlockFuntion.Worker) != OpensAt(EnumUnlockFuntion.Event))
+            .All($"every function opens by level {LastOpening}, no more than two at a level", rows =>
+                rows.All(gate => gate.UnlockValue <= LastOpening) && rows.CountBy(gate => gate.UnlockValue).All(level => level.Value <= 2))
             .Where(gate => (EnumUnlockFuntion)gate.Id is EnumUnlockFuntion.LuckyJar or EnumUnlockFuntion.DailyReward or EnumUnlockFuntion.TaskCenter)
             .Each("scaled coins open at 11 or later", gate => gate.UnlockValue >= 11)
             .Where(gate => (EnumUnlockFuntion)gate.Id is EnumUnlockFuntion.IslandFund or EnumUnlockFuntion.MonthCard or EnumUnlockFuntion.Drone)
-            .Each("it opens no sooner than the left fold group", gate => gate.UnlockValue >= OpensAt(EnumUnlockFuntion.SkinPacks))
+            .Each("it opens no sooner than the left fold group, nor than the shop in it", gate =>
+                gate.UnlockValue >= Math.Max(OpensAt(EnumUnlockFuntion.SkinPacks), OpensAt(EnumUnlockFuntion.Shop)))
             .Where(gate => gate.Id == (int)EnumUnlockFuntion.TaskCenter)
-            .Each("it opens no sooner than the right fold group", gate => gate.UnlockValue >= OpensAt(EnumUnlockFuntion.DailyReward));
+            .Each("it opens no sooner than the right fold group, nor than the lucky jar in it", gate =>
+                gate.UnlockValue >= Math.Max(OpensAt(EnumUnlockFuntion.DailyReward), OpensAt(EnumUnlockFuntion.LuckyJar)));
     }
 
     private void CheckIsland()
@@ -117,7 +146,8 @@ internal sealed partial class Check
         Node Site(string name) => scene.Tree().First(node => node.Name == name);
         Table<DRBuilding>().Holds(Ids<EnumBuilding>())
             .Each("its texts and icon exist", building => AreKeys(building.Name, building.Des) && IsSprite(building.Atlas, building.Icon))
-            .Each("its entity and logic exist", building => Has<DREntity>(building.EntityId) && TypeUtility.GetEntityType(building.EntityType) is not null)
+            .Each("its entity and logic are those of its kind", building => Has<DREntity>(building.EntityId) && TypeUtility.GetEntityType(building.EntityType) is not null
+                && (building.EntityId, building.EntityType) == (BuildingEntities[building.Id - 1].Entity, $"Pelago.EntityBuilding{BuildingEntities[building.Id - 1].Logic}"))
             .Each("only a production building takes time, under a day", building => Produces(building.Id) == building.BuildTime > 0 && building.BuildTime < TimeUtility.SecondsPerDay)
             .Each("its objects are in the home scene, within the diver's reach", building => (building.Tentacle == "" || Site(building.Tentacle) is not null)
                 && Vector2.Abs(Site(building.PosTransform).Position) is var site && Math.Max(site.X, site.Y) <= Row<DRLevel>(building.UnlockLevel)!.HalfSize + 0.6f);
@@ -140,6 +170,7 @@ internal sealed partial class Check
         Table<DRWorkerLevel>().Numbered().All("RequiredPieces rises from above 0", rows => Rises(rows.Select(level => level.RequiredPieces).Prepend(0)));
         Table<DRWorkerWeight>().All("both weights total above 0", rows => rows.Sum(row => row.Weight) > 0 && rows.Sum(row => row.ADWeight) > 0)
             .Each("a worker has its quality", row => row.Weight + row.ADWeight == 0 || Rows<DRWorker>().Exists(worker => worker.Quality == row.Id));
-        Table<DRMapWorkerReward>().All("there is a row", rows => rows.Count > 0).Each("it sells described goods", row => IsGoods(row.Reward) && AreKeys(row.Des));
+        Table<DRMapWorkerReward>().All("there is a row", rows => rows.Count > 0)
+            .Each("it sells described goods for diamonds", row => IsGoods(row.Reward) && AreKeys(row.Des) && row.Cost > 0);
     }
 }

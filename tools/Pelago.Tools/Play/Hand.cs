@@ -33,7 +33,11 @@ internal abstract class Hand(Harness game)
 
         if (memoryAfterAnHour is { } hour)
             Console.WriteLine($"memory: {hour / 1e6:0.0} MB after 1 h, {LiveBytes() / 1e6:0.0} MB after {Played.TotalHours:0.#} h");
+        Console.WriteLine(Tally());
     }
+
+    /// <summary>A closing line on what was done.</summary>
+    protected abstract string Tally();
 
     private static long LiveBytes() => GC.GetTotalMemory(forceFullCollection: true);
 

@@ -5,6 +5,8 @@ internal sealed class Monkey(Harness game, int seed) : Hand(game)
 {
     private readonly Random random = new(seed);
 
+    protected override string Tally() => $"inputs: {Game.Presses} presses";
+
     protected override void Think()
     {
         double roll = random.NextDouble();

@@ -26,6 +26,14 @@ public static partial class Samples
         game.Tap("help_btn");
     }
 
+    public static void UIEquipDetailForm_Worn(Harness game)
+    {
+        var piece = NewPiece(219, level: 1, quality: GameEntry.Data.Get<DataEquipQuality>().MaxQuality());
+        game.Player.AddEquip(piece);
+        game.Player.AddSlotEquip(GameEntry.Data.Get<DataEquip>()[piece.cid].PartId, piece);
+        game.Open(EnumUIForm.UIEquipDetailForm, UIEquipDetailParam.Create(piece, GameEntry.Data.Get<DataEquip>()[piece.cid]));
+    }
+
     public static void UIEquipResetForm(Harness game) => OpenPiece(game, EnumUIForm.UIEquipResetForm, cid: 216, level: 18, quality: 4);
 
     public static void UIEquipMergeForm_Filter(Harness game)

@@ -28,6 +28,8 @@ public abstract class UICreatureEquipForm<TParam>(CreatureKind kind, string miss
         SetActive("empty_tips", candidates.Count == 0);
     }
 
+    protected sealed override void OnClose() => candidates = [];
+
     private void OnEquip(Gear creature)
     {
         Equip(creature);

@@ -3,7 +3,6 @@ namespace Pelago;
 /// <summary>The diver's gear: the current loadout round her, the other pieces, the blueprints, and the ways to the other gear screens.</summary>
 public sealed class UIEquipForm : UGuiFormEx
 {
-    private const int Loadouts = 3;
     private const float ItemScale = 1.2f, TabOutline = 7;
 
     private static readonly string[] slots = ["tool_point", "backpack_point", "clothes_point", "cap_point", "shoes_point", "belt_point"];
@@ -35,7 +34,7 @@ public sealed class UIEquipForm : UGuiFormEx
         Listen("skins_btn", () => Open(EnumUIForm.UIEquipSkinForm));
         Listen("merge_btn", () => Open(EnumUIForm.UIEquipMergeForm));
         Listen("sort_btn", OnSortBtnClick);
-        foreach (int suit in Enumerable.Range(1, Loadouts))
+        foreach (int suit in Enumerable.Range(1, UserData.Loadouts))
             Listen($"suit_btn{suit}", () => OnSuitBtnClick(suit));
 
         Collection.View.ScrollTo(0);
@@ -86,7 +85,7 @@ public sealed class UIEquipForm : UGuiFormEx
 
     private void RefreshUI()
     {
-        for (int suit = 1; suit <= Loadouts; suit++)
+        for (int suit = 1; suit <= UserData.Loadouts; suit++)
         {
             bool isCurrent = suit == Saved.suit;
             FindButton($"suit_btn{suit}").Interactable = !isCurrent;

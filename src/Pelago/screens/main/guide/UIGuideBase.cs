@@ -77,7 +77,9 @@ public abstract partial class UIGuideBase : Component
 
     public void TriggerGuideGroup(int groupId)
     {
-        if (state == StepState.Idle && TriggerGroups.Contains(groupId) && IsDue(groupId))
+        // A triggered group starts on its level alone, whatever came before it.
+        if (state == StepState.Idle && TriggerGroups.Contains(groupId) && IsGroup(groupId) && !dataPlayer.GuideGroupIsFinish(groupId)
+            && dataGuide.GetGroupOpenLevel(groupId) <= dataPlayer.userData.level)
         {
             GroupId = groupId;
             StartGroup();
