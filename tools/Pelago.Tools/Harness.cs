@@ -52,14 +52,25 @@ public sealed partial class Harness : IDisposable
 
     public LevelControl Level => (GameEntry.Procedure.Current as ProcedureLevel)?.levelControl ?? throw new HarnessException("No map is running.");
 
+    /// <summary>Runs after every step, where a window would draw the frame.</summary>
+    public Action? AfterStep { get; set; }
+
+    /// <summary>How long the last step took to run, by the wall clock.</summary>
+    public TimeSpan StepTime { get; private set; }
+
     public void Step() => Step(FrameSeconds);
 
     public void Step(float seconds)
     {
         Clock.Advance(TimeSpan.FromSeconds(seconds));
-        Presses += input.Count(happening => happening.Kind == InputKind.Press);
+        // Counted without an enumerator, so that the bench sees only what the game allocates.
+        foreach (ref readonly var happening in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(input))
+            Presses += happening.Kind == InputKind.Press ? 1 : 0;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         Game.Step(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(input), seconds);
+        StepTime = System.Diagnostics.Stopwatch.GetElapsedTime(start);
         input.Clear();
+        AfterStep?.Invoke();
     }
 
     public void Wait(float seconds)

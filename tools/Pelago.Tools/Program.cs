@@ -8,6 +8,7 @@ try
     {
         ["bake"] => 0,
         ["check", ..] => Check.Run(new Options(args[1..])),
+        ["bench"] => Bench.Run(),
         ["shots", var folder, ..] => Shots.Run(folder, new Options(args[2..])),
         ["play", ..] => Play.Run(new Options(args[1..])),
         ["sheet", var output, _, ..] => ContactSheet.Run(content, output, args[2..]),
@@ -33,6 +34,9 @@ static int Usage()
                                                       play on a simulated clock through the pointer alone
         sheet OUT.png [--cell N] ATLAS [PREFIX...]    draw an atlas's sprites
         sheet OUT.png [--cell N] --rig NAME...        draw the clips of skeletons
+        bench                                         time the busiest home map in a 462 x 960 OpenGL window, and the
+                                                      opening of every form; prints "name: value" lines, times in ms
+                                                      (with no display it draws off the screen)
         """);
     return 2;
 }

@@ -44,8 +44,8 @@ public sealed partial class Painter
         if (color.A <= 0 || !IsVisible(sprite.Bounds, toDevice))
             return;
         Place(toDevice);
-        var raster = sprite.Raster(screenScale, MathF.Min(Magnification(toDevice), maxMagnification));
-        canvas.DrawImage(raster, ToSkia(sprite.Bounds), Smooth, Tinted(color));
+        var (page, source) = sprite.PackedRaster(screenScale, MathF.Min(Magnification(toDevice), maxMagnification));
+        canvas.DrawImage(page, source, ToSkia(sprite.Bounds), Smooth, Tinted(color));
     }
 
     /// <summary>Stretches a sprite's middle over a rectangle; the borders shrink only where they would not fit.</summary>

@@ -8,6 +8,7 @@ public sealed class Sprite(string name, Rect bounds, Edges slice, ReadOnlyMemory
     private const int MaxPixels = 2048, LowestStep = -2, HighestStep = 4;
 
     private readonly SKImage?[] rasters = new SKImage?[HighestStep - LowestStep + 1];
+    private readonly RasterPlace?[] places = new RasterPlace?[HighestStep - LowestStep + 1];
     private float rasterScale;
 
     public string Name { get; } = name;
@@ -23,30 +24,74 @@ public sealed class Sprite(string name, Rect bounds, Edges slice, ReadOnlyMemory
     /// <summary>The recorded drawing.</summary>
     public ReadOnlyMemory<byte> Drawing => drawing;
 
-    /// <summary>The picture for a magnification. Sizes go in doublings, so that a scale tween needs few of them.</summary>
+    /// <summary>The picture for a magnification, by itself. Sizes go in doublings, so that a scale tween needs few of them.</summary>
     internal SKImage Raster(float screenScale, float magnification)
     {
-        if (screenScale != rasterScale)
+        Forget(screenScale);
+        int step = Step(magnification);
+        return rasters[step - LowestStep] ??= Rasterise(MathF.ScaleB(screenScale, step));
+    }
+
+    /// <summary>The same picture, from a shared page once it has moved there, with the rectangle that it takes.</summary>
+    internal (SKImage Image, SKRect Source) PackedRaster(float screenScale, float magnification)
+    {
+        Forget(screenScale);
+        int step = Step(magnification);
+        if (places[step - LowestStep] is { } place && place.Generation == RasterPages.Generation)
+            return (place.Page.Image, place.Source);
+        if (rasters[step - LowestStep] is null)
         {
-            rasterScale = screenScale;
-            foreach (var stale in rasters)
-                stale?.Dispose();
-            Array.Clear(rasters);
+            rasters[step - LowestStep] = Rasterise(MathF.ScaleB(screenScale, step));
+            if (Math.Max(rasters[step - LowestStep]!.Width, rasters[step - LowestStep]!.Height) <= RasterPages.LargestSide)
+                RasterPages.Wait(this, step, screenScale);
         }
 
-        int step = (int)Math.Clamp(MathF.Ceiling(MathF.Log2(magnification) - 0.2f), LowestStep, HighestStep);
-        return rasters[step - LowestStep] ??= Rasterise(MathF.ScaleB(screenScale, step));
+        var alone = rasters[step - LowestStep]!;
+        return (alone, SKRect.Create(alone.Width, alone.Height));
+    }
+
+    internal void MoveToPage(int step, float screenScale)
+    {
+        if (screenScale != rasterScale || rasters[step - LowestStep] is not { } alone)
+            return;
+        var (_, width, height) = Fit(MathF.ScaleB(screenScale, step));
+        places[step - LowestStep] = RasterPages.Add(screenScale, width, height, canvas => Paint(canvas, width, height));
+        alone.Dispose();
+        rasters[step - LowestStep] = null;
+    }
+
+    private static int Step(float magnification) => (int)Math.Clamp(MathF.Ceiling(MathF.Log2(magnification) - 0.2f), LowestStep, HighestStep);
+
+    private void Forget(float screenScale)
+    {
+        if (screenScale == rasterScale)
+            return;
+        rasterScale = screenScale;
+        foreach (var stale in rasters)
+            stale?.Dispose();
+        Array.Clear(rasters);
+        Array.Clear(places);
+    }
+
+    private (float Scale, int Width, int Height) Fit(float scale)
+    {
+        scale = MathF.Min(scale, MaxPixels / MathF.Max(Size.X, Size.Y));
+        return (scale, Math.Max(1, (int)MathF.Ceiling(Size.X * scale)), Math.Max(1, (int)MathF.Ceiling(Size.Y * scale)));
+    }
+
+    private void Paint(SKCanvas canvas, int width, int height)
+    {
+        using var picture = SKPicture.Deserialize(drawing.Span);
+        canvas.Scale(width / Size.X, height / Size.Y);
+        canvas.Translate(-Bounds.Min.X, -Bounds.Min.Y);
+        canvas.DrawPicture(picture);
     }
 
     private SKImage Rasterise(float scale)
     {
-        scale = MathF.Min(scale, MaxPixels / MathF.Max(Size.X, Size.Y));
-        int width = Math.Max(1, (int)MathF.Ceiling(Size.X * scale)), height = Math.Max(1, (int)MathF.Ceiling(Size.Y * scale));
-        using var picture = SKPicture.Deserialize(drawing.Span);
+        var (_, width, height) = Fit(scale);
         using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        surface.Canvas.Scale(width / Size.X, height / Size.Y);
-        surface.Canvas.Translate(-Bounds.Min.X, -Bounds.Min.Y);
-        surface.Canvas.DrawPicture(picture);
+        Paint(surface.Canvas, width, height);
         return surface.Snapshot();
     }
 }

@@ -37,3 +37,16 @@ internal sealed class QueuedWork : GameEvent<QueuedWork, Action>
         events.Fire(null, Create(work));
     }
 }
+
+/// <summary>A show that takes its turn among the queued events, as <see cref="QueuedWork"/> does, without a closure of its own.</summary>
+internal sealed class QueuedShow : GameEvent<QueuedShow, ShowRequest>
+{
+    private static readonly Action<QueuedShow> Run = work => work.Payload.Service!.Complete(work.Payload);
+
+    public static void Post(ShowRequest request)
+    {
+        var events = Stage.Single<EventService>();
+        events.Subscribe(Run);
+        events.Fire(null, Create(request));
+    }
+}

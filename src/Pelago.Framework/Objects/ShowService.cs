@@ -1,11 +1,21 @@
 namespace Pelago.Framework;
 
+/// <summary>Told how a show went, by its serial id.</summary>
+public interface IShowListener
+{
+    void Shown(int serialId, IPooledLogic logic);
+
+    void Failed(int serialId, string message);
+}
+
 /// <summary>What to show, and whom to tell. Without a parent the object goes under the service's own.</summary>
 public sealed record ShowRequest(string AssetPath, string GroupName, Type? LogicType, object? Argument, Node? Parent = null)
 {
-    public Action<IPooledLogic>? Shown { get; init; }
+    public IShowListener? Listener { get; init; }
 
-    public Action<string>? Failed { get; init; }
+    internal int SerialId { get; set; }
+
+    internal ShowService? Service { get; set; }
 }
 
 /// <summary>Shows and hides pooled objects by serial id, and runs those that show.</summary>
@@ -28,13 +38,11 @@ public abstract class ShowService(Node root) : Service
     /// <summary>The object appears, and its owner is told, in one step of the next event delivery.</summary>
     public void Show(int serialId, ShowRequest request)
     {
-        var pool = groups[request.GroupName];
+        if (!groups.ContainsKey(request.GroupName))
+            throw new KeyNotFoundException($"There is no group '{request.GroupName}'.");
         pending.Add(serialId);
-        QueuedWork.Post(() =>
-        {
-            if (pending.Remove(serialId))
-                Complete(serialId, request, pool);
-        });
+        (request.SerialId, request.Service) = (serialId, this);
+        QueuedShow.Post(request);
     }
 
     /// <summary>Hides what shows, or calls off a show that is pending.</summary>
@@ -60,16 +68,19 @@ public abstract class ShowService(Node root) : Service
             pool.Update(elapsed);
     }
 
-    private void Complete(int serialId, ShowRequest request, InstancePool pool)
+    internal void Complete(ShowRequest request)
     {
+        int serialId = request.SerialId;
+        if (!pending.Remove(serialId))
+            return;
         Instance instance;
         try
         {
-            instance = pool.Take(request.AssetPath, request.LogicType);
+            instance = groups[request.GroupName].Take(request.AssetPath, request.LogicType);
         }
-        catch (ContentException fault) when (request.Failed is not null)
+        catch (ContentException fault) when (request.Listener is not null)
         {
-            request.Failed(fault.Message);
+            request.Listener.Failed(serialId, fault.Message);
             return;
         }
 
@@ -77,7 +88,7 @@ public abstract class ShowService(Node root) : Service
         turns.Add(serialId);
         instance.Begin(request.Parent ?? root, serialId, request.Argument);
         if (shown.ContainsKey(serialId))
-            request.Shown?.Invoke(instance.Logic);
+            request.Listener?.Shown(serialId, instance.Logic);
     }
 }
 

@@ -24,7 +24,7 @@ public abstract class FsmState<TOwner> : IReference where TOwner : class
 
 public abstract class Fsm(string name)
 {
-    public string Name { get; } = name;
+    public string Name { get; private protected set; } = name;
 
     public bool IsDestroyed { get; private protected set; }
 
@@ -34,6 +34,8 @@ public abstract class Fsm(string name)
     internal abstract void Update(float elapsed);
 
     internal abstract void ReleaseStates();
+
+    internal abstract Type OwnerType { get; }
 }
 
 /// <summary>A finite state machine. It takes each state from the pool when it first enters it and keeps it to the end.</summary>
@@ -43,7 +45,9 @@ public sealed class Fsm<TOwner> : Fsm where TOwner : class
 
     internal Fsm(string name, TOwner owner) : base(name) => Owner = owner;
 
-    public TOwner Owner { get; }
+    public TOwner Owner { get; private set; }
+
+    internal override Type OwnerType => typeof(TOwner);
 
     public FsmState<TOwner>? CurrentState { get; private set; }
 
@@ -70,7 +74,18 @@ public sealed class Fsm<TOwner> : Fsm where TOwner : class
 
     internal override void Update(float elapsed) => CurrentState?.OnUpdate(elapsed);
 
-    internal override void ReleaseStates() => states.ForEach(ReferencePool.Release);
+    internal override void ReleaseStates()
+    {
+        states.ForEach(ReferencePool.Release);
+        states.Clear();
+    }
+
+    /// <summary>A machine that has ended, made ready for another owner.</summary>
+    internal Fsm<TOwner> Reset(string name, TOwner owner)
+    {
+        (Name, Owner, IsDestroyed) = (name, owner, false);
+        return this;
+    }
 
     private FsmState<TOwner> StateOf(Type type)
     {

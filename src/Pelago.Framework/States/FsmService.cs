@@ -5,9 +5,14 @@ public sealed class FsmService() : Service(ServiceOrder.Machines)
 {
     private readonly List<Fsm> machines = [];
 
+    // Ended machines by the type of their owner, to be used again: the world starts one for each fish that it shows.
+    private readonly Dictionary<Type, Stack<Fsm>> ended = [];
+
     public Fsm<TOwner> CreateFsm<TOwner>(string name, TOwner owner) where TOwner : class
     {
-        var machine = new Fsm<TOwner>(name, owner);
+        var machine = ended.GetValueOrDefault(typeof(TOwner))?.TryPop(out var spare) == true
+            ? ((Fsm<TOwner>)spare).Reset(name, owner)
+            : new Fsm<TOwner>(name, owner);
         machines.Add(machine);
         return machine;
     }
@@ -18,8 +23,12 @@ public sealed class FsmService() : Service(ServiceOrder.Machines)
             Log.Guard((Machine: machines[i], Elapsed: elapsed), static turn => turn.Machine.Update(turn.Elapsed));
         foreach (var machine in machines)
         {
-            if (machine.IsDestroyed)
-                machine.ReleaseStates();
+            if (!machine.IsDestroyed)
+                continue;
+            machine.ReleaseStates();
+            if (!ended.TryGetValue(machine.OwnerType, out var spares))
+                ended[machine.OwnerType] = spares = [];
+            spares.Push(machine);
         }
 
         machines.RemoveAll(static machine => machine.IsDestroyed);

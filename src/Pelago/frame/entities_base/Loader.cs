@@ -2,12 +2,14 @@ namespace Pelago;
 
 /// <summary>One owner's entities or items: those that show, and those still on their way.</summary>
 /// <param name="kind">What the log calls them.</param>
-public abstract class Loader<TSelf, TLogic>(string kind) : IReference
+public abstract class Loader<TSelf, TLogic>(string kind) : IReference, IShowListener
     where TSelf : Loader<TSelf, TLogic>, new()
     where TLogic : PooledLogic
 {
     private readonly Dictionary<int, TLogic> shown = [];
-    private readonly HashSet<int> pending = [];
+
+    // Those on their way, with what to call when each has shown.
+    private readonly Dictionary<int, Action<TLogic>?> pending = [];
 
     public object? Owner { get; private set; }
 
@@ -46,23 +48,28 @@ public abstract class Loader<TSelf, TLogic>(string kind) : IReference
     private protected int Show<T>(ShowRequest? request, Action<T>? onShown) where T : TLogic
     {
         int serialId = Service.GenerateSerialId();
-        pending.Add(serialId);
+        pending.Add(serialId, Widened(onShown));
         if (request is not null)
-            Service.Show(serialId, request with { Shown = Shown, Failed = Failed });
+            Service.Show(serialId, request);
         return serialId;
+    }
 
-        void Shown(IPooledLogic logic)
-        {
-            pending.Remove(serialId);
-            shown.Add(serialId, (T)logic);
-            onShown?.Invoke((T)logic);
-        }
+    // Apart, so that a show whose callback needs no wrapping makes no closure.
+    private static Action<TLogic>? Widened<T>(Action<T>? onShown) where T : TLogic =>
+        onShown is null ? null : onShown as Action<TLogic> ?? (logic => onShown((T)logic));
 
-        void Failed(string message)
-        {
-            pending.Remove(serialId);
-            Log.Warning("{0} Show {1} failure with error message '{2}'.", Owner, kind, message);
-        }
+    void IShowListener.Shown(int serialId, IPooledLogic logic)
+    {
+        if (!pending.Remove(serialId, out var onShown))
+            return;
+        shown.Add(serialId, (TLogic)logic);
+        onShown?.Invoke((TLogic)logic);
+    }
+
+    void IShowListener.Failed(int serialId, string message)
+    {
+        pending.Remove(serialId);
+        Log.Warning("{0} Show {1} failure with error message '{2}'.", Owner, kind, message);
     }
 
     private protected void Hide(int serialId)
@@ -75,7 +82,7 @@ public abstract class Loader<TSelf, TLogic>(string kind) : IReference
 
     private protected void HideAll()
     {
-        int[] serialIds = [.. pending, .. shown.Keys.Order()];
+        int[] serialIds = [.. pending.Keys, .. shown.Keys.Order()];
         pending.Clear();
         shown.Clear();
         foreach (int serialId in serialIds)

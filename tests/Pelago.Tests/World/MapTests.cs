@@ -1,0 +1,53 @@
+using Pelago.Tools;
+
+namespace Pelago.Tests.World;
+
+public sealed class MapTests
+{
+    [Theory]
+    [InlineData(EnumMap.ShellMap)]
+    [InlineData(EnumMap.WorkerMap)]
+    [InlineData(EnumMap.MainMap)]
+    public void ASwitchBuildsTheWorldOfTheMapItGoesTo(EnumMap map)
+    {
+        using var game = new Harness(level: 32);
+        Samples.GoTo(game, (int)(map == EnumMap.MainMap ? EnumMap.WorkerMap : map));
+        if (map == EnumMap.MainMap)
+            Samples.GoTo(game, (int)map);
+
+        var (level, player, saved) = (game.Level, game.Player, game.User);
+        bool isHome = map == EnumMap.MainMap;
+        Assert.Equal((int)map, level.Map.Id);
+        Assert.True(Harness.IsOpen((EnumUIForm)level.Map.UI));
+        Assert.NotNull(level.entityDiver);
+        Assert.Equal(player.GetSeaweedNum() + player.GetGoldSeaweedNum(), Shown<EntitySeaweed>(game).Count(seaweed => !seaweed.IsCollected));
+        Assert.Equal(level.Map.HasPet ? saved.DicEquipPets.Count : 0, Shown<EntityPet>(game).Count());
+        Assert.Equal(isHome ? saved.DicWorker.Count : 0, Shown<EntityWorker>(game).Count());
+        Assert.Equal(isHome ? saved.building.Count : level.Map.Buildings.Count(id => id > 0), level.buildings.Count);
+    }
+
+    [Fact]
+    public void TheDiverSwimsTheWayTheFingerDragsAndStopsWhenItLifts()
+    {
+        using var game = new Harness(level: 1);
+        var diver = game.Level.entityDiver!.Node;
+        (Vector2 Way, float Seconds)[] drags = [(new(100, 0), 0.5f), (new(-60, 80), 0.7f), (new(0, -100), 0.4f)];
+        foreach (var (way, seconds) in drags)
+        {
+            var before = diver.Position;
+            game.Send(InputKind.Press, Stage.Center);
+            game.Send(InputKind.Move, Stage.Center + way);
+            game.Wait(seconds);
+            var moved = diver.Position - before;
+            Assert.InRange(Vector2.Dot(Vector2.Normalize(moved), Vector2.Normalize(way)), 0.999f, 1.001f);
+            Assert.InRange(moved.Length(), 0.8f * seconds * game.Level.entityDiver.Speed, 1.1f * seconds * game.Level.entityDiver.Speed);
+
+            game.Send(InputKind.Release, Stage.Center + way);
+            var resting = diver.Position;
+            game.Wait(0.5f);
+            Assert.Equal(resting, diver.Position);
+        }
+    }
+
+    internal static IEnumerable<T> Shown<T>(Harness game) where T : EntityLogicEx => game.Level.Entities.OfType<T>().Where(entity => entity.Node.IsActiveInTree);
+}

@@ -1,0 +1,196 @@
+using System.Diagnostics;
+using Pelago.Desktop;
+using SkiaSharp;
+
+namespace Pelago.Tools;
+
+/// <summary>
+/// Times the busiest home map in a real OpenGL window with no cap on the frame rate, then the opening of every form.
+/// Every frame's time includes waiting for the driver to finish drawing it. Times are in milliseconds.
+/// </summary>
+internal static class Bench
+{
+    private const int TopLevel = 150, RefillFrames = 60;
+    private const int WindowWidth = 462, WindowHeight = 960, WarmUpFrames = 1800, MeasuredFrames = 3600, ListPieces = 500, ScrollFrames = 240;
+    private const float FrameSeconds = 1 / 60f, SwimRadius = 120, TurnsPerSecond = 0.15f;
+
+    public static int Run()
+    {
+        // With no display the window is drawn off the screen, through the same OpenGL path.
+        if (Environment.GetEnvironmentVariable("DISPLAY") is null or "" && Environment.GetEnvironmentVariable("SDL_VIDEO_DRIVER") is null)
+            SDL.SDL3.SDL_SetHint(SDL.SDL3.SDL_HINT_VIDEO_DRIVER, "offscreen"u8);
+        using var window = new GlWindow(new SKSizeI(WindowWidth, WindowHeight), waitsForMonitor: false);
+        var draws = new List<double>();
+
+        var game = new Harness(TopLevel) { FrameSeconds = FrameSeconds };
+        if (GameEntry.Data.Get<DataLevel>().MaxLevel != TopLevel)
+            throw new HarnessException($"The top level is no longer {TopLevel}.");
+        var present = Presenter(window, game);
+        game.AfterStep = () => draws.Add(present());
+        game.Step();
+        double startMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        var (busiest, saves) = PlayTheBusiestMap(game, draws);
+        long peakBytes = Process.GetCurrentProcess().PeakWorkingSet64;
+        string crowd = string.Join(", ", new[] { typeof(EntityPet), typeof(EntityWorker), typeof(EntityBuilding), typeof(EntitySeaweed) }
+            .Select(kind => $"{game.Level.Entities.Count(entity => entity.Node.IsActiveInTree && kind.IsInstanceOfType(entity))} {kind.Name[6..].ToLowerInvariant()}"));
+        game.Dispose();
+
+        var (slowestForm, slowestOpen) = OpenEveryForm(window);
+        var (listOpen, listScroll) = ScrollALongList(window);
+
+        Print("update_ms", Median(busiest.Select(frame => frame.Update)));
+        Print("frame_ms", Median(busiest.Select(frame => frame.Whole)));
+        Print("frame_p99_ms", Percentile(busiest.Select(frame => frame.Whole), 0.99));
+        Print("bytes_per_frame", busiest.Average(frame => frame.Bytes));
+        Print("start_ms", startMs);
+        Print("peak_mb", peakBytes / (1024.0 * 1024));
+        Print("save_ms", saves.DefaultIfEmpty(double.NaN).Max() - Median(busiest.Select(frame => frame.Update)));
+        Print("slowest_open_ms", slowestOpen);
+        Console.WriteLine($"slowest_open_form: {slowestForm}");
+        Print("list_open_ms", listOpen);
+        Print("list_scroll_ms_p99", listScroll);
+        Console.WriteLine($"frames: {busiest.Count}");
+        Console.WriteLine($"map: {crowd}");
+        return 0;
+    }
+
+    private readonly record struct Frame(double Update, double Whole, long Bytes);
+
+    /// <summary>
+    /// The diver swims in wide circles through the seaweed while pets, workers and buildings go on. The first half minute,
+    /// in which the pools fill and the species are met for the first time, is not measured; then the sea is filled again.
+    /// </summary>
+    private static (List<Frame> Frames, List<double> Saves) PlayTheBusiestMap(Harness game, List<double> draws)
+    {
+        var player = game.Player;
+        var (frames, saves) = (new List<Frame>(MeasuredFrames), new List<double>());
+        var centre = Stage.Center;
+        game.Send(InputKind.Press, centre);
+        for (int i = 0; i < WarmUpFrames + MeasuredFrames; i++)
+        {
+            var (sin, cos) = MathF.SinCos(i * FrameSeconds * TurnsPerSecond * MathF.Tau);
+            float saveCountdown = player.saveDownTime;
+            draws.Clear();
+            if (i == WarmUpFrames - RefillFrames)
+                Refill(game);
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            game.Send(InputKind.Move, centre + new Vector2(cos, sin) * SwimRadius);
+            bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            double update = game.StepTime.TotalMilliseconds;
+            if (player.saveDownTime > saveCountdown)
+                saves.Add(update);
+            else if (i >= WarmUpFrames)
+                frames.Add(new Frame(update, update + draws.Sum(), bytes));
+        }
+
+        game.Send(InputKind.Release, centre);
+        if (game.Level.entityDiver is null || game.Errors.Count > 0)
+            throw new HarnessException($"The busiest map did not run:\n{string.Join('\n', game.Errors)}");
+        return (frames, saves);
+    }
+
+    /// <summary>The diver cuts faster than the sea regrows; the measure starts from a full sea again, as after a while away.</summary>
+    private static void Refill(Harness game)
+    {
+        var (player, level) = (game.Player, game.Level);
+        while (player.GetSeaweedNum() < player.GetSeaweedMaxNum())
+        {
+            player.AddSeaweedNum(1);
+            level.CreateSeaweed(level.levelManager.Area.RandomPoint(), isGolden: false);
+        }
+    }
+
+    /// <summary>Each form as its sample brings it up; the cost of the frame in which it opens, drawing included.</summary>
+    private static (string Form, double Ms) OpenEveryForm(GlWindow window)
+    {
+        var slowest = ("", 0.0);
+        foreach (var sample in Samples.Of([]).Where(sample => sample.Form != EnumUIForm.None))
+        {
+            using var game = new Harness(Sample.Level, agreed: sample.Form != EnumUIForm.UIAgreementForm);
+            if (Harness.IsOpen(sample.Form))
+                continue;
+            double? opening = null;
+            var present = Presenter(window, game);
+            game.AfterStep = () =>
+            {
+                double draw = present();
+                if (opening is null && Harness.IsOpen(sample.Form))
+                    opening = game.StepTime.TotalMilliseconds + draw;
+            };
+            try
+            {
+                sample.Show(game);
+            }
+            catch (HarnessException failure)
+            {
+                Console.Error.WriteLine($"{sample.Name}: {failure.Message}");
+            }
+
+            game.Errors.Clear();
+            if (opening > slowest.Item2)
+                slowest = (sample.Name, opening.Value);
+        }
+
+        return slowest;
+    }
+
+    /// <summary>The gear screen with a long collection, opened and then dragged through.</summary>
+    private static (double OpenMs, double ScrollP99Ms) ScrollALongList(GlWindow window)
+    {
+        using var game = new Harness(Sample.Level) { FrameSeconds = FrameSeconds };
+        var catalogue = GameEntry.Data.Get<DataEquip>();
+        var kinds = catalogue.All.Select(row => row.Id).ToArray();
+        game.User.equips.AddRange(Enumerable.Range(0, ListPieces).Select(i => new Equip(catalogue.GetSerialId(), kinds[i % kinds.Length], 1 + i % 9, 1 + i % 7)));
+
+        double? opening = null;
+        var frames = new List<double>();
+        var present = Presenter(window, game);
+        game.AfterStep = () =>
+        {
+            double whole = game.StepTime.TotalMilliseconds + present();
+            if (opening is null && Harness.IsOpen(EnumUIForm.UIEquipForm))
+                opening = whole;
+            frames.Add(whole);
+        };
+        var list = game.Open(EnumUIForm.UIEquipForm).Search("collection_node")!.Get<ItemGrid>()!.View.Node.WorldRect;
+        frames.Clear();
+        for (int sweep = 0; sweep < ScrollFrames / 60; sweep++)
+        {
+            var (top, bottom) = (new Vector2(list.Center.X, list.Max.Y - 20), new Vector2(list.Center.X, list.Min.Y + 20));
+            var (from, to) = sweep % 2 == 0 ? (bottom, top) : (top, bottom);
+            game.Send(InputKind.Press, from);
+            for (int i = 1; i <= 58; i++)
+                game.Send(InputKind.Move, Vector2.Lerp(from, to, i / 58f));
+            game.Send(InputKind.Release, to);
+        }
+
+        game.Errors.Clear();
+        return (opening ?? double.NaN, Percentile(frames, 0.99));
+    }
+
+    /// <summary>Draws the game's frame in the window, and says how long that took.</summary>
+    private static Func<double> Presenter(GlWindow window, Harness game)
+    {
+        // Made once, so that drawing a frame allocates nothing of the bench's own.
+        Action<SKCanvas> draw = canvas => game.Game.Draw(canvas);
+        return () => Present(window, draw);
+    }
+
+    private static double Present(GlWindow window, Action<SKCanvas> draw)
+    {
+        long start = Stopwatch.GetTimestamp();
+        window.Present(draw);
+        window.Finish();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    private static double Median(IEnumerable<double> values) => Percentile(values, 0.5);
+
+    private static double Percentile(IEnumerable<double> values, double share)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted.Length == 0 ? double.NaN : sorted[Math.Min(sorted.Length - 1, (int)(share * sorted.Length))];
+    }
+
+    private static void Print(string name, double value) => Console.WriteLine($"{name}: {value:0.###}");
+}
