@@ -13,11 +13,13 @@ public enum Ease
     InOutSine,
     InBack,
     OutBack,
+    InOutBack,
+    InExpo,
 }
 
 public static class Easing
 {
-    private const float Overshoot = 1.70158f;
+    private const float Overshoot = 1.70158f, InOutOvershoot = Overshoot * 1.525f;
 
     public static float At(this Ease ease, float t) => ease switch
     {
@@ -31,6 +33,10 @@ public static class Easing
         Ease.InOutSine => (1 - MathF.Cos(t * MathF.PI)) / 2,
         Ease.InBack => t * t * ((Overshoot + 1) * t - Overshoot),
         Ease.OutBack => 1 - Ease.InBack.At(1 - t),
+        Ease.InOutBack => t < 0.5f
+            ? 2 * t * t * ((InOutOvershoot + 1) * 2 * t - InOutOvershoot)
+            : 1 + 2 * (t - 1) * (t - 1) * ((InOutOvershoot + 1) * 2 * (t - 1) + InOutOvershoot),
+        Ease.InExpo => t <= 0 ? 0 : MathF.Pow(2, 10 * (t - 1)),
         _ => t,
     };
 }

@@ -48,6 +48,15 @@ public sealed partial class Painter
         canvas.DrawImage(page, source, ToSkia(sprite.Bounds), Smooth, Tinted(color));
     }
 
+    /// <summary>Stretches a picture of pixels, top row first, over a rectangle, without smoothing.</summary>
+    internal void DrawPixels(SKImage image, Rect rect, Color color)
+    {
+        if (!IsVisible(rect, local))
+            return;
+        Place(new Matrix3x2(1, 0, 0, -1, 0, rect.Min.Y + rect.Max.Y) * local);
+        canvas.DrawImage(image, ToSkia(rect), new SKSamplingOptions(SKFilterMode.Nearest), Tinted(color));
+    }
+
     /// <summary>Stretches a sprite's middle over a rectangle; the borders shrink only where they would not fit.</summary>
     public void DrawSliced(Sprite sprite, Rect rect, float borderScale, Color color)
     {

@@ -18,6 +18,11 @@ public sealed class Camera : Component
 
     public Vector2 WorldToScreen(Vector2 point) => (point - Node.WorldPosition) * PixelsPerUnit + Focus;
 
+    public Vector2 ScreenToWorld(Vector2 point) => (point - Focus) / PixelsPerUnit + Node.WorldPosition;
+
+    /// <summary>The width and height of the view, in world units.</summary>
+    public Vector2 Extent => new Vector2(Stage.Width, Stage.Height) / PixelsPerUnit;
+
     protected override void OnEnable() => Stage.Current.Camera = this;
 
     protected override void OnDisable()

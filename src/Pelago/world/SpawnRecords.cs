@@ -107,3 +107,34 @@ public sealed class EntityDataWorker : LevelEntityData
         return data;
     }
 }
+
+/// <summary>A floating "+N" of money paid, with the room it was paid in.</summary>
+public sealed class EntityDataPayMoney : EntityData
+{
+    public int PayValue { get; private set; }
+
+    public int RoomSid { get; private set; }
+
+    /// <summary>1 for the green text with the dark outline, anything else for the gold one.</summary>
+    public int Quality { get; private set; }
+
+    public static EntityDataPayMoney Create(int payValue, Vector2 position)
+    {
+        var data = ReferencePool.Acquire<EntityDataPayMoney>();
+        (data.PayValue, data.Position) = (payValue, position);
+        return data;
+    }
+
+    public static EntityDataPayMoney Create(int payValue, int roomSid, Vector2 position, int quality)
+    {
+        var data = Create(payValue, position);
+        (data.RoomSid, data.Quality) = (roomSid, quality);
+        return data;
+    }
+
+    public override void Clear()
+    {
+        base.Clear();
+        PayValue = 0;
+    }
+}

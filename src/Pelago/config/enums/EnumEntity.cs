@@ -21,6 +21,8 @@ public enum EnumEntity
     Cthulhu_Vampires = 140,
     Cthulhu_jujixie = 141,
 
+    PayMoney = 150,
+
     SixLineWrasse = 1001,
     Chaetodoncapistratus = 1002,
     seriatoporahystrix = 1003,

@@ -51,10 +51,11 @@ public abstract class PooledLogic : GameLogic, IPooledLogic
 
     private protected abstract void End();
 
+    /// <summary>The error may name the serial id as {0}.</summary>
     private protected bool Expect<T>(string error)
     {
         if (Argument is not T)
-            Log.Error(error);
+            Log.Error(error, Id);
         return Argument is T;
     }
 }
