@@ -15,6 +15,8 @@ internal static class Shots
             foreach (int map in Enum.GetValues<EnumMap>().Select(map => (int)map).Where(map => map > 0))
             {
                 var game = new Harness(level, language: language);
+                if (map == DataPlayer.EventMapId)
+                    Samples.ReachEventLevel(game, 5);
                 if (map != game.Player.CurMapId)
                     Samples.GoTo(game, map);
                 game.Drag(Stage.Center, Stage.Center + new Vector2(80, -30), 0.8f);

@@ -60,7 +60,7 @@ public static partial class Samples
 
     public static void UIMask(Harness game) => game.OpenSpare(nameof(UIMask));
 
-    private static void ReachEventLevel(Harness game, int level)
+    public static void ReachEventLevel(Harness game, int level)
     {
         game.Player.UpdateGoingNutsEventEndTime();
         game.User.instanceZonesLevel[DataPlayer.EventMapId] = level;
