@@ -71,6 +71,9 @@ public sealed class Label : Graphic
 
     public bool HasMissingGlyph => Laid().HasMissingGlyph;
 
+    /// <summary>The font size after shrinking to fit, before the node's scale.</summary>
+    public float FittedSize => Laid().FontSize;
+
     /// <summary>The pixels that the text may take; a side without a size has no limit.</summary>
     private Vector2 Room
     {

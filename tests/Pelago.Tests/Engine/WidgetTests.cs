@@ -96,10 +96,14 @@ public sealed class WidgetTests : IDisposable
     public void ALabelShrinksWithinLimitsAndFindsItsLinks()
     {
         var label = stage.Show("<Label size='200,40' fontSize='30' align='left'/>").Get<Label>()!;
+        label.Text = "Short";
+        Assert.Equal(30, label.FittedSize);
         label.Text = "Sixteen letters!!";
         Assert.False(label.Overflows);
+        Assert.InRange(label.FittedSize, 21, 29);
         label.Text = "Far more letters than it can hold";
         Assert.True(label.Overflows);
+        Assert.Equal(21, label.FittedSize);
         label.Text = "<link=a>Terms</link> <color=red>of</color>";
         Assert.Equal(["a", null], new[] { -80, 20 }.Select(x => label.LinkAt(Stage.Center + new Vector2(x, 0))));
     }

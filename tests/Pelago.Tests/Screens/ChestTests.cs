@@ -27,6 +27,7 @@ public sealed class ChestTests : IDisposable
             var form = game.Open(chest, UIBlindboxParam.Create(10));
             var granted = Owned().Except(before).ToList();
             game.Wait(1.6f);
+            Assert.False(form.Require("close_btn").Active);
             game.Click(form.Require("close_btn").WorldRect.Center);
             game.Wait(0.5f);
 

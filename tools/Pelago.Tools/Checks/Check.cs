@@ -8,6 +8,9 @@ internal sealed partial class Check
 {
     private static readonly Language[] Languages = [Language.English, Language.ChineseSimplified, Language.ChineseTraditional];
 
+    // The style guide's smallest text, in screen pixels.
+    private const float SmallestText = 24;
+
     private readonly HashSet<string> problems = [];
 
     public static int Run(Options options)
@@ -84,8 +87,13 @@ internal sealed partial class Check
     {
         using var game = sample.Run(language);
         string file = $"{AssetLibrary.Root}UI/UIForms/{sample.Form}.xml";
-        foreach (var label in game.Game.Stage.Screen.GetAllInChildren<Label>().Where(label => label.IsLive))
+        var screen = game.Game.Stage.Screen;
+        foreach (var label in screen.GetAllInChildren<Label>().Where(label => label.IsLive))
         {
+            // A label scaled to nothing waits, unseen, for its entrance.
+            float drawn = label.FittedSize * Scale(label.Node) / Scale(screen);
+            if (label.Text.Length > 0 && drawn > 0 && drawn < SmallestText - 0.5f)
+                Report($"{label.Node.Path}: '{label.Text}' draws at {drawn:0.#} px, under {SmallestText}.");
             if (label.Overflows)
                 Report($"{label.Node.Path}: '{label.Text}' is larger than its box.");
             if (label.HasMissingGlyph)
@@ -97,6 +105,8 @@ internal sealed partial class Check
             Report($"{button.Node.Path}: a button needs a size.");
         TakeLog(game, file);
     }
+
+    private static float Scale(Node node) => new Vector2(node.WorldMatrix.M21, node.WorldMatrix.M22).Length();
 
     private void TakeLog(Harness game, string place)
     {

@@ -23,14 +23,20 @@ public abstract class UIBlindboxForm<TItem>(EnumItem itemId, int column = 4) : U
     protected sealed override void OnOpen()
     {
         ListenClose();
-        FindButton("close_btn").Interactable = false;
+        // Until the last prize lands there is nothing to collect, and a grey button would only stand in the way.
+        var collect = FindButton("close_btn");
+        (collect.Interactable, collect.Node.Active) = (false, false);
         SetActive("claim_text", false);
         GameEntry.Sound.PlayMusic(EnumSound.Chest);
 
         var prizes = Grant(Param.Count);
         foreach (var (index, prize) in prizes.Index())
             ShowItem<TItem>(itemId, FindObject("item_pos"), prize, item => ChestDeal.Deal(item.Node, Chest, index, Param.Count, column, Landing)
-                .Then(() => FindButton("close_btn").Interactable |= index == prizes.Count - 1));
+                .Then(() =>
+                {
+                    if (index == prizes.Count - 1)
+                        (collect.Interactable, collect.Node.Active) = (true, true);
+                }));
 
         Chest.SetSkin("on_ledge");
         Listen(Chest.Completed, ChestDeal.Open(Chest));
