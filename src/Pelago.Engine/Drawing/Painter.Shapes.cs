@@ -12,17 +12,43 @@ public sealed partial class Painter
     private readonly SKPaint imagePaint = new();
     private readonly SKPaint shapePaint = new() { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round, StrokeCap = SKStrokeCap.Round };
     private readonly Dictionary<(uint Tint, bool Grey), SKColorFilter> filters = [];
+    private readonly SKRoundRect outerRing = new(), innerRing = new();
 
     public void DrawBox(Rect rect, float radius, Color color, float strokeWidth = 0)
     {
         if (!IsVisible(rect, local))
             return;
         Place(local);
-        var paint = Shape(color, strokeWidth);
+        if (strokeWidth > 0)
+        {
+            DrawOutline(ToSkia(rect), radius, strokeWidth / 2, Shape(color, 0));
+            return;
+        }
+
+        var paint = Shape(color, 0);
         if (radius > 0)
             canvas.DrawRoundRect(ToSkia(rect), radius, radius, paint);
         else
             canvas.DrawRect(ToSkia(rect), paint);
+    }
+
+    // The ring that a stroke with round joins would cover, filled: the GPU draws it at once, where a first stroke of a
+    // shape costs it tens of milliseconds.
+    private void DrawOutline(SKRect rect, float radius, float half, SKPaint paint)
+    {
+        var outer = SKRect.Inflate(rect, half, half);
+        float outerRadius = radius + half;
+        var inner = SKRect.Inflate(rect, -half, -half);
+        if (inner.Width <= 0 || inner.Height <= 0)
+        {
+            canvas.DrawRoundRect(outer, outerRadius, outerRadius, paint);
+            return;
+        }
+
+        outerRing.SetRect(outer, outerRadius, outerRadius);
+        float innerRadius = MathF.Max(0, radius - half);
+        innerRing.SetRect(inner, innerRadius, innerRadius);
+        canvas.DrawRoundRectDifference(outerRing, innerRing, paint);
     }
 
     public void DrawLine(Vector2 from, Vector2 to, float width, Color color)
@@ -78,6 +104,8 @@ public sealed partial class Painter
     {
         imagePaint.Dispose();
         shapePaint.Dispose();
+        outerRing.Dispose();
+        innerRing.Dispose();
         ForgetFilters();
     }
 

@@ -51,6 +51,7 @@ public sealed partial class LevelControl : IReference
         InitPet();
         InitWorkers();
         CreateCthulhu();
+        ReadRigsAhead();
         Fire(CloseDownLoadFormEventArgs.Create());
     }
 
@@ -61,6 +62,7 @@ public sealed partial class LevelControl : IReference
         UpdateNoAdsReward(elapsed);
         UpdateGoldenTV();
         UpdateEnergy();
+        ReadNextRig();
         if (pause)
             return;
         UpdateSeaweed(elapsed);
