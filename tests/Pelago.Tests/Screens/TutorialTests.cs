@@ -57,8 +57,7 @@ public class TutorialTests
     public void ClosingAScreenInItsStepsDelayLiftsTheMaskAndTheLessonGoesOnWhenItOpensAgain()
     {
         using var game = new Harness(3, tutorial: true);
-        game.WaitUntil(() => GameEntry.UI.GetUIForm(EnumUIForm.UIGuideForm) is UIGuideForm { Param.GuideData.FuncId: 9 } || !game.DoAsked());
-        game.DoAsked();
+        TakeStepsUntil(game, funcId: 9);
         game.WaitUntil(() => TutorialPlay.Shows(EnumUIForm.UIGuideMaskForm), 1);
 
         Harness.Form(EnumUIForm.UIEquipForm).Get<UIEquipForm>()!.Close(ignoreFade: true);
@@ -87,8 +86,7 @@ public class TutorialTests
     public void ABoosterLessonWhoseButtonIsGoneIsFinishedWithoutShowingIt()
     {
         using var game = new Harness(5, tutorial: true);
-        game.WaitUntil(() => GameEntry.UI.GetUIForm(EnumUIForm.UIGuideForm) is UIGuideForm { Param.GuideData.FuncId: 21 } || !game.DoAsked());
-        game.DoAsked();
+        TakeStepsUntil(game, funcId: 21);
         game.WaitUntil(() => Harness.IsOpen(EnumUIForm.UIBoosterForm), 2);
         Harness.Form(EnumUIForm.UIBoosterForm).Search("rapid_node")!.Search("buy_btn")!.Active = false;
         game.Wait(1);
@@ -129,5 +127,12 @@ public class TutorialTests
         Harness.Form(EnumUIForm.UILevelUpForm).Get<UILevelUpForm>()!.Close(ignoreFade: true);
         game.FollowTheTutorial();
         Assert.Equal((false, true), (game.Player.GuideGroupIsFinish(3), game.Player.GuideGroupIsFinish(4)));
+    }
+
+    /// <summary>Follows the lessons until the pointer shows the step of that function, and takes that step too.</summary>
+    private static void TakeStepsUntil(Harness game, int funcId)
+    {
+        game.WaitUntil(() => (GameEntry.UI.GetUIForm(EnumUIForm.UIGuideForm) is UIGuideForm { Param.GuideData.FuncId: var shown } && shown == funcId) || !game.DoAsked());
+        game.DoAsked();
     }
 }
