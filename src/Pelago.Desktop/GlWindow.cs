@@ -6,7 +6,7 @@ namespace Pelago.Desktop;
 /// <summary>The window, its OpenGL context, and a canvas on it that shows the virtual screen. A process has one at a time.</summary>
 public sealed unsafe class GlWindow : IDisposable
 {
-    private const int StencilBits = 8, IconPixels = 128;
+    private const int StencilBits = 8, IconPixels = 128, UnusedMs = 2000;
     private const uint Rgba8 = 0x8058;
     private const SDL_WindowFlags Unseen =
         SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_HIDDEN | SDL_WindowFlags.SDL_WINDOW_OCCLUDED;
@@ -88,6 +88,8 @@ public sealed unsafe class GlWindow : IDisposable
         Log.Guard(canvas, draw);
         canvas.RestoreToCount(depth);
         gpu.Flush();
+        // Pictures that have not been drawn for a while, such as rasters that have moved into a page, leave the GPU.
+        gpu.PurgeUnusedResources(UnusedMs);
         SDL_GL_SwapWindow(Handle);
     }
 

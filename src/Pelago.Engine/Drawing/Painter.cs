@@ -23,7 +23,7 @@ public sealed partial class Painter : IDisposable
     internal void Paint(Stage stage, SKCanvas target)
     {
         canvas = target;
-        RasterPages.Settle();
+        RasterPages.Settle(target.Context);
         var outer = canvas.TotalMatrix;
         screenScale = outer.ScaleY;
         var toDevice = new Matrix3x2(outer.ScaleX, 0, 0, -outer.ScaleY, outer.TransX, outer.TransY + Stage.Height * outer.ScaleY);

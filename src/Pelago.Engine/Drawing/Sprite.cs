@@ -54,8 +54,7 @@ public sealed class Sprite(string name, Rect bounds, Edges slice, ReadOnlyMemory
     {
         if (screenScale != rasterScale || rasters[step - LowestStep] is not { } alone)
             return;
-        var (_, width, height) = Fit(MathF.ScaleB(screenScale, step));
-        places[step - LowestStep] = RasterPages.Add(screenScale, width, height, canvas => Paint(canvas, width, height));
+        places[step - LowestStep] = RasterPages.Add(screenScale, alone);
         alone.Dispose();
         rasters[step - LowestStep] = null;
     }
