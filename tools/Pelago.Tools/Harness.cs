@@ -11,9 +11,15 @@ public sealed partial class Harness : IDisposable
     private readonly Random random;
     private readonly bool ownsFolder, tutorial;
 
-    /// <summary>Boots a game to its home map. Without a level it is a new player's, or the one in the data folder.</summary>
-    public Harness(int? level = null, int seed = 1, Language language = Language.English, bool tutorial = false, string? dataFolder = null, bool agreed = true)
+    /// <summary>
+    /// Boots a game to its home map. Without a level it is a new player's, or the one in the data folder. The clock starts
+    /// at <paramref name="clockStart"/>, or on a fixed morning.
+    /// </summary>
+    public Harness(int? level = null, int seed = 1, Language language = Language.English, bool tutorial = false, string? dataFolder = null, bool agreed = true,
+        DateTimeOffset? clockStart = null)
     {
+        if (clockStart is { } start)
+            Clock.Now = start.ToOffset(Clock.Now.Offset);
         (random, ownsFolder, this.tutorial) = (new Random(seed), dataFolder is null, tutorial);
         DataFolder = dataFolder is null ? Directory.CreateTempSubdirectory("pelago-").FullName : Directory.CreateDirectory(dataFolder).FullName;
         string settings = Path.Combine(DataFolder, "settings.json");

@@ -14,7 +14,9 @@ internal static class Play
             throw new UsageException($"play does not take '{options.Words[0]}'.");
 
         var wall = System.Diagnostics.Stopwatch.StartNew();
-        var game = new Harness(level, seed, dataFolder: folder, tutorial: level is null) { FrameSeconds = 1 / 15f };
+        // A profile kept for the window ends about now, so that it opens there with its timers and day rewards as played.
+        var start = folder is null ? (DateTimeOffset?)null : DateTimeOffset.Now - TimeSpan.FromMinutes(minutes);
+        var game = new Harness(level, seed, dataFolder: folder, tutorial: level is null, clockStart: start) { FrameSeconds = 1 / 15f };
         Hand player = monkey ? new Monkey(game, seed) : new Bot(game);
         try
         {
