@@ -7,7 +7,22 @@ internal sealed class DrawOrder
 {
     private readonly List<Entry> entries = [];
 
-    public List<Canvas> Canvases { get; } = [];
+    private readonly List<Canvas> canvases = [];
+
+    /// <summary>Grows whenever a canvas comes or goes, as when a screen opens.</summary>
+    public int CanvasChanges { get; private set; }
+
+    public void Enter(Canvas canvas)
+    {
+        canvases.Add(canvas);
+        CanvasChanges++;
+    }
+
+    public void Leave(Canvas canvas)
+    {
+        canvases.Remove(canvas);
+        CanvasChanges++;
+    }
 
     public ReadOnlySpan<Entry> World(Node root)
     {
@@ -19,7 +34,7 @@ internal sealed class DrawOrder
     public ReadOnlySpan<Entry> Widgets()
     {
         entries.Clear();
-        foreach (var canvas in Canvases)
+        foreach (var canvas in canvases)
             entries.Add(new Entry(canvas.SortingOrder, entries.Count, canvas.Node, null));
         return Sorted();
     }

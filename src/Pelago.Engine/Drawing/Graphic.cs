@@ -26,9 +26,9 @@ public class SortingGroup : Component
 /// <summary>A layer of widgets. Canvases draw over the world, in the order of their sorting orders.</summary>
 public sealed class Canvas : SortingGroup
 {
-    protected override void OnEnable() => Stage.Current.DrawOrder.Canvases.Add(this);
+    protected override void OnEnable() => Stage.Current.DrawOrder.Enter(this);
 
-    protected override void OnDisable() => Stage.Current.DrawOrder.Canvases.Remove(this);
+    protected override void OnDisable() => Stage.Current.DrawOrder.Leave(this);
 }
 
 /// <summary>Cuts what is under it, for the eye and for the pointer, to its node's rectangle.</summary>

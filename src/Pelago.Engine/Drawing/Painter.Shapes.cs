@@ -69,8 +69,15 @@ public sealed partial class Painter
         var toDevice = toNode * local;
         if (color.A <= 0 || !IsVisible(sprite.Bounds, toDevice))
             return;
+        float magnification = MathF.Min(Magnification(toDevice), maxMagnification);
+        if (probing)
+        {
+            Probe(sprite, magnification, packed: true);
+            return;
+        }
+
         Place(toDevice);
-        var (page, source) = sprite.PackedRaster(screenScale, MathF.Min(Magnification(toDevice), maxMagnification), Unit == WorldUnit);
+        var (page, source) = sprite.PackedRaster(screenScale, magnification, Unit == WorldUnit);
         canvas.DrawImage(page, source, ToSkia(sprite.Bounds), Smooth, Tinted(color));
     }
 
@@ -90,6 +97,12 @@ public sealed partial class Painter
             return;
         var (slice, room) = (sprite.Slice, rect.Size / sprite.Slice.Total);
         float scale = MathF.Min(borderScale * Unit, MathF.Min(room.X, room.Y));
+        if (probing)
+        {
+            Probe(sprite, Magnification(local) * scale, packed: false);
+            return;
+        }
+
         var raster = sprite.Raster(screenScale, Magnification(local) * scale);
         var density = new Vector2(raster.Width, raster.Height) / sprite.Size;
         var middle = new SKRectI(
@@ -106,6 +119,7 @@ public sealed partial class Painter
         shapePaint.Dispose();
         outerRing.Dispose();
         innerRing.Dispose();
+        probe?.Dispose();
         ForgetFilters();
     }
 

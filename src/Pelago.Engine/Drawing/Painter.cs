@@ -11,7 +11,11 @@ public sealed partial class Painter : IDisposable
     // How far a list's cell may draw outside its rectangle and still be drawn whole at the list's edge.
     private const float CellOverhang = 80;
 
+    private readonly HashSet<(Sprite Sprite, int Step, bool Packed)> lacking = [];
     private SKCanvas canvas = null!;
+    private SKNoDrawCanvas? probe;
+    private int canvasChanges = -1;
+    private bool probing, lastProbeLacked;
     private Matrix3x2 view, local;
     private Rect visible;
     private float screenScale, alpha;
@@ -28,6 +32,8 @@ public sealed partial class Painter : IDisposable
         screenScale = outer.ScaleY;
         var toDevice = new Matrix3x2(outer.ScaleX, 0, 0, -outer.ScaleY, outer.TransX, outer.TransY + Stage.Height * outer.ScaleY);
         visible = new Rect(default, new Vector2(Stage.Width, Stage.Height)).Transform(toDevice);
+        if (stage.DrawOrder.CanvasChanges != canvasChanges || lastProbeLacked)
+            PrepareWidgets(stage, toDevice);
         canvas.Save();
         ClipDevice(visible);
         canvas.DrawColor((stage.Camera?.Background ?? Color.Black).ToSkia(), SKBlendMode.Src);
@@ -35,6 +41,56 @@ public sealed partial class Painter : IDisposable
             PaintAll(stage.DrawOrder.World(stage.Root), camera.View * toDevice, WorldUnit);
         PaintAll(stage.DrawOrder.Widgets(), toDevice, 1);
         canvas.Restore();
+    }
+
+    /// <summary>
+    /// A screen that opens brings much art that has not been drawn before. A walk through the widgets that draws nothing
+    /// finds it, and it is rasterised on all cores at once, where the frame would otherwise do it one sprite after another.
+    /// The walk repeats while it finds more, as while a screen grows into place.
+    /// </summary>
+    private void PrepareWidgets(Stage stage, in Matrix3x2 toDevice)
+    {
+        canvasChanges = stage.DrawOrder.CanvasChanges;
+        var size = canvas.DeviceClipBounds;
+        if (probe is null || probe.DeviceClipBounds.Right < size.Right || probe.DeviceClipBounds.Bottom < size.Bottom)
+        {
+            probe?.Dispose();
+            probe = new SKNoDrawCanvas(Math.Max(size.Right, 1), Math.Max(size.Bottom, 1));
+        }
+
+        var target = canvas;
+        (canvas, probing) = (probe, true);
+        probe.Save();
+        PaintAll(stage.DrawOrder.Widgets(), toDevice, 1);
+        probe.RestoreToCount(1);
+        (canvas, probing) = (target, false);
+
+        lastProbeLacked = lacking.Count > 0;
+        if (!lastProbeLacked)
+            return;
+        try
+        {
+            Parallel.ForEach(lacking, static need => need.Sprite.Prepare(need.Step));
+        }
+        catch (AggregateException failures)
+        {
+            foreach (var failure in failures.InnerExceptions)
+                Log.Exception(failure);
+        }
+
+        foreach (var (sprite, step, packed) in lacking)
+        {
+            if (packed)
+                sprite.OfferToPage(step, inWorld: false);
+        }
+
+        lacking.Clear();
+    }
+
+    private void Probe(Sprite sprite, float magnification, bool packed)
+    {
+        if (sprite.Lacks(screenScale, magnification, packed, out int step))
+            lacking.Add((sprite, step, packed));
     }
 
     private void PaintAll(ReadOnlySpan<DrawOrder.Entry> entries, in Matrix3x2 toDevice, float unit)

@@ -41,13 +41,33 @@ public sealed class Sprite(string name, Rect bounds, Edges slice, ReadOnlyMemory
             return (place.Page.Image, place.Source);
         if (rasters[step - LowestStep] is null)
         {
-            rasters[step - LowestStep] = Rasterise(MathF.ScaleB(screenScale, step));
-            if (Math.Max(rasters[step - LowestStep]!.Width, rasters[step - LowestStep]!.Height) <= RasterPages.LargestSide)
-                RasterPages.Wait(this, step, screenScale, inWorld);
+            Prepare(step);
+            OfferToPage(step, inWorld);
         }
 
         var alone = rasters[step - LowestStep]!;
         return (alone, SKRect.Create(alone.Width, alone.Height));
+    }
+
+    /// <summary>Whether drawing at this magnification must rasterise first, and at which step.</summary>
+    internal bool Lacks(float screenScale, float magnification, bool packed, out int step)
+    {
+        Forget(screenScale);
+        step = Step(magnification);
+        return rasters[step - LowestStep] is null && !(packed && places[step - LowestStep] is { } place && place.Generation == RasterPages.Generation);
+    }
+
+    /// <summary>
+    /// Rasterises a step ahead of its draw, at the screen scale of the last <see cref="Lacks"/>. Other sprites, and other
+    /// steps of this one, may be prepared on other threads at the same time.
+    /// </summary>
+    internal void Prepare(int step) => rasters[step - LowestStep] ??= Rasterise(MathF.ScaleB(rasterScale, step));
+
+    /// <summary>Lets a raster small enough move into a page before the next frame.</summary>
+    internal void OfferToPage(int step, bool inWorld)
+    {
+        if (rasters[step - LowestStep] is { } alone && Math.Max(alone.Width, alone.Height) <= RasterPages.LargestSide)
+            RasterPages.Wait(this, step, rasterScale, inWorld);
     }
 
     internal void MoveToPage(int step, float screenScale, bool inWorld)
