@@ -143,6 +143,19 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
+    public void APriceThatWasShortReadsAgainOnceAffordable()
+    {
+        game.User.diamond = 0;
+        var price = ReachCard("Bucks", 0).Require<Label>("diamond_claim_text");
+        game.Step();
+        Assert.Equal((Color.Red, Color.White), (price.Color, price.OutlineColor));
+        game.User.diamond = 10_000;
+        game.Step();
+        Assert.Equal(Color.White, price.Color);
+        Assert.NotEqual(Color.White, price.OutlineColor);
+    }
+
+    [Fact]
     public void ADailySlotSellsOnceADay()
     {
         int owned = game.User.equips.Count;

@@ -7,8 +7,6 @@ public abstract class ShopCard : UICell
 
     private const int FlyingIcons = 15;
 
-    private Color? usualOutline;
-
     protected static void GrantDiamonds(int amount, string itemId)
     {
         Player.AddDiamond(amount);
@@ -21,14 +19,7 @@ public abstract class ShopCard : UICell
     protected void FlyToCounter(int goodsId, string fromWidget) => RewardFlyingIntoManager.Instance.Fly(
         goodsId == GoodsIds.Coin ? MovePosEnum.Gold : MovePosEnum.Diamond, FindObject(fromWidget).WorldPosition, FlyingIcons, Module<DataGoods>()[goodsId]);
 
-    // Red does not read on a green button inside the usual dark outline.
-    protected void TintPrice(string name, bool isShort)
-    {
-        var price = FindText(name);
-        price.SetShort(isShort);
-        usualOutline ??= price.OutlineColor;
-        price.OutlineColor = isShort ? Color.White : usualOutline.Value;
-    }
+    protected void TintPrice(string name, bool isShort) => FindText(name).SetShort(isShort);
 }
 
 /// <summary>A grid of cards in the shop's page. The page does the scrolling, so every card is made.</summary>
