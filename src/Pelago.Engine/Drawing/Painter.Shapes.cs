@@ -70,7 +70,7 @@ public sealed partial class Painter
         if (color.A <= 0 || !IsVisible(sprite.Bounds, toDevice))
             return;
         Place(toDevice);
-        var (page, source) = sprite.PackedRaster(screenScale, MathF.Min(Magnification(toDevice), maxMagnification));
+        var (page, source) = sprite.PackedRaster(screenScale, MathF.Min(Magnification(toDevice), maxMagnification), Unit == WorldUnit);
         canvas.DrawImage(page, source, ToSkia(sprite.Bounds), Smooth, Tinted(color));
     }
 

@@ -6,6 +6,8 @@ namespace Pelago.Engine;
 /// Packs small rasters side by side into a few large pictures. The GPU draws a run of sprites from one picture at once,
 /// where it would switch pictures, and so make a draw of its own, for every sprite. Pages are kept for one screen scale.
 /// On a GPU canvas the pages live on the GPU, so that a raster moving in sends only its own pixels there, not the page.
+/// The world's sprites and the screen's keep pages apart: the world is drawn first, then the screen, and each then draws
+/// from as few pages as it can.
 /// A raster first shows by itself and moves into a page before the next frame: a page that changed while the GPU still
 /// held it would have to be copied whole.
 /// </summary>
@@ -14,17 +16,17 @@ internal static class RasterPages
     /// <summary>A raster too large for a page is kept by itself.</summary>
     public const int LargestSide = 512;
 
-    private const int PageSide = 2048, Gutter = 2;
+    private const int PageSide = 1024, Gutter = 2;
 
-    private static readonly List<Page> pages = [];
-    private static readonly List<(Sprite Sprite, int Step, float ScreenScale)> waiting = [];
+    private static readonly List<Page>[] shelves = [[], []];
+    private static readonly List<(Sprite Sprite, int Step, float ScreenScale, bool InWorld)> waiting = [];
     private static float pagesScale;
     private static GRRecordingContext? pagesGpu;
 
     /// <summary>Grows whenever the pages are dropped, which makes every place in them stale.</summary>
     public static int Generation { get; private set; }
 
-    public static void Wait(Sprite sprite, int step, float screenScale) => waiting.Add((sprite, step, screenScale));
+    public static void Wait(Sprite sprite, int step, float screenScale, bool inWorld) => waiting.Add((sprite, step, screenScale, inWorld));
 
     /// <summary>
     /// Moves the rasters made since the last frame into their pages. Call it before a frame is drawn, with the GPU that
@@ -38,13 +40,13 @@ internal static class RasterPages
             pagesGpu = gpu;
         }
 
-        foreach (var (sprite, step, screenScale) in waiting)
-            sprite.MoveToPage(step, screenScale);
+        foreach (var (sprite, step, screenScale, inWorld) in waiting)
+            sprite.MoveToPage(step, screenScale, inWorld);
         waiting.Clear();
     }
 
     /// <summary>Copies a raster into a page, and tells where it lies.</summary>
-    public static RasterPlace Add(float screenScale, SKImage raster)
+    public static RasterPlace Add(float screenScale, SKImage raster, bool inWorld)
     {
         if (screenScale != pagesScale)
         {
@@ -53,6 +55,7 @@ internal static class RasterPages
         }
 
         var (width, height) = (raster.Width + Gutter, raster.Height + Gutter);
+        var pages = shelves[inWorld ? 1 : 0];
         foreach (var page in pages)
         {
             if (page.TryPlace(width, height) is { } corner)
@@ -66,24 +69,24 @@ internal static class RasterPages
 
     private static void Drop()
     {
-        foreach (var page in pages)
-            page.Dispose();
-        pages.Clear();
+        foreach (var pages in shelves)
+        {
+            foreach (var page in pages)
+                page.Dispose();
+            pages.Clear();
+        }
+
         Generation++;
     }
 
-    /// <summary>Rows of rasters of about one height; a raster takes the first row that suits it, or opens one.</summary>
+    /// <summary>Rasters packed into one large picture.</summary>
     internal sealed class Page : IDisposable
     {
-        // A row may hold rasters down to this share of its height, so that little room is lost above them.
-        private const float RowFit = 0.7f;
-
         private static readonly SKImageInfo Pixels = new(PageSide, PageSide, SKColorType.Rgba8888, SKAlphaType.Premul);
 
         private readonly SKSurface surface;
-        private readonly List<(int Top, int Height, int Used)> rows = [];
+        private readonly Skyline free = new(PageSide);
         private SKImage? image;
-        private int bottom;
 
         public Page(GRRecordingContext? gpu)
         {
@@ -94,24 +97,7 @@ internal static class RasterPages
         /// <summary>The page as drawn so far. Drawing more into it makes another, so that what the GPU holds is never stale.</summary>
         public SKImage Image => image ??= surface.Snapshot();
 
-        public SKPointI? TryPlace(int width, int height)
-        {
-            for (int i = 0; i < rows.Count; i++)
-            {
-                var (top, rowHeight, used) = rows[i];
-                if (height <= rowHeight && height >= rowHeight * RowFit && used + width <= PageSide)
-                {
-                    rows[i] = (top, rowHeight, used + width);
-                    return new SKPointI(used, top);
-                }
-            }
-
-            if (bottom + height > PageSide)
-                return null;
-            rows.Add((bottom, height, width));
-            bottom += height;
-            return new SKPointI(0, bottom - height);
-        }
+        public SKPointI? TryPlace(int width, int height) => free.TryPlace(width, height) is var (x, y) ? new SKPointI(x, y) : null;
 
         public RasterPlace Draw(SKPointI corner, SKImage raster)
         {

@@ -33,7 +33,7 @@ public sealed class Sprite(string name, Rect bounds, Edges slice, ReadOnlyMemory
     }
 
     /// <summary>The same picture, from a shared page once it has moved there, with the rectangle that it takes.</summary>
-    internal (SKImage Image, SKRect Source) PackedRaster(float screenScale, float magnification)
+    internal (SKImage Image, SKRect Source) PackedRaster(float screenScale, float magnification, bool inWorld)
     {
         Forget(screenScale);
         int step = Step(magnification);
@@ -43,18 +43,18 @@ public sealed class Sprite(string name, Rect bounds, Edges slice, ReadOnlyMemory
         {
             rasters[step - LowestStep] = Rasterise(MathF.ScaleB(screenScale, step));
             if (Math.Max(rasters[step - LowestStep]!.Width, rasters[step - LowestStep]!.Height) <= RasterPages.LargestSide)
-                RasterPages.Wait(this, step, screenScale);
+                RasterPages.Wait(this, step, screenScale, inWorld);
         }
 
         var alone = rasters[step - LowestStep]!;
         return (alone, SKRect.Create(alone.Width, alone.Height));
     }
 
-    internal void MoveToPage(int step, float screenScale)
+    internal void MoveToPage(int step, float screenScale, bool inWorld)
     {
         if (screenScale != rasterScale || rasters[step - LowestStep] is not { } alone)
             return;
-        places[step - LowestStep] = RasterPages.Add(screenScale, alone);
+        places[step - LowestStep] = RasterPages.Add(screenScale, alone, inWorld);
         alone.Dispose();
         rasters[step - LowestStep] = null;
     }
