@@ -32,6 +32,27 @@ public sealed class BuildingBubbleTests : IDisposable
     }
 
     [Theory]
+    [InlineData(EnumBuilding.GoldenSeaweed, "speedup_Pop")]
+    [InlineData(EnumBuilding.LifeguardTower, "speedup_Pop")]
+    [InlineData(EnumBuilding.CraftHouse, "open_Pop")]
+    public void APopUpDrawsOverTheBoosterIconsOfTheHud(EnumBuilding building, string popName)
+    {
+        game.User.DicBoosterFreeTime.Clear();
+        game.Tap("booster_btn");
+        foreach (var booster in game.All("buy_btn").ToList())
+            game.Tap(booster);
+        game.Tap(Stage.Center);
+        game.User.productBuildings[(int)EnumBuilding.CraftHouse] = new ProductBuilding();
+        GameEntry.Event.Fire(game, RefreshProductionLineEventArgs.Create());
+        Samples.RestAt(game, building);
+
+        var pop = game.All(popName).Single().Get<Canvas>()!;
+        var hud = Harness.Form(EnumUIForm.UIMainForm);
+        Assert.Contains(hud.GetAllInChildren<UIBoosterIcon>(), icon => icon.IsLive);
+        Assert.All(hud.GetAllInChildren<Canvas>(), canvas => Assert.True(canvas.SortingOrder < pop.SortingOrder));
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void FinishingAConstructionCostsItsPriceOnce(bool fromList)

@@ -5,6 +5,9 @@ public abstract class BuildingBubble<TParam>() : UGuiFormEx<TParam>($"u{typeof(T
 {
     private const float Lift = 75;
 
+    private Canvas[] pops = [];
+    private int overTheHud;
+
     /// <summary>The diver rests at this building.</summary>
     protected bool IsShowBuilding { get; private set; }
 
@@ -20,6 +23,9 @@ public abstract class BuildingBubble<TParam>() : UGuiFormEx<TParam>($"u{typeof(T
     protected sealed override void OnOpen()
     {
         IsShowBuilding = false;
+        pops = [.. FindObject("base_node").GetAllInChildren<Canvas>()];
+        var hud = Module<DataUI>().GetAllUIGroupData().Single(group => group.Name == "Hud");
+        overTheHud = (hud.Depth + 1) * UGuiGroupHelper.DepthFactor - 1;
         Subscribe<ShowBuildingEventArgs>(OnShowBuilding);
         OnBubbleOpen();
     }
@@ -32,6 +38,10 @@ public abstract class BuildingBubble<TParam>() : UGuiFormEx<TParam>($"u{typeof(T
         var (bubble, point) = (FindObject("base_node"), Building.ScreenPoint + new Vector2(0, Lift));
         bubble.WorldPosition = point;
         bubble.Active = IsShowBuilding || FindObject("open_water").WorldRect.Contains(point);
+
+        // A pop-up opens close to the diver, where the HUD shows the running boosters: it draws over them.
+        foreach (var pop in pops)
+            pop.SortingOrder = overTheHud;
     }
 
     private void OnShowBuilding(ShowBuildingEventArgs shown)
