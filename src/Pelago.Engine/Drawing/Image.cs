@@ -24,7 +24,19 @@ public enum FillFrom
 /// <summary>A sprite in its node's rectangle. On a node without a size it has its native size, with its joint at the node.</summary>
 public class Image : Graphic
 {
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite
+    {
+        get;
+        set
+        {
+            if (field != value)
+                SpriteChanges++;
+            field = value;
+        }
+    }
+
+    /// <summary>Grows whenever any image is given another sprite, as when a list's cells scroll into view.</summary>
+    internal static int SpriteChanges { get; private set; }
 
     public ImageMode Mode { get; set; }
 

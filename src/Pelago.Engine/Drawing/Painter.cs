@@ -14,7 +14,7 @@ public sealed partial class Painter : IDisposable
     private readonly HashSet<(Sprite Sprite, int Step, bool Packed)> lacking = [];
     private SKCanvas canvas = null!;
     private SKNoDrawCanvas? probe;
-    private int canvasChanges = -1;
+    private int canvasChanges = -1, spriteChanges = -1;
     private bool probing, lastProbeLacked;
     private Matrix3x2 view, local;
     private Rect visible;
@@ -32,7 +32,7 @@ public sealed partial class Painter : IDisposable
         screenScale = outer.ScaleY;
         var toDevice = new Matrix3x2(outer.ScaleX, 0, 0, -outer.ScaleY, outer.TransX, outer.TransY + Stage.Height * outer.ScaleY);
         visible = new Rect(default, new Vector2(Stage.Width, Stage.Height)).Transform(toDevice);
-        if (stage.DrawOrder.CanvasChanges != canvasChanges || lastProbeLacked)
+        if (stage.DrawOrder.CanvasChanges != canvasChanges || Image.SpriteChanges != spriteChanges || lastProbeLacked)
             PrepareWidgets(stage, toDevice);
         canvas.Save();
         ClipDevice(visible);
@@ -44,13 +44,13 @@ public sealed partial class Painter : IDisposable
     }
 
     /// <summary>
-    /// A screen that opens brings much art that has not been drawn before. A walk through the widgets that draws nothing
-    /// finds it, and it is rasterised on all cores at once, where the frame would otherwise do it one sprite after another.
-    /// The walk repeats while it finds more, as while a screen grows into place.
+    /// A screen that opens, or a list that scrolls, brings art that has not been drawn before. A walk through the widgets
+    /// that draws nothing finds it, and it is rasterised on all cores at once, where the frame would otherwise do it one
+    /// sprite after another. The walk repeats while it finds more, as while a screen grows into place.
     /// </summary>
     private void PrepareWidgets(Stage stage, in Matrix3x2 toDevice)
     {
-        canvasChanges = stage.DrawOrder.CanvasChanges;
+        (canvasChanges, spriteChanges) = (stage.DrawOrder.CanvasChanges, Image.SpriteChanges);
         var size = canvas.DeviceClipBounds;
         if (probe is null || probe.DeviceClipBounds.Right < size.Right || probe.DeviceClipBounds.Bottom < size.Bottom)
         {
@@ -68,14 +68,23 @@ public sealed partial class Painter : IDisposable
         lastProbeLacked = lacking.Count > 0;
         if (!lastProbeLacked)
             return;
-        try
+        if (lacking.Count == 1)
         {
-            Parallel.ForEach(lacking, static need => need.Sprite.Prepare(need.Step));
+            // One is not worth the threads.
+            foreach (var need in lacking)
+                Log.Guard(need, static need => need.Sprite.Prepare(need.Step));
         }
-        catch (AggregateException failures)
+        else
         {
-            foreach (var failure in failures.InnerExceptions)
-                Log.Exception(failure);
+            try
+            {
+                Parallel.ForEach(lacking, static need => need.Sprite.Prepare(need.Step));
+            }
+            catch (AggregateException failures)
+            {
+                foreach (var failure in failures.InnerExceptions)
+                    Log.Exception(failure);
+            }
         }
 
         foreach (var (sprite, step, packed) in lacking)
