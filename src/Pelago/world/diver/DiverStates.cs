@@ -90,16 +90,24 @@ public sealed class DiverMoveState : EntityState<EntityDiver>
     private void CollectNearby()
     {
         var (level, position) = (Owner.Level, Owner.Node.Position);
-        level.Grid.FindAround(position, nearby);
+
+        // The size booster scales the squares of the radii. What is in reach is picked out first: collecting changes the grid.
+        float harvest = Owner.bigValue * Owner.Harvest * Owner.Harvest, collect = Owner.bigValue * Owner.Collect * Owner.Collect;
+        bool InReach(IEntityCollect thing) => thing.CanCollect()
+            && Vector2.DistanceSquared(thing.Node.Position, position) < (thing.CollectType() == IEntityCollect.ByHarvest ? harvest : collect);
+        nearby.Clear();
+        foreach (var thing in level.Grid.Around(position))
+        {
+            if (InReach(thing))
+                nearby.Add(thing);
+        }
+
         nearby.AddRange(level.dropItems);
         nearby.AddRange(level.bottles);
-
-        // The size booster scales the squares of the radii.
-        float harvest = Owner.bigValue * Owner.Harvest * Owner.Harvest, collect = Owner.bigValue * Owner.Collect * Owner.Collect;
         foreach (var thing in nearby)
         {
             bool isHarvest = thing.CollectType() == IEntityCollect.ByHarvest;
-            if (!thing.CanCollect() || Vector2.DistanceSquared(thing.Node.Position, position) >= (isHarvest ? harvest : collect))
+            if (!InReach(thing))
                 continue;
             if (isHarvest)
                 Sound(EnumSound.Harvest, ref harvestSoundCd, HarvestSoundSeconds);

@@ -7,7 +7,6 @@ public sealed class EntityPet() : LevelEntity<EntityDataPet>("eneityDataPet is n
 
     private const float SearchSquared = 2, GoldenAngle = 2.4f, Spread = 0.32f;
 
-    private readonly List<IEntityCollect> nearby = [];
     private int targetId;
 
     /// <summary>Null also once it has been hidden, even if its object already shows as something else.</summary>
@@ -40,8 +39,7 @@ public sealed class EntityPet() : LevelEntity<EntityDataPet>("eneityDataPet is n
     {
         if (target is not null || Level.entityDiver?.Node.Position is not { } diver)
             return;
-        Level.Grid.FindAround(diver, nearby);
-        foreach (var candidate in nearby)
+        foreach (var candidate in Level.Grid.Around(diver))
         {
             if (candidate.IsWatched() || Vector2.DistanceSquared(candidate.Node.Position, diver) >= SearchSquared)
                 continue;

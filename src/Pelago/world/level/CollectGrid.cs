@@ -21,18 +21,35 @@ public sealed class CollectGrid
 
     public List<IEntityCollect> SeaweedCell(Vector2 point) => mapSeaWeed[Index(point.X) * side + Index(point.Y)];
 
-    /// <summary>Refills <paramref name="found"/> with what lies round a point, cell by cell, a cell's fish before its seaweed.</summary>
-    public void FindAround(Vector2 point, List<IEntityCollect> found)
+    /// <summary>What lies round a point, cell by cell, a cell's fish before its seaweed. No cell may change meanwhile.</summary>
+    public Neighbourhood Around(Vector2 point) => new(this, Index(point.X), Index(point.Y));
+
+    /// <summary>Goes through the nine cells round one, without copying them.</summary>
+    public struct Neighbourhood(CollectGrid grid, int middleRow, int middleColumn)
     {
-        found.Clear();
-        int middleRow = Index(point.X), middleColumn = Index(point.Y);
-        for (int row = Math.Max(0, middleRow - 1); row <= Math.Min(side - 1, middleRow + 1); row++)
+        private readonly int firstRow = Math.Max(0, middleRow - 1), firstColumn = Math.Max(0, middleColumn - 1);
+        private readonly int columns = Math.Min(grid.side - 1, middleColumn + 1) - Math.Max(0, middleColumn - 1) + 1;
+        private readonly int halves = 2 * (Math.Min(grid.side - 1, middleRow + 1) - Math.Max(0, middleRow - 1) + 1)
+            * (Math.Min(grid.side - 1, middleColumn + 1) - Math.Max(0, middleColumn - 1) + 1);
+        private List<IEntityCollect>? cell;
+        private int next, at;
+
+        public readonly IEntityCollect Current => cell![at];
+
+        public readonly Neighbourhood GetEnumerator() => this;
+
+        public bool MoveNext()
         {
-            for (int column = Math.Max(0, middleColumn - 1); column <= Math.Min(side - 1, middleColumn + 1); column++)
+            while (cell is null || ++at >= cell.Count)
             {
-                found.AddRange(mapFish[row * side + column]);
-                found.AddRange(mapSeaWeed[row * side + column]);
+                if (next == halves)
+                    return false;
+                int index = (firstRow + next / 2 / columns) * grid.side + firstColumn + next / 2 % columns;
+                (cell, at) = (next % 2 == 0 ? grid.mapFish[index] : grid.mapSeaWeed[index], -1);
+                next++;
             }
+
+            return true;
         }
     }
 
