@@ -65,7 +65,11 @@ public abstract class UGuiForm : PooledLogic, IFormLogic
             return;
         foreach (var canvas in Node.GetAllInChildren<Canvas>())
             canvas.SortingOrder += shift;
+        OnSorted();
     }
+
+    /// <summary>Runs after the form's canvases have moved to a new sorting order.</summary>
+    protected virtual void OnSorted() { }
 
     protected virtual void OnOpen() { }
 

@@ -26,6 +26,7 @@ public abstract class BuildingBubble<TParam>() : UGuiFormEx<TParam>($"u{typeof(T
         pops = [.. FindObject("base_node").GetAllInChildren<Canvas>()];
         var hud = Module<DataUI>().GetAllUIGroupData().Single(group => group.Name == "Hud");
         overTheHud = (hud.Depth + 1) * UGuiGroupHelper.DepthFactor - 1;
+        OnSorted();
         Subscribe<ShowBuildingEventArgs>(OnShowBuilding);
         OnBubbleOpen();
     }
@@ -38,8 +39,12 @@ public abstract class BuildingBubble<TParam>() : UGuiFormEx<TParam>($"u{typeof(T
         var (bubble, point) = (FindObject("base_node"), Building.ScreenPoint + new Vector2(0, Lift));
         bubble.WorldPosition = point;
         bubble.Active = IsShowBuilding || FindObject("open_water").WorldRect.Contains(point);
+    }
 
-        // A pop-up opens close to the diver, where the HUD shows the running boosters: it draws over them.
+    // A pop-up opens close to the diver, where the HUD shows the running boosters: it draws over them, whatever the
+    // bubble's own place among the forms.
+    protected sealed override void OnSorted()
+    {
         foreach (var pop in pops)
             pop.SortingOrder = overTheHud;
     }
