@@ -1,9 +1,13 @@
 using Pelago.Baker;
+using Pelago.Desktop;
 using Pelago.Tools;
 
 try
 {
-    string content = Bakery.Bake(Bakery.FindRepository());
+    string repository = Bakery.FindRepository();
+    // Each command keeps the list of methods it compiled, for its next run.
+    JitProfile.Start(Path.Combine(repository, "artifacts", "jit"), args is [var command, ..] && command.All(char.IsAsciiLetterLower) ? $"{command}.jit" : "tools.jit");
+    string content = Bakery.Bake(repository);
     return args switch
     {
         ["bake"] => 0,
