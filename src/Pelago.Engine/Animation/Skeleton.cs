@@ -6,7 +6,8 @@ public class Skeleton : Graphic
     private const int TrackCount = 2;
     private const double GoldenRatio = 1.618034;
 
-    private readonly Track[] tracks = new Track[TrackCount];
+    // Kept inside the object, as every skeleton in the world runs its tracks each frame.
+    private Tracks tracks;
     private Sprite?[] attachments = [];
     private (Sprite? Sprite, float Alpha)[] slots = [];
 
@@ -19,7 +20,7 @@ public class Skeleton : Graphic
             if (field == value)
                 return;
             field = value;
-            Array.Clear(tracks);
+            tracks = default;
             int count = value?.Slots.Count ?? 0;
             if (count > slots.Length)
                 (attachments, slots) = (new Sprite?[count], new (Sprite?, float)[count]);
@@ -123,6 +124,12 @@ public class Skeleton : Graphic
     {
         if ((FirstClip is not null && Rig?.HasClip(FirstClip) == true ? FirstClip : Rig?.DefaultClip) is { } clip)
             Play(clip, Loop);
+    }
+
+    [System.Runtime.CompilerServices.InlineArray(TrackCount)]
+    private struct Tracks
+    {
+        private Track first;
     }
 
     private struct Track

@@ -10,7 +10,7 @@ namespace Pelago.Engine;
 /// </summary>
 public abstract class Component
 {
-    private static readonly ConcurrentDictionary<Type, bool> wantsFrames = [];
+    private static readonly ConcurrentDictionary<Type, Frames> wantsFrames = [];
 
     private bool isAwake;
 
@@ -38,8 +38,9 @@ public abstract class Component
 
     internal int DelayEpoch { get; private set; }
 
-    internal bool WantsFrames => wantsFrames.GetOrAdd(
-        GetType(), static type => Overrides(type, nameof(OnFrame)) || Overrides(type, nameof(OnLateFrame)));
+    /// <summary>Which of <see cref="OnFrame"/> and <see cref="OnLateFrame"/> its class has: the stage calls no other.</summary>
+    internal Frames WantsFrames => wantsFrames.GetOrAdd(GetType(), static type =>
+        (Overrides(type, nameof(OnFrame)) ? Frames.Early : Frames.None) | (Overrides(type, nameof(OnLateFrame)) ? Frames.Late : Frames.None));
 
     /// <summary>Shows or hides the component's node.</summary>
     public void SetActive(bool active) => Node.Active = active;
@@ -121,4 +122,12 @@ public abstract class Component
 
     private static bool Overrides(Type type, string method) =>
         type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic, [typeof(float)])!.DeclaringType != typeof(Component);
+}
+
+[Flags]
+internal enum Frames
+{
+    None = 0,
+    Early = 1,
+    Late = 2,
 }

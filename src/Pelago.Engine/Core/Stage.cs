@@ -10,7 +10,8 @@ public sealed class Stage : IDisposable
 
     private readonly Dictionary<Type, object> singles = [];
     private readonly Queue<Component> starting = [];
-    private readonly List<Component> updating = [];
+    // The components whose class has a frame or late-frame method, in the order in which they came alive.
+    private readonly List<Component> updating = [], lateUpdating = [];
     private readonly Painter painter = new();
 
     /// <summary>Makes this the running stage; a process runs one at a time.</summary>
@@ -87,11 +88,12 @@ public sealed class Stage : IDisposable
         Pointer.Step(input);
         afterPointer?.Invoke(elapsed);
         RunStarts();
-        RunUpdates(static component => component.Update());
+        RunUpdates(updating, static component => component.Update());
         Scheduler.Step(elapsed);
         RunStarts();
-        RunUpdates(static component => component.LateUpdate());
+        RunUpdates(lateUpdating, static component => component.LateUpdate());
         updating.RemoveAll(static component => !(component.IsListed = component.IsLive));
+        lateUpdating.RemoveAll(static component => !(component.IsListed = component.IsLive));
         Layouts.Flush();
     }
 
@@ -131,11 +133,14 @@ public sealed class Stage : IDisposable
     {
         if (!component.HasStarted)
             starting.Enqueue(component);
-        if (component.WantsFrames && !component.IsListed)
-        {
-            component.IsListed = true;
+        var frames = component.WantsFrames;
+        if (component.IsListed || frames == Frames.None)
+            return;
+        component.IsListed = true;
+        if (frames.HasFlag(Frames.Early))
             updating.Add(component);
-        }
+        if (frames.HasFlag(Frames.Late))
+            lateUpdating.Add(component);
     }
 
     private void RunStarts()
@@ -144,11 +149,11 @@ public sealed class Stage : IDisposable
             component.Start();
     }
 
-    private void RunUpdates(Action<Component> update)
+    private static void RunUpdates(List<Component> components, Action<Component> update)
     {
-        for (int i = 0; i < updating.Count; i++)
+        for (int i = 0; i < components.Count; i++)
         {
-            if (updating[i] is { IsLive: true, HasStarted: true } component)
+            if (components[i] is { IsLive: true, HasStarted: true } component)
                 Log.Guard(component, update);
         }
     }

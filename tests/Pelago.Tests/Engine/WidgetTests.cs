@@ -131,7 +131,7 @@ public sealed class WidgetTests : IDisposable
     public void AComponentLivesInOrderAndItsFailureDoesNotEndTheFrame()
     {
         var node = new Node("probe");
-        var (faulty, probe) = (node.Add(new Probe { Fails = true }), node.Add(new Probe()));
+        var (faulty, probe, lateOnly) = (node.Add(new Probe { Fails = true }), node.Add(new Probe()), node.Add(new LateProbe()));
         node.SetParent(stage.Stage.Root);
         stage.Step();
         node.Active = false;
@@ -140,7 +140,8 @@ public sealed class WidgetTests : IDisposable
         faulty.Enabled = false;
         stage.Step();
         node.Destroy();
-        Assert.Equal("awake enable start frame disable enable frame disable destroy ", probe.Story);
+        Assert.Equal("awake enable start frame late disable enable frame late disable destroy ", probe.Story);
+        Assert.Equal(2, lateOnly.LateFrames);
         Assert.Contains("broken", Assert.Single(stage.Logged));
     }
 
@@ -170,8 +171,17 @@ public sealed class WidgetTests : IDisposable
 
         protected override void OnFrame(float elapsed) => Story += Fails ? throw new InvalidOperationException("broken") : "frame ";
 
+        protected override void OnLateFrame(float elapsed) => Story += "late ";
+
         protected override void OnDisable() => Story += "disable ";
 
         protected override void OnDestroy() => Story += "destroy ";
+    }
+
+    private sealed class LateProbe : Component
+    {
+        public int LateFrames { get; private set; }
+
+        protected override void OnLateFrame(float elapsed) => LateFrames++;
     }
 }
