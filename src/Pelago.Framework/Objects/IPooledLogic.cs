@@ -12,6 +12,9 @@ public interface IPooledLogic
 
     void Update(float elapsed);
 
+    /// <summary>Whether <see cref="Update"/> does anything: a crowd of objects that it does not is left out of the frame.</summary>
+    bool HasUpdates => true;
+
     void End();
 }
 

@@ -85,7 +85,8 @@ public abstract class ShowService(Node root) : Service
         }
 
         shown.Add(serialId, instance);
-        turns.Add(serialId);
+        if (instance.Logic.HasUpdates)
+            turns.Add(serialId);
         instance.Begin(request.Parent ?? root, serialId, request.Argument);
         if (shown.ContainsKey(serialId))
             request.Listener?.Shown(serialId, instance.Logic);

@@ -75,6 +75,23 @@ public sealed class CatchTests
     }
 
     [Fact]
+    public void ASwimmingFishIsFiledUnderTheCellThatItSwimsInto()
+    {
+        using var game = new Harness(level: 1);
+        var fishData = GameEntry.Data.Get<DataFish>().All.First(row => row.FishType.EndsWith(nameof(EntityFish), StringComparison.Ordinal));
+        var grid = game.Level.Grid;
+        var start = game.Level.entityDiver!.Node.Position + new Vector2(3, 0);
+        for (int batch = 0; batch < 4; batch++)
+            game.Level.CreateFish(fishData, start, isGolden: false);
+        game.Wait(0.5f);
+        var swimmers = Shown<EntityCatch>(game).ToList();
+        game.Wait(12);
+
+        Assert.Contains(swimmers, fish => grid.FishCell(fish.Node.Position) != grid.FishCell(start));
+        Assert.All(swimmers, fish => Assert.Contains(fish, grid.FishCell(fish.Node.Position)));
+    }
+
+    [Fact]
     public void ASeaweedCutTwiceInOneFrameReleasesOneCatch()
     {
         using var game = new Harness(level: 1);

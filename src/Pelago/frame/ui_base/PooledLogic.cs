@@ -3,6 +3,8 @@ namespace Pelago;
 /// <summary>The life of a form, an item or an entity. No override of an On... method needs to call its base.</summary>
 public abstract class PooledLogic : GameLogic, IPooledLogic
 {
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> overridesOnUpdate = [];
+
     private bool isRunning;
 
     /// <summary>The serial id of this showing.</summary>
@@ -25,6 +27,8 @@ public abstract class PooledLogic : GameLogic, IPooledLogic
 
     void IPooledLogic.Update(float elapsed) => Update(elapsed);
 
+    bool IPooledLogic.HasUpdates => HasUpdates;
+
     void IPooledLogic.End()
     {
         DropAll();
@@ -42,6 +46,9 @@ public abstract class PooledLogic : GameLogic, IPooledLogic
     private protected virtual bool Prepare() => true;
 
     private protected abstract void Begin();
+
+    private protected virtual bool HasUpdates => overridesOnUpdate.GetOrAdd(GetType(), static type =>
+        type.GetMethod(nameof(OnUpdate), System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic, [typeof(float)])!.DeclaringType != typeof(PooledLogic));
 
     private protected virtual void Update(float elapsed)
     {

@@ -107,6 +107,9 @@ public abstract class UGuiForm : PooledLogic, IFormLogic
         Node.Get<UIGuideBase>()?.OnScreenOpen();
     }
 
+    // A form closes from its update.
+    private protected sealed override bool HasUpdates => true;
+
     private protected sealed override void Update(float elapsed)
     {
         if (isClosing)

@@ -22,7 +22,8 @@ public abstract class EntityCatch : Collectable<EntityDataFish>
         FileUnder(Level.Grid.FishCell(Node.Position));
     }
 
-    protected sealed override void OnUpdate(float elapsed)
+    /// <summary>Files it under the cell where it now is; its states call this when they move it, as nothing else does.</summary>
+    public void Refile()
     {
         if (!IsCollected)
             FileUnder(Level.Grid.FishCell(Node.Position));
