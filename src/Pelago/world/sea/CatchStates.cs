@@ -35,7 +35,6 @@ public sealed class PopOutState<TNext> : JumpState where TNext : FsmState<Entity
     protected override void Step(float elapsed)
     {
         Jump(elapsed);
-        Owner.Refile();
         Owner.Node.Scale = new Vector2(float.Lerp(FirstScale, 1, Ease.OutQuad.At(Progress)));
         if (Progress < 1)
             return;
@@ -71,7 +70,6 @@ public sealed class FishMoveState : EntityState<EntityCatch>
 
         progress += LegsPerSecond * elapsed;
         Owner.Node.Position = Vector2.Lerp(lastPos, targetPos, MathF.Min(progress, 1));
-        Owner.Refile();
         if (progress >= 1)
             SetNewTarget();
     }

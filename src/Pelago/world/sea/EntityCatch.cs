@@ -22,8 +22,7 @@ public abstract class EntityCatch : Collectable<EntityDataFish>
         FileUnder(Level.Grid.FishCell(Node.Position));
     }
 
-    /// <summary>Files it under the cell where it now is; its states call this when they move it, as nothing else does.</summary>
-    public void Refile()
+    protected sealed override void OnUpdate(float elapsed)
     {
         if (!IsCollected)
             FileUnder(Level.Grid.FishCell(Node.Position));
