@@ -7,6 +7,7 @@ public sealed class ProcedurePreload : ProcedureBase
     private const int FirstSceneId = 2;
 
     private readonly HashSet<string> loading = [];
+    private readonly Queue<string> unreadLayouts = [];
     private DataBase[] datas = [];
     private UIUpdateResourceForm? bar;
     private Node? agreement;
@@ -32,6 +33,7 @@ public sealed class ProcedurePreload : ProcedureBase
     protected override void OnEnter()
     {
         IsLoaded = false;
+        unreadLayouts.Clear();
         bar = UIUpdateResourceForm.Show();
         datas = [.. GameEntry.Data.Modules.Select(module =>
             module as DataBase ?? throw new InvalidOperationException($"Data {module.GetType().FullName} is not derive form DataBase"))];
@@ -46,7 +48,15 @@ public sealed class ProcedurePreload : ProcedureBase
         {
             IsLoaded = true;
             SetComponents();
+            var layouts = GameEntry.Data.Get<DataUI>().GetAllUIData().Select(form => form.AssetPath)
+                .Concat(GameEntry.Data.Get<DataItem>().GetAllItemData().Select(item => item.AssetPath));
+            foreach (string path in layouts.Distinct())
+                unreadLayouts.Enqueue(path);
         }
+
+        // One layout of a form or an item a frame while the player waits here, so that none is read when it first shows.
+        if (unreadLayouts.TryDequeue(out string? layout))
+            ReadAhead(layout);
 
         if (!GameEntry.Setting.GetBool(UIAgreementForm.Setting, false))
         {
@@ -93,6 +103,18 @@ public sealed class ProcedurePreload : ProcedureBase
         LoadConfig("DefaultConfig");
         GameEntry.Data.PreloadAll();
         SpriteLoadManage.LoadDefaultAtlas();
+    }
+
+    private static void ReadAhead(string layout)
+    {
+        try
+        {
+            Stage.Current.Assets.Template(layout);
+        }
+        catch (ContentException fault)
+        {
+            Log.Warning("The layout '{0}' can not be read ahead: {1}", layout, fault.Message);
+        }
     }
 
     private void DestroyAgreement()
