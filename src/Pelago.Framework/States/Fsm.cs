@@ -28,6 +28,14 @@ public abstract class Fsm(string name)
 
     public bool IsDestroyed { get; private protected set; }
 
+    /// <summary>A sleeping machine is left out of the frame until it is woken or changes state.</summary>
+    public bool IsAsleep { get; private protected set; }
+
+    /// <summary>For a state that waits for something that its owner is told of: a crowd of them then costs the frame nothing.</summary>
+    public void Sleep() => IsAsleep = true;
+
+    public void Wake() => IsAsleep = false;
+
     /// <summary>Leaves the current state. The states go back to the pool a little later, as one of them may be the caller.</summary>
     public abstract void Destroy();
 
@@ -59,7 +67,7 @@ public sealed class Fsm<TOwner> : Fsm where TOwner : class
             throw new InvalidOperationException($"State machine '{Name}' has been destroyed.");
         var next = StateOf(type);
         CurrentState?.Leave(isShutdown: false);
-        CurrentState = next;
+        (CurrentState, IsAsleep) = (next, false);
         next.OnEnter();
     }
 
@@ -83,7 +91,7 @@ public sealed class Fsm<TOwner> : Fsm where TOwner : class
     /// <summary>A machine that has ended, made ready for another owner.</summary>
     internal Fsm<TOwner> Reset(string name, TOwner owner)
     {
-        (Name, Owner, IsDestroyed) = (name, owner, false);
+        (Name, Owner, IsDestroyed, IsAsleep) = (name, owner, false, false);
         return this;
     }
 

@@ -20,7 +20,10 @@ public sealed class FsmService() : Service(ServiceOrder.Machines)
     protected internal override void Update(float elapsed)
     {
         for (int i = 0, count = machines.Count; i < count; i++)
-            Log.Guard((Machine: machines[i], Elapsed: elapsed), static turn => turn.Machine.Update(turn.Elapsed));
+        {
+            if (machines[i] is { IsAsleep: false } machine)
+                Log.Guard((Machine: machine, Elapsed: elapsed), static turn => turn.Machine.Update(turn.Elapsed));
+        }
         foreach (var machine in machines)
         {
             if (!machine.IsDestroyed)

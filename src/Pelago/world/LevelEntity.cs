@@ -21,6 +21,9 @@ public abstract class LevelEntity<TData>(string? missingRecord = null) : EntityL
         machine.Start<TFirst>();
     }
 
+    /// <summary>Brings its state machine back into the frame, when its state sleeps until something happens to the entity.</summary>
+    protected void WakeFsm() => fsm?.Wake();
+
     protected override void OnHide()
     {
         fsm?.Destroy();

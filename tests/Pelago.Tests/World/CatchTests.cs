@@ -52,6 +52,7 @@ public sealed class CatchTests
         catches.ForEach(fish => fish.Collect());
         catches.ForEach(fish => fish.Collect());
         Assert.Equal(before + catches.Count, game.Player.GetFishNum(fishData.Id));
+        game.WaitUntil(() => !Shown<EntityCatch>(game).Any(), limit: 3, what: "the catches to reach the diver");
     }
 
     [Fact]

@@ -86,8 +86,11 @@ public sealed class FishMoveState : EntityState<EntityCatch>
     }
 }
 
+/// <summary>Lies still, asleep until it is collected; then it goes on to be caught at the first frame that is not paused.</summary>
 public sealed class ShellMoveState : EntityState<EntityCatch>
 {
+    protected override void OnEnter() => Machine.Sleep();
+
     protected override void Step(float elapsed)
     {
         if (Owner.IsCollected)

@@ -30,6 +30,7 @@ public abstract class EntityCatch : Collectable<EntityDataFish>
 
     protected sealed override void OnCollect()
     {
+        WakeFsm();
         Player.AddFishNum(Record.FishData.Id, 1);
         Player.AddTaskData(EnumTaskResc.HarvestMaterials, 1);
     }
