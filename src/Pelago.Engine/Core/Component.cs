@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Collections.Concurrent;
-using System.Reflection;
 
 namespace Pelago.Engine;
 
@@ -41,6 +40,8 @@ public abstract class Component
     /// <summary>Which of <see cref="OnFrame"/> and <see cref="OnLateFrame"/> its class has: the stage calls no other.</summary>
     internal Frames WantsFrames => wantsFrames.GetOrAdd(GetType(), static type =>
         (Overrides(type, nameof(OnFrame)) ? Frames.Early : Frames.None) | (Overrides(type, nameof(OnLateFrame)) ? Frames.Late : Frames.None));
+
+    private static bool Overrides(Type type, string method) => FrameMethods.Overrides(type, typeof(Component), method);
 
     /// <summary>Shows or hides the component's node.</summary>
     public void SetActive(bool active) => Node.Active = active;
@@ -120,8 +121,6 @@ public abstract class Component
             Log.Guard(this, static self => self.OnDestroy());
     }
 
-    private static bool Overrides(Type type, string method) =>
-        type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic, [typeof(float)])!.DeclaringType != typeof(Component);
 }
 
 [Flags]

@@ -47,8 +47,8 @@ public abstract class PooledLogic : GameLogic, IPooledLogic
 
     private protected abstract void Begin();
 
-    private protected virtual bool HasUpdates => overridesOnUpdate.GetOrAdd(GetType(), static type =>
-        type.GetMethod(nameof(OnUpdate), System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic, [typeof(float)])!.DeclaringType != typeof(PooledLogic));
+    private protected virtual bool HasUpdates =>
+        overridesOnUpdate.GetOrAdd(GetType(), static type => FrameMethods.Overrides(type, typeof(PooledLogic), nameof(OnUpdate)));
 
     private protected virtual void Update(float elapsed)
     {
