@@ -16,7 +16,7 @@ public sealed class ProcedureLevel : SceneProcedure
 
         base.OnEnter();
         levelControl = LevelControl.Create(levelManager);
-        Route(levelControl);
+        SubscribeWorldEvents();
         levelControl.OnEnter();
         GameEntry.Sound.ResumeMusic();
     }
@@ -38,36 +38,78 @@ public sealed class ProcedureLevel : SceneProcedure
         levelControl = null;
     }
 
-    private void Route(LevelControl level)
+    private void SubscribeWorldEvents()
     {
-        On<LevelUpEventArgs>(_ => level.OnLevelUp());
-        On<HideEntityEventArgs>(e => level.HideEntity(e.EntityId));
-        On<HideSeaweedEventArgs>(e =>
-        {
-            level.OnHideSeaweed(e.EntityId, e.IsGolden);
-            level.CreateFish(e.FishData, e.Position, e.IsGolden);
-        });
-        On<HideFishEventArgs>(e => level.HideEntity(e.EntityId));
-        On<ShowPetEventArgs>(e => level.CreatePet(e.Pet));
-        On<HidePetEventArgs>(e => level.OnHidePet(e.Sid));
-        On<DropItemEventArgs>(e => level.OnDropItem(e.GoodsId, e.Position));
-        On<HideDropItemEventArgs>(e => level.OnHideDropItem(e.EntityId));
-        On<HideBottleEventArgs>(e => level.OnHideBottle(e.EntityId));
-        On<CreateGoldSeaweedEventArgs>(e => level.CreateGoldSeaweed(e.Position));
-        On<CreateBuildingEventArgs>(e => level.CreateBuilding(e.BuildingKey));
-        On<CreateEmergencyKitEventArgs>(_ => level.CreateEmergencyKit());
-        On<CollectEmergencyKitEndEventArgs>(e => level.OnCollectEmergencyKitEnd(e.EntityEmergencyKit));
-        On<CreateWorkerSeaweedEventArgs>(e => level.WorkerCreateSeaweed(e.WorkerData, e.Position));
-        On<VibesEnableEventArgs>(_ => level.CreateCthulhu());
-        On<HideCthulhuEventArgs>(_ => level.OnHideCthulhu());
-        On<CreateWorkerEventArgs>(e => level.CreateWorker(e.WorkerId));
-        On<ShowRewardPopEventArgs>(e => GameEntry.UI.OpenUIForm(EnumUIForm.UIRewardPopupForm, e.UIRewardPopupParam));
-
-        // What is still queued when the player switches maps would be counted for the new one.
-        void On<T>(Action<T> handler) where T : GameEventArgs<T>, new() => Events.Subscribe<T>(e =>
-        {
-            if (level.IsCurrent)
-                handler(e);
-        });
+        On<LevelUpEventArgs>(OnLevelUp);
+        On<HideEntityEventArgs>(OnHideEntity);
+        On<HideSeaweedEventArgs>(OnhideSeaweed);
+        On<HideFishEventArgs>(OnHideFish);
+        On<ShowPetEventArgs>(OnShowPet);
+        On<HidePetEventArgs>(OnHidePet);
+        On<DropItemEventArgs>(OnDropItem);
+        On<HideDropItemEventArgs>(OnHideDropItem);
+        On<HideBottleEventArgs>(OnHideBottle);
+        On<CreateGoldSeaweedEventArgs>(OnCreateGoldSeaweed);
+        On<CreateBuildingEventArgs>(OnCreateBuilding);
+        On<CreateEmergencyKitEventArgs>(OnCreateEmergencyKit);
+        On<CollectEmergencyKitEndEventArgs>(OnCollectEmergencyKitEnt);
+        On<CreateWorkerSeaweedEventArgs>(OnWorkerCreateSeaweed);
+        On<VibesEnableEventArgs>(OnCreateCthulhu);
+        On<HideCthulhuEventArgs>(OnHideCthulhu);
+        On<CreateWorkerEventArgs>(OnCreateWorker);
+        On<ShowRewardPopEventArgs>(OnShowRewardPop);
     }
+
+    // What is still queued when the player switches maps would be counted for the new one.
+    private void On<T>(Action<LevelControl, object?, T> handler) where T : GameEventArgs<T>, new() =>
+        Events.Subscribe(GameEventArgs<T>.EventId, (sender, e) =>
+        {
+            if (levelControl is { IsCurrent: true } level && e is T record)
+                handler(level, sender, record);
+        });
+
+    private static void OnLevelUp(LevelControl level, object? sender, LevelUpEventArgs e) => level.OnLevelUp();
+
+    private static void OnHideEntity(LevelControl level, object? sender, HideEntityEventArgs e) => level.HideEntity(e.EntityId);
+
+    private static void OnhideSeaweed(LevelControl level, object? sender, HideSeaweedEventArgs e)
+    {
+        level.OnHideSeaweed(e.EntityId, e.IsGolden);
+        level.CreateFish(e.FishData, e.Position, e.IsGolden);
+    }
+
+    private static void OnHideFish(LevelControl level, object? sender, HideFishEventArgs e) => level.HideEntity(e.EntityId);
+
+    private static void OnShowPet(LevelControl level, object? sender, ShowPetEventArgs e) => level.CreatePet(e.Pet);
+
+    private static void OnHidePet(LevelControl level, object? sender, HidePetEventArgs e) => level.OnHidePet(e.Sid);
+
+    private static void OnDropItem(LevelControl level, object? sender, DropItemEventArgs e) => level.OnDropItem(e.GoodsId, e.Position);
+
+    private static void OnHideDropItem(LevelControl level, object? sender, HideDropItemEventArgs e) =>
+        level.OnHideDropItem(sender as IEntityCollect, e.EntityId);
+
+    private static void OnHideBottle(LevelControl level, object? sender, HideBottleEventArgs e) =>
+        level.OnHideBottle(sender as IEntityCollect, e.EntityId);
+
+    private static void OnCreateGoldSeaweed(LevelControl level, object? sender, CreateGoldSeaweedEventArgs e) => level.CreateGoldSeaweed(e.Position);
+
+    private static void OnCreateBuilding(LevelControl level, object? sender, CreateBuildingEventArgs e) => level.CreateBuilding(e.BuildingKey);
+
+    private static void OnCreateEmergencyKit(LevelControl level, object? sender, CreateEmergencyKitEventArgs e) => level.CreateEmergencyKit();
+
+    private static void OnCollectEmergencyKitEnt(LevelControl level, object? sender, CollectEmergencyKitEndEventArgs e) =>
+        level.OnCollectEmergencyKitEnd(e.EntityEmergencyKit);
+
+    private static void OnWorkerCreateSeaweed(LevelControl level, object? sender, CreateWorkerSeaweedEventArgs e) =>
+        level.WorkerCreateSeaweed(e.WorkerData, e.Position);
+
+    private static void OnCreateCthulhu(LevelControl level, object? sender, VibesEnableEventArgs e) => level.CreateCthulhu();
+
+    private static void OnHideCthulhu(LevelControl level, object? sender, HideCthulhuEventArgs e) => level.OnHideCthulhu();
+
+    private static void OnCreateWorker(LevelControl level, object? sender, CreateWorkerEventArgs e) => level.CreateWorker(e.WorkerId);
+
+    private static void OnShowRewardPop(LevelControl level, object? sender, ShowRewardPopEventArgs e) =>
+        GameEntry.UI.OpenUIForm(EnumUIForm.UIRewardPopupForm, e.UIRewardPopupParam);
 }

@@ -9,10 +9,14 @@ public sealed class EntityLoader() : Loader<EntityLoader, EntityLogicEx>("entity
         ShowEntity((int)entityId, onShowSuccess, data);
 
     public int ShowEntity<T>(int entityId, Action<T>? onShowSuccess, EntityData data) where T : EntityLogicEx =>
-        Show(RequestFor(entityId, typeof(T), data), onShowSuccess);
+        ShowEntity(entityId, typeof(T), onShowSuccess, data);
 
-    public int ShowEntity(int entityId, Type logicType, Action<EntityLogicEx>? onShowSuccess, EntityData data) =>
-        Show(RequestFor(entityId, logicType, data), onShowSuccess);
+    public int ShowEntity<T>(int entityId, Type logicType, Action<T>? onShowSuccess, EntityData data) where T : EntityLogicEx
+    {
+        int serialId = Reserve(onShowSuccess);
+        GameEntry.Entity.ShowEntity(serialId, entityId, logicType, data, this);
+        return serialId;
+    }
 
     public bool HasEntity(int serialId) => Get(serialId) is not null;
 
@@ -31,17 +35,21 @@ public sealed class EntityLoader() : Loader<EntityLoader, EntityLogicEx>("entity
     }
 
     public void HideAllEntity() => HideAll();
+}
 
-    private ShowRequest? RequestFor(int entityId, Type logicType, EntityData data)
+public static class EntityExtension
+{
+    /// <summary>Shows row <paramref name="entityId"/> of the entity table under a serial id already issued. An entity group comes into being at the first show of one of its entities.</summary>
+    public static void ShowEntity(this EntityService entities, int serialId, int entityId, Type logicType, EntityData data, IShowListener listener)
     {
         if (GameEntry.Data.Get<DataEntity>().GetEntityData(entityId) is not { EntityGroupData: var group } row)
         {
             Log.Error("Can not load entity id '{0}' from data table.", entityId);
-            return null;
+            return;
         }
 
-        if (!Service.HasGroup(group.Name))
-            Service.AddGroup(group.Name, group.PoolParamData.ToSettings());
-        return new ShowRequest(row.AssetPath, group.Name, logicType, data) { Listener = this };
+        if (!entities.HasGroup(group.Name))
+            entities.AddGroup(group.Name, group.PoolParamData.ToSettings());
+        entities.Show(serialId, new ShowRequest(row.AssetPath, group.Name, logicType, data) { Listener = listener });
     }
 }

@@ -50,7 +50,7 @@ public abstract class SceneProcedure : ProcedureBase
     protected override void OnEnter()
     {
         changeScene = false;
-        Events.Subscribe<ChangeSceneEventArgs>(e => ChangeScene(e.SceneId));
+        Events.Subscribe<ChangeSceneEventArgs>(OnChangeScene);
     }
 
     protected override void OnUpdate(float elapsed)
@@ -61,10 +61,10 @@ public abstract class SceneProcedure : ProcedureBase
 
     protected override void OnLeave(bool isShutdown) => GameEntry.Sound.StopMusic();
 
-    protected void ChangeScene(int sceneId)
+    private void OnChangeScene(ChangeSceneEventArgs e)
     {
         changeScene = true;
-        Data[ProcedureLoadingScene.NextSceneId] = sceneId;
+        Data[ProcedureLoadingScene.NextSceneId] = e.SceneId;
     }
 }
 

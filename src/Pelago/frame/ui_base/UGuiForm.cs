@@ -33,8 +33,7 @@ public abstract class UGuiForm : PooledLogic, IFormLogic
         StartRoutine(UIExtension.FadeToAlpha(Node, 0, FadeTime));
     }
 
-    void IFormLogic.SetDepth(int groupDepth, int depthInGroup) =>
-        SortAt(groupDepth * UGuiGroupHelper.DepthFactor + depthInGroup * DepthFactor + OriginalDepth);
+    void IFormLogic.SetDepth(int groupDepth, int depthInGroup) => OnDepthChanged(groupDepth, depthInGroup);
 
     void IFormLogic.SetPaused(bool paused)
     {
@@ -67,6 +66,10 @@ public abstract class UGuiForm : PooledLogic, IFormLogic
             canvas.SortingOrder += shift;
         OnSorted();
     }
+
+    /// <summary>The form has a new place in its group: its canvases move with it.</summary>
+    private void OnDepthChanged(int uiGroupDepth, int depthInUIGroup) =>
+        SortAt(uiGroupDepth * UGuiGroupHelper.DepthFactor + depthInUIGroup * DepthFactor + OriginalDepth);
 
     /// <summary>Runs after the form's canvases have moved to a new sorting order.</summary>
     protected virtual void OnSorted() { }

@@ -30,7 +30,7 @@ public sealed class DiverMoveState : EntityState<EntityDiver>
     private const float DeepSeaMargin = 0.3f, DeepSeaSpeed = 0.5f;
     private const float HarvestSoundSeconds = 0.7f, CollectSoundSeconds = 0.3f;
 
-    private readonly List<IEntityCollect> nearby = [];
+    private readonly List<IEntityCollect> collects = [];
     private float harvestSoundCd, collectSoundCd;
 
     protected override void OnEnter()
@@ -91,30 +91,41 @@ public sealed class DiverMoveState : EntityState<EntityDiver>
     {
         var (level, position) = (Owner.Level, Owner.Node.Position);
 
-        // The size booster scales the squares of the radii. What is in reach is picked out first: collecting changes the grid.
-        float harvest = Owner.bigValue * Owner.Harvest * Owner.Harvest, collect = Owner.bigValue * Owner.Collect * Owner.Collect;
-        bool InReach(IEntityCollect thing) => thing.CanCollect()
-            && Vector2.DistanceSquared(thing.Node.Position, position) < (thing.CollectType() == IEntityCollect.ByHarvest ? harvest : collect);
-        nearby.Clear();
+        // What is in reach is picked out first, as collecting changes the grid; each is tested again as it is collected.
+        collects.Clear();
         foreach (var thing in level.Grid.Around(position))
         {
-            if (InReach(thing))
-                nearby.Add(thing);
+            if (InReach(thing, position))
+                collects.Add(thing);
         }
 
-        nearby.AddRange(level.dropItems);
-        nearby.AddRange(level.bottles);
-        foreach (var thing in nearby)
+        collects.AddRange(level.dropItems);
+        collects.AddRange(level.bottles);
+        foreach (var thing in collects)
         {
-            bool isHarvest = thing.CollectType() == IEntityCollect.ByHarvest;
-            if (!InReach(thing))
+            if (!CheckCollect(thing, position))
                 continue;
-            if (isHarvest)
-                Sound(EnumSound.Harvest, ref harvestSoundCd, HarvestSoundSeconds);
-            else
-                Sound(EnumSound.Collect, ref collectSoundCd, CollectSoundSeconds);
             thing.Collect();
             Owner.PlayAttack();
         }
+    }
+
+    /// <summary>Whether it is in reach, with the sound of its kind if it is.</summary>
+    private bool CheckCollect(IEntityCollect thing, Vector2 position)
+    {
+        if (!InReach(thing, position))
+            return false;
+        if (thing.CollectType() == IEntityCollect.ByHarvest)
+            Sound(EnumSound.Harvest, ref harvestSoundCd, HarvestSoundSeconds);
+        else
+            Sound(EnumSound.Collect, ref collectSoundCd, CollectSoundSeconds);
+        return true;
+    }
+
+    // The size booster scales the squares of the radii.
+    private bool InReach(IEntityCollect thing, Vector2 position)
+    {
+        float radius = thing.CollectType() == IEntityCollect.ByHarvest ? Owner.Harvest : Owner.Collect;
+        return thing.CanCollect() && Vector2.DistanceSquared(thing.Node.Position, position) < Owner.bigValue * radius * radius;
     }
 }

@@ -59,10 +59,13 @@ public sealed partial class EntityDiver
 
     public void PlayMove() => Play(DiverStateEnum.Move, mountData?.RoleMove ?? "boy_move", mountData?.Move);
 
+    /// <summary>The last swing of the tool has ended.</summary>
+    public bool canPlayAttack => roleSkeleton.ClipOn(StrikeTrack) is null;
+
     /// <summary>Swings the tool, unless it is swinging.</summary>
     public void PlayAttack()
     {
-        if (roleSkeleton.ClipOn(StrikeTrack) is null)
+        if (canPlayAttack)
             roleSkeleton.Play("boy_attack", loop: false, StrikeTrack);
     }
 

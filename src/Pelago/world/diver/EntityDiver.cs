@@ -32,9 +32,9 @@ public sealed partial class EntityDiver() : LevelEntity<EneityDataDiver>("eneity
 
     protected override void OnShow()
     {
-        Subscribe<VibesEnableEventArgs>(e => StartWandering(e.VibesData.Id));
-        Subscribe<SkinChangeEventArgs>(UpdateSkin);
-        Subscribe<MountChangeEventArgs>(UpdateMount);
+        Subscribe<VibesEnableEventArgs>(OnVibesEnable);
+        Subscribe<SkinChangeEventArgs>(OnSkinChange);
+        Subscribe<MountChangeEventArgs>(OnMountChange);
         (ExtSpeedTime, suitGoldDropTime, bigValue) = (0, 0, 1);
         cameraControl = CameraControl.Main!;
         cameraControl.SetTarget(Node);
@@ -58,10 +58,16 @@ public sealed partial class EntityDiver() : LevelEntity<EneityDataDiver>("eneity
         Node.Scale = new Vector2(bigValue);
     }
 
+    private void OnVibesEnable(VibesEnableEventArgs e) => StartWandering(e.VibesData.Id);
+
+    private void OnSkinChange() => UpdateSkin();
+
+    private void OnMountChange() => UpdateMount();
+
     private void StartWandering(int companionId)
     {
         (vibesId, vibesDowntime, vibesIdleTime) = (companionId, Player.GetVibesDownTime(companionId), 0);
-        PickWanderPoint();
+        GetVibesPositin();
     }
 
     private void Wander(float elapsed)
@@ -73,7 +79,7 @@ public sealed partial class EntityDiver() : LevelEntity<EneityDataDiver>("eneity
         {
             vibesIdleTime -= elapsed;
             if (vibesIdleTime <= 0)
-                PickWanderPoint();
+                GetVibesPositin();
             return;
         }
 
@@ -81,10 +87,10 @@ public sealed partial class EntityDiver() : LevelEntity<EneityDataDiver>("eneity
         bool hasArrived = MathF.Abs(ahead.X) < WanderReach && MathF.Abs(ahead.Y) < WanderReach;
         bool hasPassed = Vector2.Dot(ahead, movePoint) <= 0;
         if (hasArrived || hasPassed || !Scene.Area.Contains(Node.Position))
-            PickWanderPoint();
+            GetVibesPositin();
     }
 
-    private void PickWanderPoint()
+    private void GetVibesPositin()
     {
         vibesPosition = Scene.Area.RandomPoint();
         movePoint = vibesPosition - Node.Position;

@@ -8,8 +8,10 @@ public sealed class EntityAttackEffect : EntityLogicEx
     protected override void OnInit()
     {
         effectSkeleton = FindSkeleton("effect");
-        effectSkeleton.Completed.Add(_ => Fire(HideEntityEventArgs.Create(Id)));
+        effectSkeleton.Completed.Add(PlayEnd);
     }
 
     protected override void OnShow() => effectSkeleton.Play("CJ_shui_cao", loop: false);
+
+    private void PlayEnd((int Track, string Clip) entry) => Fire(HideEntityEventArgs.Create(Id));
 }

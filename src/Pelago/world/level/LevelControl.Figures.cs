@@ -5,8 +5,9 @@ public sealed partial class LevelControl
 {
     private const float KitMargin = 0.5f;
 
-    // Serial ids, known from the request on: a figure that is still on its way is not asked for twice, and can be called off.
-    private readonly Dictionary<int, int> petEntityIds = [];
+    // Entity serial ids, known from the request on: a figure that is still on its way is not asked for twice, and can be called off.
+    // The pets' are filed by pet serial id.
+    private readonly Dictionary<int, int> dicEntityPets = [];
     private int? cthulhuEntityId;
 
     /// <summary>Null until it has shown.</summary>
@@ -21,13 +22,13 @@ public sealed partial class LevelControl
 
     public void CreatePet(Pet pet)
     {
-        if (Map.HasPet && !petEntityIds.ContainsKey(pet.sid))
-            petEntityIds[pet.sid] = ShowEntity(Module<DataPet>()[pet.cid].EntityId, typeof(EntityPet), null, EntityDataPet.Create(this));
+        if (Map.HasPet && !dicEntityPets.ContainsKey(pet.sid))
+            dicEntityPets[pet.sid] = ShowEntity(Module<DataPet>()[pet.cid].EntityId, typeof(EntityPet), null, EntityDataPet.Create(this));
     }
 
     public void OnHidePet(int sid)
     {
-        if (petEntityIds.Remove(sid, out int entityId))
+        if (dicEntityPets.Remove(sid, out int entityId))
             entityLoader.HideEntity(entityId);
     }
 
@@ -126,7 +127,7 @@ public sealed partial class LevelControl
     private void ForgetFigures()
     {
         (entityDiver, cthulhuEntityId) = (null, null);
-        petEntityIds.Clear();
+        dicEntityPets.Clear();
         buildings.Clear();
         emergencyKits.Clear();
     }

@@ -74,9 +74,11 @@ public sealed partial class LevelControl
         (int)EnumEntity.Drop_Buleprint, typeof(EntityDropItem), item => dropItems.Add((EntityDropItem)item),
         EntityDataDropItem.Create(Module<DataGoods>()[goodsId], position, this));
 
-    public void OnHideDropItem(int entityId) => HideListed(dropItems, entityId);
+    /// <summary>The drop item sends the news of its own end.</summary>
+    public void OnHideDropItem(IEntityCollect? entityDropItem, int entityId) => HideListed(dropItems, entityDropItem, entityId);
 
-    public void OnHideBottle(int entityId) => HideListed(bottles, entityId);
+    /// <summary>The news comes from the bottle's icon at the end of its flight, so the bottle is found by its id.</summary>
+    public void OnHideBottle(IEntityCollect? entityCollect, int entityId) => HideListed(bottles, null, entityId);
 
     // Home's grid covers the area of the top level, so that it need not grow.
     private void InitMapGrid() =>
@@ -112,9 +114,9 @@ public sealed partial class LevelControl
         return diver.SuitGoldDropBaseCount + diver.GoldDropAddNum;
     }
 
-    private void HideListed(List<IEntityCollect> list, int entityId)
+    private void HideListed(List<IEntityCollect> list, IEntityCollect? sender, int entityId)
     {
-        if (entityLoader.GetEntity(entityId) is IEntityCollect collectable)
+        if ((sender ?? entityLoader.GetEntity(entityId) as IEntityCollect) is { } collectable)
             list.Remove(collectable);
         HideEntity(entityId);
     }

@@ -97,7 +97,8 @@ public sealed partial class LevelControl : IReference
 
     public void Resume() => TellAll(paused: false, static entity => entity.Resume());
 
-    public void SpeedUp() => TellAll(pause, static entity => entity.SpeedUp());
+    /// <summary>The speed is not passed on: no entity changes its pace.</summary>
+    public void SpeedUp(float speed) => TellAll(pause, static entity => entity.SpeedUp());
 
     public void Restart()
     {
@@ -105,7 +106,7 @@ public sealed partial class LevelControl : IReference
             Resume();
     }
 
-    public void Gameover() => Pause();
+    public void Gameover(EnumGameOverType type, int starCount) => Pause();
 
     /// <summary>An entity that appears in a paused level is paused too.</summary>
     public int ShowEntity(int entityId, Type entityType, Action<EntityLogicEx>? showSuccess, EntityData entityData) =>

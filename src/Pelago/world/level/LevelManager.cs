@@ -8,7 +8,6 @@ public sealed class LevelManager : Component
 
     private static readonly (float Scale, float Seconds)[] Pulse = [(0.9f, 0.3f), (1.15f, 0.3f), (0.95f, 0.2f), (1.08f, 0.2f), (1, 0.1f)];
 
-    private Vector2 seaSurfaceBasePos, seafloorBasePos;
 
     public Image AreaMask { get; set; } = null!;
 
@@ -20,6 +19,11 @@ public sealed class LevelManager : Component
     public Node SeaSurface { get; set; } = null!;
 
     public Node Seafloor { get; set; } = null!;
+
+    /// <summary>Where the sea surface and the sea floor lie at the smallest area: they move apart as it grows.</summary>
+    private Vector2 SeaSurfaceBasePos { get; set; }
+
+    private Vector2 SeafloorBasePos { get; set; }
 
     public Rect Area { get; private set; }
 
@@ -48,8 +52,8 @@ public sealed class LevelManager : Component
         AreaMask.Node.Size = baseSize + new Vector2(growth);
         Sea.Node.Size = baseSize + new Vector2(2 * growth);
         SeaLine.Node.Size = new Vector2(2 * (half + EmergencyKitAreaSize) + config.GetFloat("AreaLineSize"));
-        SeaSurface.Position = seaSurfaceBasePos + new Vector2(0, growth);
-        Seafloor.Position = seafloorBasePos - new Vector2(0, growth);
+        SeaSurface.Position = SeaSurfaceBasePos + new Vector2(0, growth);
+        Seafloor.Position = SeafloorBasePos - new Vector2(0, growth);
         if (Player.IsHome)
             Node.Require<Image>("sea_level_icon").SetSprite("Level", Player.seaLevelData.Icon);
     }
@@ -65,7 +69,7 @@ public sealed class LevelManager : Component
 
     public void ShowTentacle(string tentacle, bool isShow) => Node.Child("tentacle/" + tentacle)?.SetActive(isShow);
 
-    protected override void OnAwake() => (seaSurfaceBasePos, seafloorBasePos) = (SeaSurface.Position, Seafloor.Position);
+    protected override void OnAwake() => (SeaSurfaceBasePos, SeafloorBasePos) = (SeaSurface.Position, Seafloor.Position);
 
     protected override void OnStart()
     {
@@ -76,7 +80,11 @@ public sealed class LevelManager : Component
 
     private static void RenewTasks()
     {
-        Player.ResetTaskDayData();
-        Player.ResetTaskWeekData();
+        DailyUpdate();
+        WeeklyUpdate();
     }
+
+    private static void DailyUpdate() => Player.ResetTaskDayData();
+
+    private static void WeeklyUpdate() => Player.ResetTaskWeekData();
 }

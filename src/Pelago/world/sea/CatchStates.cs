@@ -19,8 +19,8 @@ public abstract class JumpState : EntityState<EntityCatch>
     }
 }
 
-/// <summary>Out of the seaweed, growing to its size.</summary>
-public sealed class PopOutState<TNext> : JumpState where TNext : FsmState<EntityCatch>, new()
+/// <summary>Out of the seaweed, growing to its size; then on to its move, or straight to its catch if collected meanwhile.</summary>
+public abstract class PopOutState<TMove, TCatch> : JumpState where TMove : FsmState<EntityCatch>, new() where TCatch : CatchState, new()
 {
     private const float Reach = 0.8f, FirstScale = 0.6f;
 
@@ -38,13 +38,18 @@ public sealed class PopOutState<TNext> : JumpState where TNext : FsmState<Entity
         Owner.Node.Scale = new Vector2(float.Lerp(FirstScale, 1, Ease.OutQuad.At(Progress)));
         if (Progress < 1)
             return;
-        Owner.IsReady = true;
+        Owner.IsCanCollect = true;
         if (Owner.IsCollected)
-            ChangeState<CatchState>();
+            ChangeState<TCatch>();
         else
-            ChangeState<TNext>();
+            ChangeState<TMove>();
     }
 }
+
+public sealed class FishEnterState : PopOutState<FishMoveState, FishCatchState>;
+
+/// <summary>A shell does not face where it pops out to.</summary>
+public sealed class ShellEnterState : PopOutState<ShellMoveState, ShellCatchState>;
 
 /// <summary>Swims to and fro in nearly level legs, each of which takes the same time.</summary>
 public sealed class FishMoveState : EntityState<EntityCatch>
@@ -64,7 +69,7 @@ public sealed class FishMoveState : EntityState<EntityCatch>
     {
         if (Owner.IsCollected)
         {
-            ChangeState<CatchState>();
+            ChangeState<FishCatchState>();
             return;
         }
 
@@ -94,12 +99,12 @@ public sealed class ShellMoveState : EntityState<EntityCatch>
     protected override void Step(float elapsed)
     {
         if (Owner.IsCollected)
-            ChangeState<CatchState>();
+            ChangeState<ShellCatchState>();
     }
 }
 
 /// <summary>Shrinks back from the diver, and is then pulled in tail first.</summary>
-public sealed class CatchState : JumpState
+public abstract class CatchState : JumpState
 {
     private const float Recoil = 0.3f, PullSpeed = 7, ArrivedSquared = 0.1f;
 
@@ -133,3 +138,8 @@ public sealed class CatchState : JumpState
         }
     }
 }
+
+public sealed class FishCatchState : CatchState;
+
+/// <summary>A shell neither turns nor changes its clip while it is pulled in.</summary>
+public sealed class ShellCatchState : CatchState;

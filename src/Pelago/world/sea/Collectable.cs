@@ -9,15 +9,15 @@ public abstract class Collectable<TData>(string? missingRecord = null) : LevelEn
 
     public bool IsCollected { get; private set; }
 
-    /// <summary>Has finished appearing.</summary>
-    public bool IsReady { get; set; }
+    /// <summary>It may be collected now: it has finished appearing.</summary>
+    public bool IsCanCollect { get; set; }
 
     /// <summary>Whether a pet that gets to it while it is appearing can take it.</summary>
     protected virtual bool CanBeSnatched => false;
 
     public virtual int CollectType() => IEntityCollect.ByHarvest;
 
-    public bool CanCollect() => IsReady && !IsCollected;
+    public bool CanCollect() => IsCanCollect && !IsCollected;
 
     public bool IsWatched() => isWatched;
 
@@ -25,7 +25,7 @@ public abstract class Collectable<TData>(string? missingRecord = null) : LevelEn
 
     public void Collect()
     {
-        if (IsCollected || !(IsReady || CanBeSnatched))
+        if (IsCollected || !(IsCanCollect || CanBeSnatched))
             return;
         IsCollected = true;
         FileUnder(null);
@@ -38,7 +38,7 @@ public abstract class Collectable<TData>(string? missingRecord = null) : LevelEn
 
     protected sealed override void OnShow()
     {
-        (IsCollected, IsReady, isWatched) = (false, false, false);
+        (IsCollected, IsCanCollect, isWatched) = (false, false, false);
         SortAt(Record.Position.Y);
         OnAppear();
     }

@@ -57,7 +57,7 @@ public sealed class EntityFish : EntityCatch
     protected override void OnAppear()
     {
         base.OnAppear();
-        StartFsm<EntityCatch, PopOutState<FishMoveState>>(this);
+        StartFsm<EntityCatch, FishEnterState>(this);
     }
 
     internal void PlaySwim() => Skeleton.PlayOutOfStep("swin", Id);
@@ -70,6 +70,6 @@ public sealed class EntityShell : EntityCatch
     {
         base.OnAppear();
         Skeleton.PlayOutOfStep("idle", Id);
-        StartFsm<EntityCatch, PopOutState<ShellMoveState>>(this);
+        StartFsm<EntityCatch, ShellEnterState>(this);
     }
 }

@@ -13,7 +13,7 @@ public sealed class EntitySeaweed : Collectable<EntityDataSeaweed>
 
     protected override void OnAppear()
     {
-        IsReady = true;
+        IsCanCollect = true;
         SetActive("star_effect", !Record.IsGolden);
         SetActive("back_effect", Record.IsGolden);
         SetActive("front_effect", Record.IsGolden);

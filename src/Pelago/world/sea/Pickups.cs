@@ -16,7 +16,7 @@ public sealed class EntityDropItem() : Collectable<EntityDataDropItem>("entityDa
     protected override void OnUpdate(float elapsed)
     {
         enterTime -= elapsed;
-        IsReady = enterTime <= 0;
+        IsCanCollect = enterTime <= 0;
     }
 
     protected override void OnCollect()
@@ -31,7 +31,7 @@ public sealed class EntityDropItem() : Collectable<EntityDataDropItem>("entityDa
 /// <summary>A drift bottle. It is counted, and hidden, when its icon lands in the lucky jar.</summary>
 public sealed class EntityBottle : Collectable<EntityDataBottle>
 {
-    protected override void OnAppear() => IsReady = true;
+    protected override void OnAppear() => IsCanCollect = true;
 
     protected override void OnCollect()
     {
