@@ -56,7 +56,7 @@ public sealed class FishMoveState : EntityState<EntityCatch>
 {
     private const float LegsPerSecond = 0.3f, ShortestLeg = 0.6f, LongestLeg = 1.5f, SteepestDegrees = 25, EdgeMargin = 1;
 
-    private Vector2 lastPos, targetPos;
+    private Vector2 LastPos, targetPos;
     private float progress;
 
     protected override void OnEnter()
@@ -74,7 +74,7 @@ public sealed class FishMoveState : EntityState<EntityCatch>
         }
 
         progress += LegsPerSecond * elapsed;
-        Owner.Node.Position = Vector2.Lerp(lastPos, targetPos, MathF.Min(progress, 1));
+        Owner.Node.Position = Vector2.Lerp(LastPos, targetPos, MathF.Min(progress, 1));
         if (progress >= 1)
             SetNewTarget();
     }
@@ -82,11 +82,11 @@ public sealed class FishMoveState : EntityState<EntityCatch>
     private void SetNewTarget()
     {
         var area = Owner.Scene.Area;
-        (lastPos, progress) = (Owner.Node.Position, 0);
-        bool goesRight = lastPos.X - area.Min.X < EdgeMargin || (area.Max.X - lastPos.X >= EdgeMargin && RandomUtility.Chance(0.5f));
+        (LastPos, progress) = (Owner.Node.Position, 0);
+        bool goesRight = LastPos.X - area.Min.X < EdgeMargin || (area.Max.X - LastPos.X >= EdgeMargin && RandomUtility.Chance(0.5f));
         float length = RandomUtility.RandomFloat(ShortestLeg, LongestLeg) * (goesRight ? 1 : -1);
         var (sin, cos) = MathF.SinCos(float.DegreesToRadians(RandomUtility.RandomFloat(-SteepestDegrees, SteepestDegrees)));
-        targetPos = new Vector2(lastPos.X + length * cos, Math.Clamp(lastPos.Y + length * sin, area.Min.Y, area.Max.Y));
+        targetPos = new Vector2(LastPos.X + length * cos, Math.Clamp(LastPos.Y + length * sin, area.Min.Y, area.Max.Y));
         Owner.DiretionChange(targetPos);
     }
 }
