@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 
 namespace Pelago.Framework;
@@ -9,19 +8,19 @@ internal sealed record ColumnKind(
 {
     private static readonly Dictionary<Type, ColumnKind> Kinds = new()
     {
-        [typeof(int)] = new("a 32-bit whole number", cell => ParseInt(cell), reader => ReadInt(reader),
+        [typeof(int)] = new("a 32-bit whole number", cell => DataTableExtension.ParseInt32(cell), reader => ReadInt(reader),
             (writer, value) => writer.Write7BitEncodedInt((int)value)),
-        [typeof(float)] = new("a number", cell => ParseFloat(cell), reader => reader.ReadSingle(),
+        [typeof(float)] = new("a number", cell => DataTableExtension.ParseSingle(cell), reader => reader.ReadSingle(),
             (writer, value) => writer.Write((float)value)),
         [typeof(bool)] = new("true or false", cell => bool.Parse(cell), reader => reader.ReadBoolean(),
             (writer, value) => writer.Write((bool)value)),
         [typeof(string)] = new("a text", cell => cell, reader => Encoding.UTF8.GetString(reader.ReadBytes(Fit(reader, ReadInt(reader), 1))),
             (writer, value) => writer.Write((string)value)),
-        [typeof(int[])] = ListOf("32-bit whole numbers", sizeof(int), ParseInt, reader => reader.ReadInt32(),
+        [typeof(int[])] = ListOf<int>("32-bit whole numbers", DataTableExtension.ParseInt32Array, BinaryReaderExtension.ReadInt32Array,
             (writer, value) => writer.Write(value)),
-        [typeof(long[])] = ListOf("whole numbers", sizeof(long), ParseLong, reader => reader.ReadInt64(),
+        [typeof(long[])] = ListOf<long>("whole numbers", DataTableExtension.ParseInt64Array, BinaryReaderExtension.ReadInt64Array,
             (writer, value) => writer.Write(value)),
-        [typeof(float[])] = ListOf("numbers", sizeof(float), ParseFloat, reader => reader.ReadSingle(),
+        [typeof(float[])] = ListOf<float>("numbers", DataTableExtension.ParseSingleArray, BinaryReaderExtension.ReadSingleArray,
             (writer, value) => writer.Write(value)),
     };
 
@@ -47,25 +46,9 @@ internal sealed record ColumnKind(
             ? count
             : throw new ContentException($"A length of {count} does not fit the data.");
 
-    private static int ParseInt(string cell) => int.Parse(cell, CultureInfo.InvariantCulture);
-
-    private static long ParseLong(string cell) => long.Parse(cell, CultureInfo.InvariantCulture);
-
-    // No thousands separators: "1,5" is a slip, and must not read as 15.
-    private static float ParseFloat(string cell) => float.Parse(cell, NumberStyles.Float, CultureInfo.InvariantCulture);
-
-    private static ColumnKind ListOf<T>(
-        string items, int size, Converter<string, T> parse, Func<BinaryReader, T> read, Action<BinaryWriter, T> write)
+    private static ColumnKind ListOf<T>(string items, Func<string, T[]> parse, Func<BinaryReader, T[]> read, Action<BinaryWriter, T> write)
     {
-        return new($"a comma list of {items}", cell => Array.ConvertAll(cell.Split(','), parse), ReadList, WriteList);
-
-        object ReadList(BinaryReader reader)
-        {
-            var list = new T[Fit(reader, reader.ReadInt32(), size)];
-            for (int i = 0; i < list.Length; i++)
-                list[i] = read(reader);
-            return list;
-        }
+        return new($"a comma list of {items}", parse, read, WriteList);
 
         void WriteList(BinaryWriter writer, object list)
         {
