@@ -22,6 +22,18 @@ internal sealed record ColumnKind(
             (writer, value) => writer.Write(value)),
         [typeof(float[])] = ListOf<float>("numbers", DataTableExtension.ParseSingleArray, BinaryReaderExtension.ReadSingleArray,
             (writer, value) => writer.Write(value)),
+        [typeof(Vector2)] = Numbers<Vector2>("2 numbers", DataTableExtension.ParseVector2, BinaryReaderExtension.ReadVector2,
+            vector => [vector.X, vector.Y]),
+        [typeof(Vector3)] = Numbers<Vector3>("3 numbers", DataTableExtension.ParseVector3, BinaryReaderExtension.ReadVector3,
+            vector => [vector.X, vector.Y, vector.Z]),
+        [typeof(Vector4)] = Numbers<Vector4>("4 numbers", DataTableExtension.ParseVector4, BinaryReaderExtension.ReadVector4,
+            vector => [vector.X, vector.Y, vector.Z, vector.W]),
+        [typeof(Quaternion)] = Numbers<Quaternion>("a rotation of 4 numbers", DataTableExtension.ParseQuaternion,
+            BinaryReaderExtension.ReadQuaternion, rotation => [rotation.X, rotation.Y, rotation.Z, rotation.W]),
+        [typeof(Color)] = Numbers<Color>("a colour of 4 numbers", DataTableExtension.ParseColor, BinaryReaderExtension.ReadColor,
+            color => [color.R, color.G, color.B, color.A]),
+        [typeof(Rect)] = Numbers<Rect>("a rectangle of 4 numbers", DataTableExtension.ParseRect, BinaryReaderExtension.ReadRect,
+            rect => [rect.Min.X, rect.Min.Y, rect.Width, rect.Height]),
     };
 
     public static ColumnKind Of(Type type) => Kinds[type];
@@ -45,6 +57,19 @@ internal sealed record ColumnKind(
         count >= 0 && (long)count * itemSize <= reader.BaseStream.Length - reader.BaseStream.Position
             ? count
             : throw new ContentException($"A length of {count} does not fit the data.");
+
+    /// <summary>A value of a few numbers, written as that many floats.</summary>
+    private static ColumnKind Numbers<T>(string description, Func<string, T> parse, Func<BinaryReader, T> read, Func<T, float[]> parts)
+        where T : struct
+    {
+        return new(description, cell => parse(cell), reader => read(reader), WriteParts);
+
+        void WriteParts(BinaryWriter writer, object value)
+        {
+            foreach (float part in parts((T)value))
+                writer.Write(part);
+        }
+    }
 
     private static ColumnKind ListOf<T>(string items, Func<string, T[]> parse, Func<BinaryReader, T[]> read, Action<BinaryWriter, T> write)
     {

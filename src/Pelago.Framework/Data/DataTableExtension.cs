@@ -49,9 +49,29 @@ public static class DataTableExtension
 
     public static float[] ParseSingleArray(string value) => Array.ConvertAll(value.Split(','), ParseSingle);
 
+    public static Vector2 ParseVector2(string value) => new(Numbers(value, 2));
+
+    public static Vector3 ParseVector3(string value) => new(Numbers(value, 3));
+
+    public static Vector4 ParseVector4(string value) => new(Numbers(value, 4));
+
+    public static Quaternion ParseQuaternion(string value) => ParseVector4(value).AsQuaternion();
+
+    public static Color ParseColor(string value) => Colour(ParseVector4(value));
+
+    /// <summary>x, y, width and height.</summary>
+    public static Rect ParseRect(string value) => Rectangle(ParseVector4(value));
+
     internal static int ParseInt32(string value) => int.Parse(value, CultureInfo.InvariantCulture);
 
     internal static long ParseInt64(string value) => long.Parse(value, CultureInfo.InvariantCulture);
+
+    internal static Color Colour(Vector4 parts) => new(parts.X, parts.Y, parts.Z, parts.W);
+
+    internal static Rect Rectangle(Vector4 parts) => Rect.FromCorner(new(parts.X, parts.Y), new(parts.Z, parts.W));
+
+    private static float[] Numbers(string value, int count) =>
+        ParseSingleArray(value) is var parts && parts.Length == count ? parts : throw new FormatException($"'{value}' is not {count} numbers.");
 
     // No thousands separators: "1,5" is a slip, and must not read as 15.
     internal static float ParseSingle(string value) => float.Parse(value, NumberStyles.Float, CultureInfo.InvariantCulture);

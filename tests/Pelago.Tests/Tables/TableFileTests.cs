@@ -23,6 +23,29 @@ public sealed class TableFileTests : IDisposable
             new DataTable<Sample>(read).Single());
     }
 
+    [Fact]
+    public void Columns_of_a_few_numbers_read_alike_from_text_and_from_bytes()
+    {
+        var baked = new DataTable(typeof(Placed));
+        baked.ReadText(TableBench.Text("1|1,2|1,2,3|1,2,3,4|0,0,0,1|1,0.5,0,1|1,2,30,40"), "Placed.txt");
+        var read = new DataTable(typeof(Placed));
+        read.ReadBytes(baked.ToBytes());
+
+        Assert.Equivalent(
+            new
+            {
+                Flat = new Vector2(1, 2),
+                Point = new Vector3(1, 2, 3),
+                Four = new Vector4(1, 2, 3, 4),
+                Turn = Quaternion.Identity,
+                Tint = new Color(1, 0.5f, 0),
+                Area = new Rect(new(1, 2), new(31, 42)),
+            },
+            new DataTable<Placed>(read).Single());
+        var fault = Assert.Throws<ContentException>(() => baked.ReadText(TableBench.Text("2|1,2,3|1,2,3|1,2,3,4|0,0,0,1|1,0,0,1|0,0,1,1"), "Placed.txt"));
+        Assert.Equal("Placed.txt:1: Flat (cell 2) is '1,2,3', which is not 2 numbers.", fault.Message);
+    }
+
     [Theory]
     [InlineData("2|1|x|1,5", "JarNum (cell 3) is 'x', which is not a 32-bit whole number.")]
     [InlineData("2|1|3000000000|1,5", "JarNum (cell 3) is '3000000000', which is not a 32-bit whole number.")]
@@ -114,6 +137,16 @@ public sealed class TableFileTests : IDisposable
     }
 
     private sealed class Ping : GameEvent<Ping>;
+
+    private sealed class Placed : DataRow
+    {
+        public Vector2 Flat { get; private set; }
+        public Vector3 Point { get; private set; }
+        public Vector4 Four { get; private set; }
+        public Quaternion Turn { get; private set; }
+        public Color Tint { get; private set; }
+        public Rect Area { get; private set; }
+    }
 
     [Remarks(2, 6)]
     private sealed class Sample : DataRow
