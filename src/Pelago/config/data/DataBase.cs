@@ -18,25 +18,13 @@ public abstract class DataBase : DataModule
     /// <summary>Every module hears every load's outcome, and acts on those it asked for, until it loads.</summary>
     protected override void Preload()
     {
-        var events = GameEntry.Event;
-        events.Subscribe<LoadConfigSuccessEventArgs>(OnLoadConfigSuccess);
-        events.Subscribe<LoadConfigFailureEventArgs>(OnLoadConfigFailure);
-        events.Subscribe<LoadDataTableSuccessEventArgs>(OnLoadDataTableSuccess);
-        events.Subscribe<LoadDataTableFailureEventArgs>(OnLoadDataTableFailure);
-        events.Subscribe<LoadDictionarySuccessEventArgs>(OnLoadDictionarySuccess);
-        events.Subscribe<LoadDictionaryFailureEventArgs>(OnLoadDictionaryFailure);
+        SignLoadHandlers(GameEntry.Event.AddHandler);
         base.Preload();
     }
 
     protected override void Load()
     {
-        var events = GameEntry.Event;
-        events.UnSubscribe<LoadConfigSuccessEventArgs>(OnLoadConfigSuccess);
-        events.UnSubscribe<LoadConfigFailureEventArgs>(OnLoadConfigFailure);
-        events.UnSubscribe<LoadDataTableSuccessEventArgs>(OnLoadDataTableSuccess);
-        events.UnSubscribe<LoadDataTableFailureEventArgs>(OnLoadDataTableFailure);
-        events.UnSubscribe<LoadDictionarySuccessEventArgs>(OnLoadDictionarySuccess);
-        events.UnSubscribe<LoadDictionaryFailureEventArgs>(OnLoadDictionaryFailure);
+        SignLoadHandlers(GameEntry.Event.RemoveHandler);
         base.Load();
     }
 
@@ -66,6 +54,16 @@ public abstract class DataBase : DataModule
     {
         loadedFlag.Add(assetName, false);
         return assetName;
+    }
+
+    private void SignLoadHandlers(Action<int, Delegate> sign)
+    {
+        sign(LoadConfigSuccessEventArgs.EventId, (Action<LoadConfigSuccessEventArgs>)OnLoadConfigSuccess);
+        sign(LoadConfigFailureEventArgs.EventId, (Action<LoadConfigFailureEventArgs>)OnLoadConfigFailure);
+        sign(LoadDataTableSuccessEventArgs.EventId, (Action<LoadDataTableSuccessEventArgs>)OnLoadDataTableSuccess);
+        sign(LoadDataTableFailureEventArgs.EventId, (Action<LoadDataTableFailureEventArgs>)OnLoadDataTableFailure);
+        sign(LoadDictionarySuccessEventArgs.EventId, (Action<LoadDictionarySuccessEventArgs>)OnLoadDictionarySuccess);
+        sign(LoadDictionaryFailureEventArgs.EventId, (Action<LoadDictionaryFailureEventArgs>)OnLoadDictionaryFailure);
     }
 
     private void OnLoadConfigSuccess(LoadConfigSuccessEventArgs e) => e.MarkLoaded(this, loadedFlag);
