@@ -20,7 +20,7 @@ public sealed partial class Profile
     {
         using (var file = DataPlayer.OpenSaveFile())
             file.Save(Build(level));
-        Get<DataPlayer>().Load();
+        Get<DataPlayer>().Reload();
     }
 
     public static UserData Build(int level)

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 
 namespace Pelago.Framework;
@@ -9,20 +8,32 @@ internal sealed record ColumnKind(
 {
     private static readonly Dictionary<Type, ColumnKind> Kinds = new()
     {
-        [typeof(int)] = new("a 32-bit whole number", cell => ParseInt(cell), reader => ReadInt(reader),
+        [typeof(int)] = new("a 32-bit whole number", cell => DataTableExtension.ParseInt32(cell), reader => ReadInt(reader),
             (writer, value) => writer.Write7BitEncodedInt((int)value)),
-        [typeof(float)] = new("a number", cell => ParseFloat(cell), reader => reader.ReadSingle(),
+        [typeof(float)] = new("a number", cell => DataTableExtension.ParseSingle(cell), reader => reader.ReadSingle(),
             (writer, value) => writer.Write((float)value)),
         [typeof(bool)] = new("true or false", cell => bool.Parse(cell), reader => reader.ReadBoolean(),
             (writer, value) => writer.Write((bool)value)),
         [typeof(string)] = new("a text", cell => cell, reader => Encoding.UTF8.GetString(reader.ReadBytes(Fit(reader, ReadInt(reader), 1))),
             (writer, value) => writer.Write((string)value)),
-        [typeof(int[])] = ListOf("32-bit whole numbers", sizeof(int), ParseInt, reader => reader.ReadInt32(),
+        [typeof(int[])] = ListOf<int>("32-bit whole numbers", DataTableExtension.ParseInt32Array, BinaryReaderExtension.ReadInt32Array,
             (writer, value) => writer.Write(value)),
-        [typeof(long[])] = ListOf("whole numbers", sizeof(long), ParseLong, reader => reader.ReadInt64(),
+        [typeof(long[])] = ListOf<long>("whole numbers", DataTableExtension.ParseInt64Array, BinaryReaderExtension.ReadInt64Array,
             (writer, value) => writer.Write(value)),
-        [typeof(float[])] = ListOf("numbers", sizeof(float), ParseFloat, reader => reader.ReadSingle(),
+        [typeof(float[])] = ListOf<float>("numbers", DataTableExtension.ParseSingleArray, BinaryReaderExtension.ReadSingleArray,
             (writer, value) => writer.Write(value)),
+        [typeof(Vector2)] = Numbers<Vector2>("2 numbers", DataTableExtension.ParseVector2, BinaryReaderExtension.ReadVector2,
+            vector => [vector.X, vector.Y]),
+        [typeof(Vector3)] = Numbers<Vector3>("3 numbers", DataTableExtension.ParseVector3, BinaryReaderExtension.ReadVector3,
+            vector => [vector.X, vector.Y, vector.Z]),
+        [typeof(Vector4)] = Numbers<Vector4>("4 numbers", DataTableExtension.ParseVector4, BinaryReaderExtension.ReadVector4,
+            vector => [vector.X, vector.Y, vector.Z, vector.W]),
+        [typeof(Quaternion)] = Numbers<Quaternion>("a rotation of 4 numbers", DataTableExtension.ParseQuaternion,
+            BinaryReaderExtension.ReadQuaternion, rotation => [rotation.X, rotation.Y, rotation.Z, rotation.W]),
+        [typeof(Color)] = Numbers<Color>("a colour of 4 numbers", DataTableExtension.ParseColor, BinaryReaderExtension.ReadColor,
+            color => [color.R, color.G, color.B, color.A]),
+        [typeof(Rect)] = Numbers<Rect>("a rectangle of 4 numbers", DataTableExtension.ParseRect, BinaryReaderExtension.ReadRect,
+            rect => [rect.Min.X, rect.Min.Y, rect.Width, rect.Height]),
     };
 
     public static ColumnKind Of(Type type) => Kinds[type];
@@ -47,25 +58,22 @@ internal sealed record ColumnKind(
             ? count
             : throw new ContentException($"A length of {count} does not fit the data.");
 
-    private static int ParseInt(string cell) => int.Parse(cell, CultureInfo.InvariantCulture);
-
-    private static long ParseLong(string cell) => long.Parse(cell, CultureInfo.InvariantCulture);
-
-    // No thousands separators: "1,5" is a slip, and must not read as 15.
-    private static float ParseFloat(string cell) => float.Parse(cell, NumberStyles.Float, CultureInfo.InvariantCulture);
-
-    private static ColumnKind ListOf<T>(
-        string items, int size, Converter<string, T> parse, Func<BinaryReader, T> read, Action<BinaryWriter, T> write)
+    /// <summary>A value of a few numbers, written as that many floats.</summary>
+    private static ColumnKind Numbers<T>(string description, Func<string, T> parse, Func<BinaryReader, T> read, Func<T, float[]> parts)
+        where T : struct
     {
-        return new($"a comma list of {items}", cell => Array.ConvertAll(cell.Split(','), parse), ReadList, WriteList);
+        return new(description, cell => parse(cell), reader => read(reader), WriteParts);
 
-        object ReadList(BinaryReader reader)
+        void WriteParts(BinaryWriter writer, object value)
         {
-            var list = new T[Fit(reader, reader.ReadInt32(), size)];
-            for (int i = 0; i < list.Length; i++)
-                list[i] = read(reader);
-            return list;
+            foreach (float part in parts((T)value))
+                writer.Write(part);
         }
+    }
+
+    private static ColumnKind ListOf<T>(string items, Func<string, T[]> parse, Func<BinaryReader, T[]> read, Action<BinaryWriter, T> write)
+    {
+        return new($"a comma list of {items}", parse, read, WriteList);
 
         void WriteList(BinaryWriter writer, object list)
         {

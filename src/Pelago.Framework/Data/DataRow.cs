@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Pelago.Framework;
 
 /// <summary>The cells of a text row, besides cell 0, that are for the reader's eye and hold no column.</summary>
@@ -12,22 +14,37 @@ public abstract class DataRow
 {
     public int Id { get; private set; }
 
-    /// <summary>Reads the tab-separated form.</summary>
+    /// <summary>Reads the tab-separated form. It is true when every column was read; a failure is an exception.</summary>
     /// <exception cref="ContentException">A cell is missing or is not of its column's kind.</exception>
-    public void ParseDataRow(string dataRowString) => RowLayout.Of(GetType()).Parse(this, dataRowString);
+    public bool ParseDataRow(string dataRowString, object? userData)
+    {
+        RowLayout.Of(GetType()).Parse(this, dataRowString);
+        GeneratePropertyArray();
+        return true;
+    }
 
-    /// <summary>Reads the binary form. Bytes left after the last column are skipped.</summary>
+    /// <summary>Reads the binary form, straight from the file's bytes. Bytes left after the last column are skipped.</summary>
     /// <exception cref="ContentException">A value is cut short or malformed.</exception>
-    public void ParseDataRow(byte[] dataRowBytes, int startIndex, int length) =>
-        RowLayout.Of(GetType()).Read(this, new BinaryReader(new MemoryStream(dataRowBytes, startIndex, length, writable: false)));
+    public bool ParseDataRow(byte[] dataRowBytes, int startIndex, int length, object? userData)
+    {
+        using (var view = new MemoryStream(dataRowBytes, startIndex, length, writable: false))
+        using (var reader = new BinaryReader(view, Encoding.UTF8))
+            RowLayout.Of(GetType()).Read(this, reader);
+        GeneratePropertyArray();
+        return true;
+    }
 
     /// <summary>This row's columns in a record that derives from its class. The lists are shared.</summary>
     public TRecord As<TRecord>() where TRecord : DataRow, new()
     {
         var record = new TRecord();
         RowLayout.Of(GetType()).Copy(this, record);
+        record.GeneratePropertyArray();
         return record;
     }
+
+    /// <summary>Groups numbered columns into their property arrays, once the columns are read. Most rows have none.</summary>
+    protected virtual void GeneratePropertyArray() { }
 }
 
 /// <summary>Columns whose names share a stem and end in a number, which is the entry's id.</summary>

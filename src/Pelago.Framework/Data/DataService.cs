@@ -5,15 +5,30 @@ public abstract class DataModule
 {
     public string Name => GetType().Name;
 
-    protected internal virtual void OnInit() { }
+    /// <summary>Once, when the module joins the data service.</summary>
+    protected internal virtual void Init() => OnInit();
 
-    protected internal virtual void OnPreload() { }
+    /// <summary>Starts the module's asset loads.</summary>
+    protected internal virtual void Preload() => OnPreload();
 
-    protected internal virtual void OnLoad() { }
+    /// <summary>Builds the records, once every module's assets are in.</summary>
+    protected internal virtual void Load() => OnLoad();
 
-    protected internal virtual void OnUnload() { }
+    /// <summary>Drops the tables and the records; the game never asks for it.</summary>
+    protected internal virtual void Unload() => OnUnload();
 
-    protected internal virtual void OnShutdown() { }
+    /// <summary>At the game's end, the last module first.</summary>
+    protected internal virtual void Shutdown() => OnShutdown();
+
+    protected virtual void OnInit() { }
+
+    protected virtual void OnPreload() { }
+
+    protected virtual void OnLoad() { }
+
+    protected virtual void OnUnload() { }
+
+    protected virtual void OnShutdown() { }
 }
 
 /// <summary>The data modules, one of each class. Every pass runs in list order, except the shutdown, which runs backwards.</summary>
@@ -21,29 +36,53 @@ public sealed class DataService() : Service(ServiceOrder.Stores)
 {
     private readonly OrderedDictionary<Type, DataModule> modules = [];
 
+    // While the modules load: the one whose load runs, and its place in the list.
+    private (DataModule Module, int Index)? loading;
+
     public IReadOnlyList<DataModule> Modules => modules.Values;
 
-    public T Get<T>() where T : DataModule => modules.TryGetValue(typeof(T), out var module)
-        ? (T)module
-        : throw new InvalidOperationException($"{typeof(T).Name} is not among the data modules.");
+    /// <summary>A module. While the modules load, one that loads after the module asking is refused.</summary>
+    public T Get<T>() where T : DataModule
+    {
+        if (!modules.TryGetValue(typeof(T), out var module))
+            throw new InvalidOperationException($"{typeof(T).Name} is not among the data modules.");
+        if (loading is var (reader, index) && modules.IndexOf(typeof(T)) > index)
+            throw new InvalidOperationException($"{reader.Name} reads {module.Name} while it loads, but {module.Name} loads after it.");
+        return (T)module;
+    }
 
     public void Init(IEnumerable<DataModule> inLoadOrder)
     {
         foreach (var module in inLoadOrder)
             modules.Add(module.GetType(), module);
-        ForEach(module => module.OnInit());
+        ForEach(module => module.Init());
     }
 
-    public void PreloadAll() => ForEach(module => module.OnPreload());
+    public void PreloadAll() => ForEach(module => module.Preload());
 
-    public void LoadAll() => ForEach(module => module.OnLoad());
+    /// <summary>Loads the modules in list order. A module that reads one further down the list fails its load.</summary>
+    public void LoadAll()
+    {
+        try
+        {
+            for (int i = 0; i < modules.Count; i++)
+            {
+                loading = (modules.GetAt(i).Value, i);
+                modules.GetAt(i).Value.Load();
+            }
+        }
+        finally
+        {
+            loading = null;
+        }
+    }
 
-    public void UnloadAll() => ForEach(module => module.OnUnload());
+    public void UnloadAll() => ForEach(module => module.Unload());
 
     protected internal override void Shutdown()
     {
         foreach (var module in Modules.Reverse())
-            Log.Guard(module.OnShutdown);
+            Log.Guard(module.Shutdown);
     }
 
     private void ForEach(Action<DataModule> step)

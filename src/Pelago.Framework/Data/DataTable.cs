@@ -9,8 +9,9 @@ public sealed class DataTable(Type rowType)
 
     internal OrderedDictionary<int, DataRow> Rows => rows;
 
+    /// <summary>Reads the binary form; every row's parser is given <paramref name="userData"/>.</summary>
     /// <exception cref="ContentException">A row can not be read, or repeats an id.</exception>
-    public void ReadBytes(byte[] bytes)
+    public void ReadBytes(byte[] bytes, object? userData = null)
     {
         var stream = new MemoryStream(bytes, writable: false);
         var reader = new BinaryReader(stream);
@@ -18,7 +19,7 @@ public sealed class DataTable(Type rowType)
         {
             int length = ReadRowLength(reader);
             var row = NewRow();
-            row.ParseDataRow(bytes, (int)stream.Position, length);
+            row.ParseDataRow(bytes, (int)stream.Position, length, userData);
             Add(row);
             stream.Position += length;
         }
@@ -36,7 +37,7 @@ public sealed class DataTable(Type rowType)
             try
             {
                 var row = NewRow();
-                row.ParseDataRow(lines[i].TrimEnd('\r'));
+                row.ParseDataRow(lines[i].TrimEnd('\r'), null);
                 Add(row);
             }
             catch (ContentException fault)

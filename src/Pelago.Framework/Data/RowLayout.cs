@@ -31,14 +31,14 @@ internal sealed class RowLayout
 
     public void Parse(DataRow row, string line)
     {
-        string[] cells = line.Split('\t');
+        string[] cells = line.Split(DataTableExtension.DataSplitSeparators);
         foreach (var (name, cell, field, kind) in columns)
         {
             if (cell >= cells.Length)
                 throw new ContentException($"{name} (cell {cell}) is missing.");
             try
             {
-                field.SetValue(row, kind.Parse(cells[cell].Trim('"')));
+                field.SetValue(row, kind.Parse(cells[cell].Trim(DataTableExtension.DataTrimSeparators)));
             }
             catch (Exception fault) when (fault is FormatException or OverflowException)
             {

@@ -2,8 +2,13 @@ namespace Pelago.Framework;
 
 internal static class DataLoader
 {
-    public static void Load<T>(string kind, string path, Action<T> parse, Action onLoaded, int priority = 0) where T : class
+    /// <summary>Reads an asset and fires the outcome as <typeparamref name="TSuccess"/> or <typeparamref name="TFailure"/>.</summary>
+    public static void Load<T, TSuccess, TFailure>(string path, Action<T> parse, object? userData, int priority = 0)
+        where T : class
+        where TSuccess : LoadSuccessEventArgs<TSuccess>, new()
+        where TFailure : LoadFailureEventArgs<TFailure>, new()
     {
+        var events = Stage.Single<EventService>();
         Stage.Single<ResourceService>().LoadAsset<T>(path, Arrive, Fail, priority);
 
         void Arrive(T content)
@@ -18,10 +23,9 @@ internal static class DataLoader
                 return;
             }
 
-            Log.Info("Load {0} '{1}' OK.", kind, path);
-            onLoaded();
+            events.Fire(null, GameEvent<TSuccess, string>.Create(path, userData));
         }
 
-        void Fail(string message) => Log.Error("Can not load {0} '{1}' from '{1}' with error message '{2}'.", kind, path, message);
+        void Fail(string message) => events.Fire(null, GameEvent<TFailure, string, string>.Create(path, message, userData));
     }
 }

@@ -13,8 +13,9 @@ public sealed class ConfigService
 
     public string GetString(string key) => Get(key).Text;
 
-    /// <summary>Loads a configuration file and logs the outcome; only success calls back.</summary>
-    public void ReadData(string path, Action onLoaded) => DataLoader.Load<string>("config", path, Parse, onLoaded);
+    /// <summary>Loads a configuration file; the outcome comes as a load-config event that carries <paramref name="userData"/>.</summary>
+    public void ReadData(string path, object? userData) =>
+        DataLoader.Load<string, LoadConfigSuccessEventArgs, LoadConfigFailureEventArgs>(path, Parse, userData);
 
     /// <summary>Adds lines of four tab-separated cells, the key in the second and the value in the fourth.</summary>
     public void Parse(string text)

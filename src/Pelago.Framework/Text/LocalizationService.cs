@@ -40,12 +40,13 @@ public sealed class LocalizationService
 
     public string GetString(string key, params ReadOnlySpan<object?> args) => string.Format(GetString(key), args);
 
-    /// <summary>Loads a dictionary file and logs the outcome; only success calls back.</summary>
-    public void ReadData(string path, DictionaryParser parser, Action onLoaded) => DataLoader.Load<string>("dictionary", path, text =>
-    {
-        if (!parser(this, text))
-            throw new ContentException("The dictionary can not be parsed.");
-    }, onLoaded);
+    /// <summary>Loads a dictionary file; the outcome comes as a load-dictionary event that carries <paramref name="userData"/>.</summary>
+    public void ReadData(string path, DictionaryParser parser, object? userData) =>
+        DataLoader.Load<string, LoadDictionarySuccessEventArgs, LoadDictionaryFailureEventArgs>(path, text =>
+        {
+            if (!parser(this, text))
+                throw new ContentException("The dictionary can not be parsed.");
+        }, userData);
 
     /// <summary>Whether a text needs translating: "12/30", "x{0}" and "1.5K" read the same everywhere.</summary>
     public static bool IsWorded(string text)

@@ -82,7 +82,7 @@ public sealed partial class DataPlayer : DataBase
     }
 
     /// <summary>Loads the record, rebuilds what follows from it and catches up with the time away. Only before a map runs.</summary>
-    public void Load()
+    public void Reload()
     {
         LoadData();
         Get<DataFish>().UpdateUnlockData();
@@ -102,7 +102,7 @@ public sealed partial class DataPlayer : DataBase
         file.WarmUp(new UserData(1));
     }
 
-    protected override void OnLoad() => Load();
+    protected override void OnLoad() => Reload();
 
     protected override void OnShutdown()
     {

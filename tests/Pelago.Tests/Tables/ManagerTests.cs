@@ -32,6 +32,24 @@ public sealed class ManagerTests : IDisposable
         Assert.Equal(message, Assert.Throws<ContentException>(() => bench.Load<DataUI>(new DataAssetsPath())).Message);
     }
 
+    [Theory]
+    [InlineData("DataFish", "DataGoods")]
+    [InlineData("DataEntity", "DataPoolParam")]
+    public void A_module_loaded_before_one_that_it_reads_fails_its_load(string reader, string read)
+    {
+        bench.Table("Goods", "50||Cod.Name|Cod.Des|cod|Icons|102|5|0|1");
+        bench.Table("Fish", "5||1|50|Pelago.EntityFish|1|1|1|Fish|1|10|1|3");
+        bench.Table("AssetsPath", "7||a.xml|0");
+        bench.Table("PoolParam", "1||Pool|1|2|5|0");
+        bench.Table("EntityGroup", "1||Sea|1");
+        bench.Table("Entity", "1||Probe|7|1");
+        static DataModule Module(string name) => (DataModule)Activator.CreateInstance(typeof(DataBase).Assembly.GetType($"Pelago.Data.{name}")!)!;
+        bench.Preload(new DataAssetsPath(), Module(reader), Module(read));
+
+        var fault = Assert.Throws<InvalidOperationException>(GameEntry.Data.LoadAll);
+        Assert.Equal($"{reader} reads {read} while it loads, but {read} loads after it.", fault.Message);
+    }
+
     [Fact]
     public void A_fish_takes_name_and_icon_from_its_goods_but_keeps_its_own_atlas()
     {

@@ -18,7 +18,8 @@ public sealed class ProgressTests : IDisposable
         static string Piece(int id, int slot) => $"{id}||{id}|{slot}|1|1|0|0|0|0|0|0|95|1|0||||0|0|0";
         bench.Table("Equip", Piece(5, 1), Piece(7, 1), Piece(8, 2));
         bench.Table("EquipQuality", "1||Grey|1|10|0|0|0", $"2||Green|2|20|1,1|{needSame}|0");
-        var gear = bench.Load<DataEquip>(new DataEquipQuality());
+        bench.Goods(5, 7, 8);
+        var gear = bench.Load<DataEquip>(new DataGoods(), new DataEquipQuality());
         bench.AddPlayer().equips.AddRange(owned.Select(cid => new Equip(gear.GetSerialId(), cid, 1, quality)));
 
         Assert.Equal(canMerge, gear.EquipMergeRedpoint());
@@ -72,7 +73,8 @@ public sealed class ProgressTests : IDisposable
         bench.Table("Building");
         bench.Table("ProductBuilding", "1||4|||||1|1,2|0,1|0|2,4,6|0,0,0,0,5,9|");
         bench.Table("ProductionItem", Recipe(1, 4, 1), Recipe(2, 4, 3), Recipe(3, 5, 1), Recipe(4, 4, 2));
-        var buildings = bench.Load<DataBuilding>();
+        bench.Goods(1, 2, 3, 4);
+        var buildings = bench.Load<DataBuilding>(new DataGoods());
         bench.AddPlayer().productBuildings[4] = new ProductBuilding { prodBuildingsLevel = 2 };
         buildings.UpdateUnlockProductionItemsData();
 

@@ -27,6 +27,9 @@ internal sealed class TableBench : Random, IContentSource, IDisposable
         File(name, table.ToBytes());
     }
 
+    /// <summary>Goods rows with nothing but their ids, for the records that join their goods.</summary>
+    public void Goods(params int[] ids) => Table("Goods", [.. ids.Select(id => $"{id}||N|D|i|A|0|0|0|0")]);
+
     public void File(string name, byte[] bytes) => files[AssetUtility.GetDataTableAsset(name, true)] = bytes;
 
     public void Asset(string path, byte[] bytes) => files[path] = bytes;

@@ -23,6 +23,29 @@ public sealed class TableFileTests : IDisposable
             new DataTable<Sample>(read).Single());
     }
 
+    [Fact]
+    public void Columns_of_a_few_numbers_read_alike_from_text_and_from_bytes()
+    {
+        var baked = new DataTable(typeof(Placed));
+        baked.ReadText(TableBench.Text("1|1,2|1,2,3|1,2,3,4|0,0,0,1|1,0.5,0,1|1,2,30,40"), "Placed.txt");
+        var read = new DataTable(typeof(Placed));
+        read.ReadBytes(baked.ToBytes());
+
+        Assert.Equivalent(
+            new
+            {
+                Flat = new Vector2(1, 2),
+                Point = new Vector3(1, 2, 3),
+                Four = new Vector4(1, 2, 3, 4),
+                Turn = Quaternion.Identity,
+                Tint = new Color(1, 0.5f, 0),
+                Area = new Rect(new(1, 2), new(31, 42)),
+            },
+            new DataTable<Placed>(read).Single());
+        var fault = Assert.Throws<ContentException>(() => baked.ReadText(TableBench.Text("2|1,2,3|1,2,3|1,2,3,4|0,0,0,1|1,0,0,1|0,0,1,1"), "Placed.txt"));
+        Assert.Equal("Placed.txt:1: Flat (cell 2) is '1,2,3', which is not 2 numbers.", fault.Message);
+    }
+
     [Theory]
     [InlineData("2|1|x|1,5", "JarNum (cell 3) is 'x', which is not a 32-bit whole number.")]
     [InlineData("2|1|3000000000|1,5", "JarNum (cell 3) is '3000000000', which is not a 32-bit whole number.")]
@@ -58,20 +81,71 @@ public sealed class TableFileTests : IDisposable
     }
 
     [Fact]
+    public void A_module_hears_its_own_load_failures_until_it_loads_and_its_own_events_until_it_unloads()
+    {
+        bench.Table("LuckyJar", "1|2|5|1,5");
+        var jars = new DataLuckyJar();
+        bench.Preload(jars);
+        int pings = 0;
+        jars.Subscribe(Ping.EventId, (_, _) => pings++);
+        void Fire(object owner)
+        {
+            GameEntry.Event.Fire(null, LoadDataTableFailureEventArgs.Create("T", "broken", owner));
+            GameEntry.Event.Fire(null, Ping.Create());
+            bench.Frame();
+        }
+
+        Fire(this);
+        Fire(jars);
+        GameEntry.Data.LoadAll();
+        Fire(jars);
+        GameEntry.Data.UnloadAll();
+        Fire(jars);
+
+        Assert.Equal(["Can not load data table 'T' from 'T' with error message 'broken'."], bench.Complaints);
+        Assert.Equal(3, pings);
+    }
+
+    [Fact]
+    public void Numbered_columns_are_found_by_their_number_or_their_place()
+    {
+        var table = new DataTable(typeof(DRShopChests));
+        table.ReadText(TableBench.Text("1|1|true|60|true|10|90|250|false|0|T|D|tap|note|1|1,2"), "ShopChests.txt");
+        var chest = new DataTable<DRShopChests>(table).Single().As<ShopChestsData>();
+
+        Assert.Equal((3, 90, 250), (chest.NeedDiamondCount, chest.GetNeedDiamond(10), chest.GetNeedDiamondAt(2)));
+        Assert.Equal("GetNeedDiamond with invalid id '5'.", Assert.Throws<ArgumentException>(() => chest.GetNeedDiamond(5)).Message);
+        Assert.Equal("GetNeedDiamondAt with invalid index '3'.", Assert.Throws<ArgumentException>(() => chest.GetNeedDiamondAt(3)).Message);
+    }
+
+    [Fact]
     public void A_name_picks_the_row_class_and_the_table()
     {
         bench.Table("LuckyJar_Event", "1|2|5|1,5");
-        int loads = 0;
+        List<string> loads = [];
+        GameEntry.Event.Subscribe<LoadDataTableSuccessEventArgs>(loaded => loads.Add(loaded.DataAssetName));
         foreach (string name in (string[])["LuckyJar_Event", "", "A_B_C", "Kelp"])
-            GameEntry.DataTable.LoadDataTable(name, () => loads++);
+            GameEntry.DataTable.LoadDataTable(name, AssetUtility.GetDataTableAsset(name, true), this);
         bench.Frame();
 
-        Assert.Equal(1, loads);
+        Assert.Equal(["Assets/GameMain/DataTables/LuckyJar_Event.bytes"], loads);
         Assert.Single(GameEntry.DataTable.GetDataTable<DRLuckyJar>("Event")!);
         Assert.Null(GameEntry.DataTable.GetDataTable<DRLuckyJar>());
         Assert.Equal(
             ["Data table name is invalid.", "Data table name is invalid.", "Can not get data row type with class name 'Pelago.DRKelp'."],
             bench.Complaints);
+    }
+
+    private sealed class Ping : GameEvent<Ping>;
+
+    private sealed class Placed : DataRow
+    {
+        public Vector2 Flat { get; private set; }
+        public Vector3 Point { get; private set; }
+        public Vector4 Four { get; private set; }
+        public Quaternion Turn { get; private set; }
+        public Color Tint { get; private set; }
+        public Rect Area { get; private set; }
     }
 
     [Remarks(2, 6)]

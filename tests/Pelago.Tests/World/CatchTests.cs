@@ -115,7 +115,7 @@ public sealed class CatchTests
         var goods = GameEntry.Data.Get<DataGoods>()[level.Map.Bottle];
         int home = GameEntry.Data.Get<DataMap>()[(int)EnumMap.MainMap].Bottle;
         var (bottles, before, homeBefore) = (game.User.DicBottle, game.User.DicBottle.GetValueOrDefault(goods.Id), game.User.DicBottle.GetValueOrDefault(home));
-        level.ShowEntity(goods.EntityId, typeof(EntityBottle), bottle => level.bottles.Add((EntityBottle)bottle), EntityDataBottle.Create(goods.Id, Vector2.Zero, level));
+        level.ShowEntity(goods.EntityId, typeof(EntityBottle), bottle => level.bottles.Add((EntityBottle)bottle), EntityDataBottle.Create(goods.Id, Vector2.Zero, level, null));
         game.Step();
 
         var bottle = game.Level.bottles.OfType<EntityBottle>().Last();

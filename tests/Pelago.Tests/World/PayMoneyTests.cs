@@ -14,7 +14,7 @@ public sealed class PayMoneyTests
         var rooms = new List<int>();
         GameEntry.Event.Subscribe<HidePayMoneyEventArgs>(paid => rooms.Add(paid.RoomSid));
         EntityPayMoney? shown = null;
-        game.Level.ShowEntity((int)EnumEntity.PayMoney, typeof(EntityPayMoney), entity => shown = (EntityPayMoney)entity, EntityDataPayMoney.Create(pay, 7, new Vector2(1, 2), quality));
+        game.Level.ShowEntity((int)EnumEntity.PayMoney, typeof(EntityPayMoney), entity => shown = (EntityPayMoney)entity, EntityDataPayMoney.Create(pay, 7, new Vector2(1, 2), quality, null));
         game.Step();
 
         var label = shown!.Node.GetInChildren<Label>()!;

@@ -21,6 +21,9 @@ public sealed class DataPoolParam() : TableManager<DRPoolParam, PoolParamData>("
     public PoolParamData? GetPoolParamData(int id) => Find(id);
 
     public PoolParamData[] GetAllPoolParamData() => [.. All];
+
+    /// <summary>The parameters of an entity or item group's pool, which a group takes as it loads.</summary>
+    internal static PoolParamData Of(int id) => GameEntry.Data.Get<DataPoolParam>()[id];
 }
 
 public sealed class SceneData : DRScene

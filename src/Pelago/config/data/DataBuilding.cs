@@ -16,7 +16,10 @@ public sealed class ProductBuildingData : DRProductBuilding
     public int SlotUnlockLevel(int slotId) => SlotUnlockProducerLevels.ElementAtOrDefault(slotId - 1);
 }
 
-public sealed class ProductionItemData : DRProductionItem, IGoodsRecord;
+public sealed class ProductionItemData : DRProductionItem, IGoodsRecord
+{
+    public GoodsData Goods { get; set; } = null!;
+}
 
 public sealed partial class DataBuilding : TableManager<DRBuilding, BuildingData>
 {
@@ -49,7 +52,7 @@ public sealed partial class DataBuilding : TableManager<DRBuilding, BuildingData
     {
         base.OnLoad();
         foreach (var row in GetTable<DRProductionItem>())
-            recipes.Add(row.Id, row.As<ProductionItemData>());
+            recipes.Add(row.Id, GoodsRecord.Join(row.As<ProductionItemData>()));
         foreach (var row in GetTable<DRProductBuilding>())
             producers.Add(row.BuildId, row.As<ProductBuildingData>());
     }

@@ -2,7 +2,7 @@ namespace Pelago.Data;
 
 public sealed class EntityGroupData : DREntityGroup
 {
-    public PoolParamData PoolParamData => GameEntry.Data.Get<DataPoolParam>()[PoolParamId];
+    public PoolParamData PoolParamData { get; internal set; } = null!;
 }
 
 public sealed class EntityData : DREntity
@@ -23,5 +23,5 @@ public sealed class DataEntity : GroupedManager<DREntity, EntityData, DREntityGr
     public EntityGroupData[] GetAllEntityGroupData() => Groups.ToArray();
 
     protected override void Join(EntityData entity) =>
-        (entity.EntityGroupData, entity.AssetPath) = (Groups.Refer(entity.EntityGroupId), DataAssetsPath.PathOf(entity.AssetId));
+        (entity.EntityGroupData, entity.AssetPath) = (Groups.Refer(entity.EntityGroupId, group => group.PoolParamData = DataPoolParam.Of(group.PoolParamId)), DataAssetsPath.PathOf(entity.AssetId));
 }

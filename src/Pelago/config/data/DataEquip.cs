@@ -7,6 +7,8 @@ public sealed class EquipData : DREquip, IGoodsRecord
     private static readonly string[] SlotIcons =
         ["zb_wuqiicon", "zb_beibaoicon", "zb_yifuicon", "zb_yanjingicon", "zb_jiaoicon", "zb_shipinicon"];
 
+    public GoodsData Goods { get; set; } = null!;
+
     public float[] QualityAttrValue => QualityAttrValue1;
 
     public bool IsStier => ItemType == (int)EnumItemType.StierItem;

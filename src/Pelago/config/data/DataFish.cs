@@ -1,6 +1,9 @@
 namespace Pelago.Data;
 
-public sealed class FishData : DRFish, IGoodsRecord;
+public sealed class FishData : DRFish, IGoodsRecord
+{
+    public GoodsData Goods { get; set; } = null!;
+}
 
 public sealed partial class DataFish : TableManager<DRFish, FishData>
 {

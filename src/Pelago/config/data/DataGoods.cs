@@ -26,14 +26,21 @@ public sealed class DataGoods() : TableManager<DRGoods, GoodsData>("Goods")
 public interface IGoodsRecord
 {
     int GoodsId { get; }
+
+    /// <summary>The goods row of <see cref="GoodsId"/>, joined when the record is built: goods load first.</summary>
+    GoodsData Goods { get; set; }
 }
 
 public static class GoodsRecord
 {
+    public static TRecord Join<TRecord>(TRecord record) where TRecord : IGoodsRecord
+    {
+        record.Goods = GameEntry.Data.Get<DataGoods>()[record.GoodsId];
+        return record;
+    }
+
     extension(IGoodsRecord record)
     {
-        public GoodsData Goods => GameEntry.Data.Get<DataGoods>()[record.GoodsId];
-
         public string Name => record.Goods.Name;
 
         public string Des => record.Goods.Des;

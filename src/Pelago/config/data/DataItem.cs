@@ -2,7 +2,7 @@ namespace Pelago.Data;
 
 public sealed class ItemGroupData : DRItemGroup
 {
-    public PoolParamData PoolParamData => GameEntry.Data.Get<DataPoolParam>()[PoolParamId];
+    public PoolParamData PoolParamData { get; internal set; } = null!;
 }
 
 public sealed class ItemData : DRItem
@@ -23,5 +23,5 @@ public sealed class DataItem : GroupedManager<DRItem, ItemData, DRItemGroup, Ite
     public ItemGroupData[] GetAllItemGroupData() => Groups.ToArray();
 
     protected override void Join(ItemData item) =>
-        (item.ItemGroupData, item.AssetPath) = (Groups.Refer(item.ItemGroupId), DataAssetsPath.PathOf(item.AssetId));
+        (item.ItemGroupData, item.AssetPath) = (Groups.Refer(item.ItemGroupId, group => group.PoolParamData = DataPoolParam.Of(group.PoolParamId)), DataAssetsPath.PathOf(item.AssetId));
 }

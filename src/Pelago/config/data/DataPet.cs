@@ -1,6 +1,9 @@
 namespace Pelago.Data;
 
-public sealed class PetData : DRPet, IGoodsRecord;
+public sealed class PetData : DRPet, IGoodsRecord
+{
+    public GoodsData Goods { get; set; } = null!;
+}
 
 public sealed partial class DataPet : GearManager<DRPet, PetData>
 {
@@ -11,7 +14,10 @@ public sealed partial class DataPet : GearManager<DRPet, PetData>
     public int RandomPet() => Draw.Uniform(All).Id;
 }
 
-public sealed class MountData : DRMount, IGoodsRecord;
+public sealed class MountData : DRMount, IGoodsRecord
+{
+    public GoodsData Goods { get; set; } = null!;
+}
 
 public sealed partial class DataMount : GearManager<DRMount, MountData>
 {

@@ -1,6 +1,9 @@
 namespace Pelago.Data;
 
-public sealed class SkinData : DRSkin, IGoodsRecord;
+public sealed class SkinData : DRSkin, IGoodsRecord
+{
+    public GoodsData Goods { get; set; } = null!;
+}
 
 public sealed class DataSkin() : TableManager<DRSkin, SkinData>("Skin")
 {

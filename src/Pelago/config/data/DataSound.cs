@@ -6,6 +6,9 @@ public sealed class SoundPlayParamData : DRSoundPlayParam;
 
 public sealed class SoundData : DRSound
 {
+    /// <summary>The sound's id, by which it is played.</summary>
+    public int id => Id;
+
     public SoundGroupData SoundGroupData { get; internal set; } = null!;
 
     public SoundPlayParamData SoundPlayParam { get; internal set; } = null!;
@@ -32,6 +35,8 @@ public sealed class DataSound : GroupedManager<DRSound, SoundData, DRSoundGroup,
     public SoundGroupData[] GetAllSoundGroupData() => Groups.ToArray();
 
     public SoundPlayParamData[] GetAllSoundPlayParamData() => playParams.ToArray();
+
+    protected override int KeyOf(SoundData sound) => sound.id;
 
     protected override void Join(SoundData sound)
     {

@@ -2,6 +2,9 @@ namespace Pelago.Data;
 
 public sealed class DialogueData : DRDialogue
 {
+    /// <summary>The dialogue that the line belongs to.</summary>
+    public int IDialogIdd => DialogId;
+
     public new string Dialog => Tr(base.Dialog);
 }
 
@@ -11,7 +14,7 @@ public sealed class DataDialogue : TableManager<DRDialogue, DialogueData>
 
     /// <summary>The dialogue's line ids, ascending.</summary>
     public List<int>? GetDialogByDialogId(int dialogId) =>
-        IdsWhere(line => line.DialogId == dialogId) is [_, ..] lines ? [.. lines.Order()] : null;
+        IdsWhere(line => line.IDialogIdd == dialogId) is [_, ..] lines ? [.. lines.Order()] : null;
 }
 
 public sealed class AnimationData : DRAnimation;

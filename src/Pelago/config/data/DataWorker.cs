@@ -5,7 +5,9 @@ public sealed class WorkerData : DRWorker, IGoodsRecord
     private static readonly string[] Frames = ["zb_huikuang", "zb_lvkuang", "zb_lankuang", "zb_zikuang", "zb_huangkuang"];
     private static readonly string[] Bars = ["grjm_hui", "grjm_lv", "grjm_lan", "grjm_zi", "grjm_cheng"];
 
-    public new string Name => this.Goods.Name;
+    public GoodsData Goods { get; set; } = null!;
+
+    public new string Name => Goods.Name;
 
     /// <summary>The frame of a quality, 1 to 5, in the atlas "Equip".</summary>
     public string QualityBg(int quality) => Frames[quality - 1];

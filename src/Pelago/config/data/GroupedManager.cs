@@ -32,13 +32,16 @@ public abstract class GroupedManager<TRow, TRecord, TGroupRow, TGroup>() : Table
 
         public TShared[] ToArray() => [.. records.Values];
 
-        public TShared Refer(int id)
+        /// <summary>The record of a side row, made and given to <paramref name="join"/> when it is first referred to.</summary>
+        public TShared Refer(int id, Action<TShared>? join = null)
         {
             if (Find(id) is { } known)
                 return known;
             string table = TableNameOf<TSideRow>();
             var row = GetTable<TSideRow>(table).GetDataRow(id) ?? throw new ContentException($"Can not find {table} id :{id}");
-            return records[id] = row.As<TShared>();
+            var shared = records[id] = row.As<TShared>();
+            join?.Invoke(shared);
+            return shared;
         }
 
         public void Unload()

@@ -41,6 +41,8 @@ public abstract class TableManager<TRow, TRecord>(string? errorName = null) : Da
         foreach (var row in GetTable<TRow>(errorName))
         {
             var record = row.As<TRecord>();
+            if (record is IGoodsRecord withGoods)
+                GoodsRecord.Join(withGoods);
             Join(record);
             records.Add(KeyOf(record), record);
         }

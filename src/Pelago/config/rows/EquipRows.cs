@@ -24,15 +24,21 @@ public class DREquip : DataRow
     public float SetAttrValue1 { get; private set; }
     public float SetAttrValue2 { get; private set; }
 
-    private NumberedColumns<float[]> QualityAttrValues => new("QualityAttrValue", [(1, QualityAttrValue1), (2, QualityAttrValue2)]);
-    public int QualityAttrValueCount => QualityAttrValues.Count;
-    public float[] GetQualityAttrValue(int id) => QualityAttrValues.ById(id);
-    public float[] GetQualityAttrValueAt(int index) => QualityAttrValues.At(index);
+    private NumberedColumns<float[]> m_QualityAttrValue;
+    public int QualityAttrValueCount => m_QualityAttrValue.Count;
+    public float[] GetQualityAttrValue(int id) => m_QualityAttrValue.ById(id);
+    public float[] GetQualityAttrValueAt(int index) => m_QualityAttrValue.At(index);
 
-    private NumberedColumns<float> SetAttrValues => new("SetAttrValue", [(1, SetAttrValue1), (2, SetAttrValue2)]);
-    public int SetAttrValueCount => SetAttrValues.Count;
-    public float GetSetAttrValue(int id) => SetAttrValues.ById(id);
-    public float GetSetAttrValueAt(int index) => SetAttrValues.At(index);
+    private NumberedColumns<float> m_SetAttrValue;
+    public int SetAttrValueCount => m_SetAttrValue.Count;
+    public float GetSetAttrValue(int id) => m_SetAttrValue.ById(id);
+    public float GetSetAttrValueAt(int index) => m_SetAttrValue.At(index);
+
+    protected override void GeneratePropertyArray()
+    {
+        m_QualityAttrValue = new("QualityAttrValue", [(1, QualityAttrValue1), (2, QualityAttrValue2)]);
+        m_SetAttrValue = new("SetAttrValue", [(1, SetAttrValue1), (2, SetAttrValue2)]);
+    }
 }
 
 /// <summary>The price of raising equipment from level Id to the next.</summary>

@@ -19,10 +19,13 @@ public class DRShopChests : DataRow
     public int FlashOfferEquipLevel { get; private set; }
     public int[] FlashOfferEquipPool { get; private set; } = [];
 
-    private NumberedColumns<int> NeedDiamonds => new("NeedDiamond", [(1, NeedDiamond1), (10, NeedDiamond10), (30, NeedDiamond30)]);
-    public int NeedDiamondCount => NeedDiamonds.Count;
-    public int GetNeedDiamond(int id) => NeedDiamonds.ById(id);
-    public int GetNeedDiamondAt(int index) => NeedDiamonds.At(index);
+    private NumberedColumns<int> m_NeedDiamond;
+    public int NeedDiamondCount => m_NeedDiamond.Count;
+    public int GetNeedDiamond(int id) => m_NeedDiamond.ById(id);
+    public int GetNeedDiamondAt(int index) => m_NeedDiamond.At(index);
+
+    protected override void GeneratePropertyArray() =>
+        m_NeedDiamond = new("NeedDiamond", [(1, NeedDiamond1), (10, NeedDiamond10), (30, NeedDiamond30)]);
 }
 
 /// <summary>A slot of the daily shop. NeedRescNum, EquipLevel and the weights EquipPR are parallel.</summary>

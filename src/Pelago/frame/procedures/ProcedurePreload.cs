@@ -6,7 +6,7 @@ public sealed class ProcedurePreload : ProcedureBase
     private const float FillSeconds = 2.5f;
     private const int FirstSceneId = 2;
 
-    private readonly HashSet<string> loading = [];
+    private readonly Dictionary<string, bool> loadedFlag = [];
     private readonly Queue<string> unreadLayouts = [];
     private DataBase[] datas = [];
     private UIUpdateResourceForm? bar;
@@ -19,15 +19,15 @@ public sealed class ProcedurePreload : ProcedureBase
     public void LoadConfig(string configName)
     {
         string path = AssetUtility.GetConfigAsset(configName, fromBytes: false);
-        loading.Add(path);
-        GameEntry.Config.ReadData(path, () => loading.Remove(path));
+        loadedFlag.Add(path, false);
+        GameEntry.Config.ReadData(path, this);
     }
 
     public void LoadDictionary(string dictionaryName)
     {
         string path = AssetUtility.GetDictionaryAsset(dictionaryName, fromBytes: false);
-        loading.Add(path);
-        GameEntry.Localization.ReadData(path, JsonLocallizationHelper.ParseData, () => loading.Remove(path));
+        loadedFlag.Add(path, false);
+        GameEntry.Localization.ReadData(path, JsonLocallizationHelper.ParseData, this);
     }
 
     protected override void OnEnter()
@@ -35,6 +35,10 @@ public sealed class ProcedurePreload : ProcedureBase
         IsLoaded = false;
         unreadLayouts.Clear();
         bar = UIUpdateResourceForm.Show();
+        GameEntry.Event.Subscribe<LoadConfigSuccessEventArgs>(OnLoadConfigSuccess);
+        GameEntry.Event.Subscribe<LoadConfigFailureEventArgs>(OnLoadConfigFailure);
+        GameEntry.Event.Subscribe<LoadDictionarySuccessEventArgs>(OnLoadDictionarySuccess);
+        GameEntry.Event.Subscribe<LoadDictionaryFailureEventArgs>(OnLoadDictionaryFailure);
         datas = [.. GameEntry.Data.Modules.Select(module =>
             module as DataBase ?? throw new InvalidOperationException($"Data {module.GetType().FullName} is not derive form DataBase"))];
         PreloadResources();
@@ -42,7 +46,7 @@ public sealed class ProcedurePreload : ProcedureBase
 
     protected override void OnUpdate(float elapsed)
     {
-        if (loading.Count > 0 || !Array.TrueForAll(datas, data => data.IsPreloadReady) || !SpriteLoadManage.IsPreloadReady)
+        if (loadedFlag.ContainsValue(false) || !Array.TrueForAll(datas, data => data.IsPreloadReady) || !SpriteLoadManage.IsPreloadReady)
             return;
         if (!IsLoaded)
         {
@@ -84,6 +88,10 @@ public sealed class ProcedurePreload : ProcedureBase
         bar?.OnCloseForm();
         bar = null;
         DestroyAgreement();
+        GameEntry.Event.UnSubscribe<LoadConfigSuccessEventArgs>(OnLoadConfigSuccess);
+        GameEntry.Event.UnSubscribe<LoadConfigFailureEventArgs>(OnLoadConfigFailure);
+        GameEntry.Event.UnSubscribe<LoadDictionarySuccessEventArgs>(OnLoadDictionarySuccess);
+        GameEntry.Event.UnSubscribe<LoadDictionaryFailureEventArgs>(OnLoadDictionaryFailure);
     }
 
     private static void SetComponents()
@@ -116,6 +124,14 @@ public sealed class ProcedurePreload : ProcedureBase
             Log.Warning("The layout '{0}' can not be read ahead: {1}", layout, fault.Message);
         }
     }
+
+    private void OnLoadConfigSuccess(LoadConfigSuccessEventArgs e) => e.MarkLoaded(this, loadedFlag);
+
+    private void OnLoadConfigFailure(LoadConfigFailureEventArgs e) => e.Report(this);
+
+    private void OnLoadDictionarySuccess(LoadDictionarySuccessEventArgs e) => e.MarkLoaded(this, loadedFlag);
+
+    private void OnLoadDictionaryFailure(LoadDictionaryFailureEventArgs e) => e.Report(this);
 
     private void DestroyAgreement()
     {

@@ -4,20 +4,21 @@ public sealed partial class DataPlayer
 {
     public void AddTaskData(EnumTaskResc key, long value)
     {
-        Tasks(TaskCenterType.Daily).AddProgress(key, value);
-        Tasks(TaskCenterType.Weekly).AddProgress(key, value);
-        Tasks(TaskCenterType.Achievement).AddProgress(key, value);
+        SwitchTaskInfo(TaskCenterType.Daily).AddProgress(key, value);
+        SwitchTaskInfo(TaskCenterType.Weekly).AddProgress(key, value);
+        SwitchTaskInfo(TaskCenterType.Achievement).AddProgress(key, value);
     }
 
-    public void AddTaskDayExp(int exp) => Tasks(TaskCenterType.Daily).AddScore(exp);
+    public void AddTaskDayExp(int exp) => SwitchTaskInfo(TaskCenterType.Daily).AddScore(exp);
 
-    public void AddTaskWeekExp(int exp) => Tasks(TaskCenterType.Weekly).AddScore(exp);
+    public void AddTaskWeekExp(int exp) => SwitchTaskInfo(TaskCenterType.Weekly).AddScore(exp);
 
     /// <summary>Starts the daily tasks afresh if their day has passed. The current day is never wiped, so call it at will.</summary>
-    public void ResetTaskDayData() => Tasks(TaskCenterType.Daily);
+    public void ResetTaskDayData() => SwitchTaskInfo(TaskCenterType.Daily);
 
     /// <summary>As <see cref="ResetTaskDayData"/>, for the week.</summary>
-    public void ResetTaskWeekData() => Tasks(TaskCenterType.Weekly);
+    public void ResetTaskWeekData() => SwitchTaskInfo(TaskCenterType.Weekly);
 
-    internal TaskScope Tasks(TaskCenterType type) => new TaskScope(userData, type).Renewed();
+    /// <summary>The records of a scope, with those of a past day or week started afresh.</summary>
+    internal TaskScope SwitchTaskInfo(TaskCenterType type) => new TaskScope(userData, type).Renewed();
 }

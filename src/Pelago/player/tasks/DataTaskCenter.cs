@@ -13,23 +13,23 @@ public sealed class DataTaskCenter : DataBase
     /// <summary>The tasks of a type with their state brought up to date: claimable ones first, claimed ones last.</summary>
     public List<TaskCenterData> GetTaskCenterData(TaskCenterType type)
     {
-        var scope = Player.Tasks(type);
+        var scope = Player.SwitchTaskInfo(type);
         var listed = tasks.FindAll(task => task.TaskType == (int)type);
         listed.ForEach(task => Measure(task, scope));
         return [.. listed.OrderBy(task => task.claimFlag)];
     }
 
     /// <summary>Pays a task's points, or an achievement's diamonds; false if it is not claimable.</summary>
-    public bool ClaimTaskCenterReward(int taskId, TaskCenterType type, EnumTaskResc kind) =>
-        Claim(taskId, type, kind, factor: 1, "ClaimReward-Normal");
+    public bool ClaimTaskCenterReward(int taskId, TaskCenterType taskCenterType, EnumTaskResc taskEnum) =>
+        Claim(taskId, taskCenterType, taskEnum, factor: 1, "ClaimReward-Normal");
 
     /// <summary>Pays an achievement twice over, after a video.</summary>
-    public bool AdClaimTaskCenterReward(int taskId, TaskCenterType type, EnumTaskResc kind) =>
-        type == TaskCenterType.Achievement && Claim(taskId, type, kind, factor: 2, "ClaimReward-Ad");
+    public bool AdClaimTaskCenterReward(int taskId, TaskCenterType taskCenterType, EnumTaskResc taskEnum) =>
+        taskCenterType == TaskCenterType.Achievement && Claim(taskId, taskCenterType, taskEnum, factor: 2, "ClaimReward-Ad");
 
     public ScoreRewardInfo GetScoreRewardInfo(TaskCenterType type)
     {
-        var scope = Player.Tasks(type);
+        var scope = Player.SwitchTaskInfo(type);
         if (!scope.IsPeriodic)
             return new ScoreRewardInfo([], new int[UserData.TaskMilestones], []);
         var milestones = rewards.Where(row => row.TaskType == (int)type).GroupBy(row => row.RewardIndex).OrderBy(rows => rows.Key);
@@ -71,7 +71,7 @@ public sealed class DataTaskCenter : DataBase
     {
         if (GetTaskCenterData(taskId) is not { } task || task.TaskType != (int)type || task.Kind != kind)
             return false;
-        var scope = Player.Tasks(type);
+        var scope = Player.SwitchTaskInfo(type);
         Measure(task, scope);
         if (task.claimFlag != TaskClaimFlagEnum.NeedClaim)
             return false;
@@ -89,7 +89,7 @@ public sealed class DataTaskCenter : DataBase
 
     private bool ClaimScoreReward(TaskCenterType type, int index)
     {
-        if (!Player.Tasks(type).TakeMilestone(index))
+        if (!Player.SwitchTaskInfo(type).TakeMilestone(index))
             return false;
         var reward = rewards.First(row => row.TaskType == (int)type && row.RewardIndex == index + 1);
         var popup = UIRewardPopupParam.Create([]);

@@ -23,7 +23,7 @@ public sealed partial class LevelControl
     public void CreatePet(Pet pet)
     {
         if (Map.HasPet && !dicEntityPets.ContainsKey(pet.sid))
-            dicEntityPets[pet.sid] = ShowEntity(Module<DataPet>()[pet.cid].EntityId, typeof(EntityPet), null, EntityDataPet.Create(this));
+            dicEntityPets[pet.sid] = ShowEntity(Module<DataPet>()[pet.cid].EntityId, typeof(EntityPet), null, EntityDataPet.Create(this, null));
     }
 
     public void OnHidePet(int sid)
@@ -37,14 +37,14 @@ public sealed partial class LevelControl
     {
         var worker = Module<DataWorker>()[workerId];
         if (Player.IsHome)
-            ShowEntity(worker.EntityId, typeof(EntityWorker), null, EntityDataWorker.Create(worker, this, Area.RandomPoint()));
+            ShowEntity(worker.EntityId, typeof(EntityWorker), null, EntityDataWorker.Create(worker, this, levelManager, Area.RandomPoint(), null));
     }
 
     /// <summary>Shows the sea companion if it has time left.</summary>
     public void CreateCthulhu()
     {
         if (Player.GetVibesDownTime(GetVibesId()) > 0)
-            cthulhuEntityId ??= ShowEntity(Module<DataVibes>()[GetVibesId()].EntityId, typeof(EntityCthulhu), null, EntityDataCthulhu.Create(this));
+            cthulhuEntityId ??= ShowEntity(Module<DataVibes>()[GetVibesId()].EntityId, typeof(EntityCthulhu), null, EntityDataCthulhu.Create(this, null));
     }
 
     public void OnHideCthulhu()
@@ -60,7 +60,7 @@ public sealed partial class LevelControl
             return;
         var row = Module<DataBuilding>()[buildId];
         var position = levelManager.Node.Require(row.PosTransform).WorldPosition;
-        ShowEntity(row.EntityId, LogicNamed(row.EntityType), OnShown, EntityDataBuilding.Create(this, row, position));
+        ShowEntity(row.EntityId, LogicNamed(row.EntityType), OnShown, EntityDataBuilding.Create(this, levelManager, row, position, null));
         levelManager.UpdateAreaSize();
         levelManager.ShowTentacle(row.Tentacle, true);
 
@@ -96,7 +96,7 @@ public sealed partial class LevelControl
     }
 
     private void CreateDiver() =>
-        ShowEntity((int)EnumEntity.Diver, typeof(EntityDiver), diver => entityDiver = (EntityDiver)diver, EneityDataDiver.Create(this));
+        ShowEntity((int)EnumEntity.Diver, typeof(EntityDiver), diver => entityDiver = (EntityDiver)diver, EneityDataDiver.Create(levelManager, this, null));
 
     private void InitBuilding()
     {

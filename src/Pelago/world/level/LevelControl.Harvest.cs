@@ -24,7 +24,7 @@ public sealed partial class LevelControl
             return;
         createBottleFlag = 0;
         var goods = Module<DataGoods>()[Map.Bottle];
-        ShowEntity(goods.EntityId, typeof(EntityBottle), bottle => bottles.Add((EntityBottle)bottle), EntityDataBottle.Create(goods.Id, position, this));
+        ShowEntity(goods.EntityId, typeof(EntityBottle), bottle => bottles.Add((EntityBottle)bottle), EntityDataBottle.Create(goods.Id, position, this, null));
     }
 
     /// <summary>A golden seaweed that its building has counted already.</summary>
@@ -61,7 +61,7 @@ public sealed partial class LevelControl
 
         var logic = LogicNamed(fishData.FishType);
         for (int i = 0; i < count; i++)
-            ShowEntity(fishData.EntityId, logic, null, EntityDataFish.Create(fishData, position, this));
+            ShowEntity(fishData.EntityId, logic, null, EntityDataFish.Create(fishData, position, this, levelManager, null));
 
         if (entityDiver is null || !RandomUtility.Chance(entityDiver.DropCoin))
             return;
@@ -72,7 +72,7 @@ public sealed partial class LevelControl
 
     public void OnDropItem(int goodsId, Vector2 position) => ShowEntity(
         (int)EnumEntity.Drop_Buleprint, typeof(EntityDropItem), item => dropItems.Add((EntityDropItem)item),
-        EntityDataDropItem.Create(Module<DataGoods>()[goodsId], position, this));
+        EntityDataDropItem.Create(Module<DataGoods>()[goodsId], position, this, null));
 
     /// <summary>The drop item sends the news of its own end.</summary>
     public void OnHideDropItem(IEntityCollect? entityDropItem, int entityId) => HideListed(dropItems, entityDropItem, entityId);
@@ -101,7 +101,7 @@ public sealed partial class LevelControl
     private void ShowSeaweed(Vector2 position, bool isGolden, Vector2 movePoint)
     {
         var fish = Module<DataFish>().RandomFish();
-        ShowEntity(fish.SeaweedEntityId, typeof(EntitySeaweed), null, EntityDataSeaweed.Create(fish, position, this, isGolden, movePoint));
+        ShowEntity(fish.SeaweedEntityId, typeof(EntitySeaweed), null, EntityDataSeaweed.Create(fish, position, this, levelManager, isGolden, movePoint, null));
     }
 
     private int? DrawExtraCatch()
