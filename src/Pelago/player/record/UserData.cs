@@ -162,9 +162,8 @@ public sealed class UserData
     internal static Dictionary<int, SeasonFundClaimState[]> NewSeasonTable() =>
         Enumerable.Range(0, TopSeasonLevel + 1).ToDictionary(level => level, _ => new SeasonFundClaimState[2]);
 
-    /// <summary>A local midnight, counted as if it were universal time.</summary>
-    internal static long NewSeasonDeadline() =>
-        (long)(TimeUtility.LocalNow.Date.AddDays(SeasonDays) - DateTime.UnixEpoch).TotalSeconds;
+    /// <summary>The local midnight 90 days after today's.</summary>
+    internal static long NewSeasonDeadline() => TimeUtility.ConvertDateTimeToTimestamp(TimeUtility.LocalNow.Date.AddDays(SeasonDays));
 
     private static List<int> StarterSkins() => [501, 502, 503, 504];
 }
