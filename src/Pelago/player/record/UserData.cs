@@ -154,6 +154,10 @@ public sealed class UserData
     public bool isProductSpeedNotTips;
     public bool isPlayReview;
 
+    // The clock as last seen, and when it was found set back, if it has not yet gone a day on from there.
+    public long clockSeenTime;
+    public long clockBackTime;
+
     [JsonConstructor]
     public UserData() { }
 
