@@ -34,14 +34,33 @@ public sealed partial class DataPlayer
     }
 
     /// <summary>Sorts a line, and starts the next waiting recipe if none is running.</summary>
-    public void ReSortProductionLine(int buildingId)
+    public void ReSortProductionLine(int buildingId) => ReSortProductionLine(buildingId, Now);
+
+    /// <summary>Finishes every recipe whose time is up, each next one starting when the one before it ended.</summary>
+    public void FinishProduct(int buildingId)
     {
         var line = Line(buildingId);
-        line.OrderBy(slot => slot.state).ToList().CopyTo(line);
-        if (line[0].state != Waiting)
+        bool changed = false;
+        long nextStart = Now;
+        foreach (var slot in line)
+        {
+            if (slot.state != Producting || slot.item != 0 && Now - slot.startTime < slot.productTime)
+                continue;
+            if (slot.item == 0)
+                slot.startTime = 0;
+            else
+                nextStart = Math.Min(Now, slot.startTime + slot.productTime);
+            slot.state = slot.item == 0 ? Free : Producted;
+            Fire(RefreshProductionLineEventArgs.Create());
+            changed = true;
+        }
+
+        if (!changed)
             return;
-        line[0].state = Producting;
-        line[0].startTime = Now;
+        ReSortProductionLine(buildingId, nextStart);
+        // Time away may have run the next recipes out as well.
+        if (line[0].state == Producting)
+            FinishProduct(buildingId);
     }
 
     /// <summary>Queues a recipe and takes its materials; false, with nothing changed, if one is short or no slot is free.</summary>
@@ -58,24 +77,6 @@ public sealed partial class DataPlayer
             AddFishNum(fish, -count);
         ReSortProductionLine(item.BuildingId);
         return true;
-    }
-
-    public void FinishProduct(int buildingId)
-    {
-        bool changed = false;
-        foreach (var slot in Line(buildingId))
-        {
-            if (slot.state != Producting || slot.item != 0 && Now - slot.startTime < slot.productTime)
-                continue;
-            if (slot.item == 0)
-                slot.startTime = 0;
-            slot.state = slot.item == 0 ? Free : Producted;
-            Fire(RefreshProductionLineEventArgs.Create());
-            changed = true;
-        }
-
-        if (changed)
-            ReSortProductionLine(buildingId);
     }
 
     /// <summary>Moves a finished product into stock, without sorting the line.</summary>
@@ -113,6 +114,16 @@ public sealed partial class DataPlayer
         userData.dicProductionNum[productionId] = GetProductionNum(productionId) + num;
 
     public int GetProductionNum(int productionId) => userData.dicProductionNum.GetValueOrDefault(productionId);
+
+    private void ReSortProductionLine(int buildingId, long start)
+    {
+        var line = Line(buildingId);
+        line.OrderBy(slot => slot.state).ToList().CopyTo(line);
+        if (line[0].state != Waiting)
+            return;
+        line[0].state = Producting;
+        line[0].startTime = start;
+    }
 
     private ProductionSlotData[] Line(int buildingId) => userData.productBuildings[buildingId].productions;
 

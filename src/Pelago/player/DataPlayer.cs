@@ -85,6 +85,10 @@ public sealed partial class DataPlayer : DataBase
     public void Reload()
     {
         LoadData();
+        // A record saved before the clock was followed has the last activity at least.
+        if (userData.clockSeenTime == 0)
+            userData.clockSeenTime = userData.LastActiveTime;
+        WatchClock();
         Get<DataFish>().UpdateUnlockData();
         Get<DataBuilding>().UpdateUnlockProductionItemsData();
         Get<DataPet>().InitSerialId();

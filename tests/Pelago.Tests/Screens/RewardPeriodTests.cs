@@ -95,15 +95,33 @@ public sealed class RewardPeriodTests
             () => game.Pass(TimeSpan.FromHours(15)), () => game.Pass(TimeSpan.FromHours(10)), () => game.Restart(TimeSpan.FromHours(86)),
         ];
 
-        string paid = "";
-        foreach (var turn in turns)
-        {
-            turn();
-            paid += Attempts[reward](game);
-            game.CloseEverything();
-        }
+        Assert.Equal(expected, PaidAtEachTurn(game, reward, turns));
+    }
 
-        Assert.Equal(expected, paid);
+    // Columns: at first, a year ahead, put right again, after a restart, past midnight, a day after it was put right, on Monday.
+    // What was taken a year ahead counts as taken on the day the clock was put right, and the waits that it began end a day later.
+    [Theory]
+    [InlineData("day card", "1100011")]
+    [InlineData("daily chest", "1100011")]
+    [InlineData("weekly chest", "1100001")]
+    [InlineData("free spin", "1100011")]
+    [InlineData("lucky jar", "1100011")]
+    [InlineData("daily shop", "1100011")]
+    [InlineData("chest video", "1100011")]
+    [InlineData("free coins", "1100011")]
+    [InlineData("daily offer", "1100011")]
+    public void A_reward_taken_while_the_clock_ran_ahead_comes_again_a_day_after_it_is_put_right(string reward, string expected)
+    {
+        using var game = new Harness(RewardPlay.Level);
+        game.User.DicDailyRewardClaimedRecord.Clear();
+        var year = TimeSpan.FromDays(365);
+        Action[] turns =
+        [
+            () => { }, () => game.Pass(year), () => game.Pass(-year), () => game.Restart(),
+            () => game.Pass(TimeSpan.FromHours(15)), () => game.Pass(TimeSpan.FromHours(10)), () => game.Restart(TimeSpan.FromHours(86)),
+        ];
+
+        Assert.Equal(expected, PaidAtEachTurn(game, reward, turns));
     }
 
     [Fact]
@@ -134,6 +152,19 @@ public sealed class RewardPeriodTests
         Assert.False(form.Shows("premium_Time_text_bg") || game.Player.NoAds());
         game.Restart();
         Assert.Equal(offer.GemInstantly, game.User.diamond);
+    }
+
+    private static string PaidAtEachTurn(Harness game, string reward, Action[] turns)
+    {
+        string paid = "";
+        foreach (var turn in turns)
+        {
+            turn();
+            paid += Attempts[reward](game);
+            game.CloseEverything();
+        }
+
+        return paid;
     }
 
     /// <summary>The reward pop-ups that an attempt opened, each of which must list what was paid.</summary>

@@ -14,7 +14,7 @@ public static class TimeUtility
 
     private static DateTime Today => LocalNow.Date;
 
-    private static DateTime Monday => Today.AddDays(-(((int)Today.DayOfWeek + 6) % 7));
+    private static DateTime Monday => MondayOf(Today);
 
     public static long GetCurrentTimeStamp() => Clock.GetUtcNow().ToUnixTimeSeconds();
 
@@ -33,6 +33,13 @@ public static class TimeUtility
     public static long GetCurrentTimeStampForLocalDate(bool firstDay = false) => ConvertDateTimeToTimestamp(firstDay ? Monday : Today);
 
     public static long GetCurrentTimeStampForLocalFirstDate() => GetCurrentTimeStampForLocalDate();
+
+    /// <summary>As <see cref="GetCurrentTimeStampForLocalDate"/>, for the day or week in which a stamp lies.</summary>
+    public static long GetTimeStampForLocalDate(long timeStamp, bool firstDay = false)
+    {
+        var day = TimeZoneInfo.ConvertTime(DateTimeOffset.FromUnixTimeSeconds(timeStamp), Clock.LocalTimeZone).Date;
+        return ConvertDateTimeToTimestamp(firstDay ? MondayOf(day) : day);
+    }
 
     public static bool CheckWithinToday(long timeStamp) => IsWithin(timeStamp, Today, days: 1);
 
@@ -90,6 +97,8 @@ public static class TimeUtility
     public static string FormatDownTime2(long seconds) => $"{Minutes(seconds):00}:{seconds % 60:00}";
 
     public static string FormatDownTimeHM(long seconds) => $"{Hours(seconds):00}:{Minutes(seconds):00}";
+
+    private static DateTime MondayOf(DateTime day) => day.AddDays(-(((int)day.DayOfWeek + 6) % 7));
 
     private static long Hours(long seconds) => seconds / 3600 % 24;
 

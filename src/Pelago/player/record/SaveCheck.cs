@@ -24,6 +24,10 @@ internal static class SaveCheck
             user.DicWorkerPieces.TryAdd(worker, 0);
         foreach (var (level, states) in UserData.NewSeasonTable())
             user.seasonFundTable.TryAdd(level, states);
+        // A season end on a UTC midnight was once a local midnight counted as universal time.
+        if (user.seasonFundDeadLine % TimeUtility.SecondsPerDay == 0)
+            user.seasonFundDeadLine = TimeUtility.ConvertDateTimeToTimestamp(
+                DateTime.SpecifyKind(DateTime.UnixEpoch.AddSeconds(user.seasonFundDeadLine), DateTimeKind.Unspecified));
         Array.Resize(ref user.TaskCenterDailyRewardClaimed, UserData.TaskMilestones);
         Array.Resize(ref user.TaskCenterWeeklyRewardClaimed, UserData.TaskMilestones);
     }

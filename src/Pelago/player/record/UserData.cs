@@ -154,6 +154,10 @@ public sealed class UserData
     public bool isProductSpeedNotTips;
     public bool isPlayReview;
 
+    // The clock as last seen, and when it was found set back, if it has not yet gone a day on from there.
+    public long clockSeenTime;
+    public long clockBackTime;
+
     [JsonConstructor]
     public UserData() { }
 
@@ -162,9 +166,8 @@ public sealed class UserData
     internal static Dictionary<int, SeasonFundClaimState[]> NewSeasonTable() =>
         Enumerable.Range(0, TopSeasonLevel + 1).ToDictionary(level => level, _ => new SeasonFundClaimState[2]);
 
-    /// <summary>A local midnight, counted as if it were universal time.</summary>
-    internal static long NewSeasonDeadline() =>
-        (long)(TimeUtility.LocalNow.Date.AddDays(SeasonDays) - DateTime.UnixEpoch).TotalSeconds;
+    /// <summary>The local midnight 90 days after today's.</summary>
+    internal static long NewSeasonDeadline() => TimeUtility.ConvertDateTimeToTimestamp(TimeUtility.LocalNow.Date.AddDays(SeasonDays));
 
     private static List<int> StarterSkins() => [501, 502, 503, 504];
 }

@@ -64,6 +64,23 @@ internal readonly struct TaskScope(UserData user, TaskCenterType type)
         return this;
     }
 
+    /// <summary>Moves a period still ahead of the clock, and its claims, to the period in which the stamp lies.</summary>
+    public void BringBack(long stamp)
+    {
+        uint clock = ClockKey, back = (uint)TimeUtility.GetTimeStampForLocalDate(stamp, firstDay: !IsDaily);
+        foreach (var (_, record) in Records)
+        {
+            if ((uint)record[Period] > clock)
+                record[Period] = (int)back;
+        }
+
+        foreach (var (_, markers) in Markers)
+        {
+            if (markers.RemoveAll(marker => (uint)marker > clock) > 0 && !markers.Contains((int)back))
+                markers.Add((int)back);
+        }
+    }
+
     public int Progress(EnumTaskResc kind) => Record(kind)[Count];
 
     public int ClaimsMade(EnumTaskResc kind) => Record(kind)[Claims];

@@ -3,7 +3,7 @@ namespace Pelago;
 /// <summary>Lists the one-time offers as full cards and the daily ones as half cards.</summary>
 public sealed class UISpecialOffersForm : UGuiFormEx
 {
-    private long shownDay;
+    private (long Local, DateTime Utc) shownDay;
 
     public Template FullCard { get; set; } = null!;
 
@@ -16,10 +16,12 @@ public sealed class UISpecialOffersForm : UGuiFormEx
         Find<ScrollView>("offer_list").ScrollTo(0);
     }
 
-    // The daily offers that were taken come back at midnight.
+    // The daily offers that were taken come back when the UTC date turns, and are listed anew at local midnight.
+    private static (long Local, DateTime Utc) Today => (TimeUtility.GetCurrentTimeStampForLocalDate(), TimeUtility.UtcNow.Date);
+
     protected override void OnUpdate(float elapsed)
     {
-        if (shownDay != TimeUtility.GetCurrentTimeStampForLocalDate())
+        if (shownDay != Today)
             RefreshPacks();
     }
 
@@ -34,7 +36,7 @@ public sealed class UISpecialOffersForm : UGuiFormEx
 
     private void RefreshPacks()
     {
-        shownDay = TimeUtility.GetCurrentTimeStampForLocalDate();
+        shownDay = Today;
         var offers = Player.dataShop.GetAvaliableSpecialOffersData().Values;
         var (packs, halfPacks) = (FindObject("Packs"), FindObject("HalfPacks"));
         packs.DestroyChildren();

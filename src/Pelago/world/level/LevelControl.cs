@@ -57,6 +57,7 @@ public sealed partial class LevelControl : IReference
 
     public void Update(float elapsed)
     {
+        Player.WatchClock();
         Player.NewDayResetData();
         UpdateActivity(elapsed);
         UpdateNoAdsReward(elapsed);

@@ -1,0 +1,105 @@
+using static Pelago.Data.ProductionSlotState;
+
+namespace Pelago.Data;
+
+// The player's clock is the only clock, and it may be set wrong and put right. Time by which it is set back never passed for
+// the island's timers and the energy: each keeps the progress it had. What pays once a day, or once a wait is over, stays paid
+// for a day after the clock went back. Then what was paid on days still ahead of the clock counts as paid on the day on which
+// it went back, and the waits begun ahead of it are over.
+public sealed partial class DataPlayer
+{
+    /// <summary>Follows the clock. At load, and at the start of every frame of a map.</summary>
+    public void WatchClock()
+    {
+        long now = Now, seen = userData.clockSeenTime;
+        if (seen > now)
+        {
+            KeepTimers(seen, now);
+            userData.clockBackTime = userData.clockBackTime == 0 ? now : Math.Min(userData.clockBackTime, now);
+        }
+
+        userData.clockSeenTime = now;
+        if (userData.clockBackTime != 0 && now - userData.clockBackTime >= TimeUtility.SecondsPerDay)
+        {
+            BringPaidDaysBack(userData.clockBackTime);
+            userData.clockBackTime = 0;
+        }
+    }
+
+    /// <summary>
+    /// A timer of <paramref name="duration"/> that was to end at <paramref name="end"/>, as the clock was last seen, ends as long
+    /// after now as it then had left. One that already ended, or ends before now, stays.
+    /// </summary>
+    private static long Reanchored(long end, long seen, long now, long duration) => end > now ? now + Math.Clamp(end - seen, 0, duration) : end;
+
+    private void KeepTimers(long seen, long now)
+    {
+        foreach (var slot in userData.productBuildings.Values.SelectMany(building => building.productions))
+        {
+            if (slot.state == Producting && slot.item != 0)
+                slot.startTime = Reanchored(slot.startTime + slot.productTime, seen, now, slot.productTime) - slot.productTime;
+        }
+
+        foreach (var (id, end) in userData.building.ToList())
+            userData.building[id] = Reanchored(end, seen, now, Get<DataBuilding>()[id].BuildTime);
+        long period = GameEntry.Config.GetInt("EnergyFreshTime");
+        if (userData.energyTimeStamp >= 1)
+            userData.energyTimeStamp = Reanchored(userData.energyTimeStamp + period, seen, now, period) - period;
+
+        // Seaweed grows for the time since it last grew.
+        userData.seaweedLastTime = Math.Min(userData.seaweedLastTime, seen) - (seen - now);
+        foreach (var (map, grown) in userData.instanceZonesSeaweedLastTime.ToList())
+        {
+            if (grown != 0)
+                userData.instanceZonesSeaweedLastTime[map] = Math.Min(grown, seen) - (seen - now);
+        }
+    }
+
+    /// <summary>Counts what was paid on days still ahead of the clock as paid on the day of <paramref name="back"/>.</summary>
+    private void BringPaidDaysBack(long back)
+    {
+        long today = TodayKey, backDay = TimeUtility.GetTimeStampForLocalDate(back);
+        var logins = userData.DicDailyRewardClaimedRecord;
+        if (logins.Keys.Any(day => day > today))
+        {
+            // In order, and each on a day of its own, as the login calendar counts the days taken.
+            long latest = backDay;
+            foreach (var (day, milestone) in logins.OrderByDescending(entry => entry.Key).ToList())
+            {
+                logins.Remove(day);
+                logins[latest = Math.Min(day, latest)] = milestone;
+                latest -= TimeUtility.SecondsPerDay;
+            }
+        }
+
+        foreach (long day in userData.DailyShopRecords.Keys.Where(day => day > today).ToList())
+            userData.DailyShopRecords.Remove(day);
+        foreach (var type in (ReadOnlySpan<TaskCenterType>)[TaskCenterType.Daily, TaskCenterType.Weekly])
+            new TaskScope(userData, type).BringBack(back);
+        foreach (var pass in userData.monthlyPass.Values.Where(pass => pass.lastClaimDailyRewardTime >= today + TimeUtility.SecondsPerDay))
+            pass.lastClaimDailyRewardTime = back;
+        long tomorrowUtc = TimeUtility.ConvertDateTimeToTimestamp(TimeUtility.UtcNow.Date.AddDays(1));
+        foreach (var (id, taken) in userData.SpecialOfferPacksBuyed.ToList())
+        {
+            if (taken >= tomorrowUtc)
+                userData.SpecialOfferPacksBuyed[id] = back;
+        }
+
+        // The daily counters renew, and the waits between rewards end, unless they would within a day anyway.
+        End(ref userData.nextDayUpdateTs);
+        End(ref userData.MapBoxDuration);
+        End(ref userData.MapBoxCooldownDuration);
+        End(ref userData.itemBoxADTime);
+        End(ref userData.premiumBoxADTime);
+        End(ref userData.DroneDownTime);
+        End(ref userData.DroneCoolDown);
+        foreach (var card in userData.ShopGoldRecords.Values)
+            End(ref card.CountDownEnd);
+        foreach (var (id, end) in userData.DicBoosterFreeTime.ToList())
+            userData.DicBoosterFreeTime[id] = Ended(end);
+    }
+
+    private static long Ended(long end) => end > Now + TimeUtility.SecondsPerDay ? Now : end;
+
+    private static void End(ref long end) => end = Ended(end);
+}

@@ -1,0 +1,161 @@
+using System.Text.RegularExpressions;
+using Pelago.Tools;
+
+namespace Pelago.Tests.Screens;
+
+/// <summary>The player's clock is wrong, and then put right: nothing is lost and nothing comes early.</summary>
+public sealed partial class ClockTests
+{
+    private const int House = (int)EnumBuilding.CraftHouse, Rising = (int)EnumBuilding.CookingArea;
+
+    // Each move: "+N" or "-N" turns the clock by N seconds during play, "restart" quits and starts again, "restart-N" does so
+    // with the clock turned back while the game is closed. The clock going forward is time passing, whatever comes after.
+    [Theory]
+    [InlineData("-3600")]
+    [InlineData("-3600 restart")]
+    [InlineData("restart-3600")]
+    [InlineData("+10 -10")]
+    [InlineData("+10 restart restart-10")]
+    [InlineData("-86400 +10 -7200 restart")]
+    public void Timers_keep_the_progress_they_had_when_the_clock_moves(string moves)
+    {
+        using var game = new Harness(level: 36);
+        game.Player.BuildHouse(Rising);
+        var recipes = GameEntry.Data.Get<DataBuilding>().GetProductionItemsByBuildId(House);
+        foreach (int fish in recipes.SelectMany(recipe => recipe.MaterialGoodsId))
+            game.User.DicFishNum[fish] = 100;
+        var line = game.User.productBuildings[House].productions;
+        line[0].startTime = TimeUtility.GetCurrentTimeStamp();
+        game.Player.AddProductionToLine(recipes[^1]);
+        (game.User.energy, game.User.energyTimeStamp) = (0, TimeUtility.GetCurrentTimeStamp());
+        game.Wait(1);
+
+        var (start, before) = (game.Clock.Now, TimeLeft(game));
+        long turned = 0, ahead = 0;
+        foreach (string move in moves.Split(' '))
+        {
+            var match = Move().Match(move);
+            long seconds = match.Groups["turn"].Success ? long.Parse(match.Groups["turn"].Value) : 0;
+            (turned, ahead) = (turned + seconds, ahead + Math.Max(0, seconds));
+            if (match.Groups["restart"].Success)
+                game.Restart(TimeSpan.FromSeconds(seconds));
+            else
+                game.Pass(TimeSpan.FromSeconds(seconds));
+        }
+
+        long played = (long)(game.Clock.Now - start).TotalSeconds - turned;
+        var after = TimeLeft(game);
+        foreach (var (name, left) in after)
+            Assert.InRange(left, before[name] - played - ahead - 2, before[name] - played - ahead + 1);
+    }
+
+    // Three recipes queued, and the player away for the first two and a part of the third.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_queue_goes_on_while_the_player_is_away(bool closed)
+    {
+        using var game = new Harness(level: 32);
+        var recipes = GameEntry.Data.Get<DataBuilding>().GetProductionItemsByBuildId(House);
+        var line = game.User.productBuildings[House].productions;
+        game.Player.CancelProduct(House, line[0]);
+        foreach (int fish in recipes.SelectMany(recipe => recipe.MaterialGoodsId))
+            game.User.DicFishNum[fish] = 100;
+        game.Open(EnumUIForm.UIProductBuildingPopupForm, GameEntry.Data.Get<DataBuilding>()[House]);
+        foreach (int recipe in (int[])[0, 1, 2])
+            game.Tap(game.All("select_btn").ElementAt(recipe));
+        game.CloseEverything();
+        long total = recipes[0].ProductTime + recipes[1].ProductTime + recipes[2].ProductTime, start = line[0].startTime;
+
+        var away = TimeSpan.FromSeconds(recipes[0].ProductTime + recipes[1].ProductTime + 10);
+        if (closed)
+        {
+            game.Restart(away);
+        }
+        else
+        {
+            Samples.GoTo(game, (int)EnumMap.WorkerMap);
+            game.Clock.Advance(away);
+            Samples.GoTo(game, (int)EnumMap.MainMap);
+        }
+
+        Assert.Equal(2, game.User.productBuildings[House].productions.Count(slot => slot.state == ProductionSlotState.Producted));
+        var card = game.Open(EnumUIForm.UIProductBuildingForm).Require<CellList>("list").CellAt(0)!;
+        Assert.Equal($"Total Time:{TimeUtility.ChangeSecondsToShort(start + total - TimeUtility.GetCurrentTimeStamp())}", card.Require<Label>("countdown").Text);
+    }
+
+    // The clock starts at 09:00 on a Wednesday, two hours east of UTC, and has run a moment: the local midnight 90 days on is in
+    // 89 days, 14 hours and some minutes (not 16 hours, as at the UTC midnight).
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_season_ends_at_local_midnight_90_days_on(bool savedByAnOlderGame)
+    {
+        using var game = new Harness();
+        if (savedByAnOlderGame)
+        {
+            game.User.seasonFundDeadLine = (long)(TimeUtility.LocalNow.Date.AddDays(90) - DateTime.UnixEpoch).TotalSeconds;
+            game.Restart();
+        }
+
+        game.Open(EnumUIForm.UISeasonFundForm);
+        Assert.Equal("Season ends:89D:14H", game.TextOf("countdown"));
+    }
+
+    [Fact]
+    public void An_open_offers_list_shows_the_daily_offers_again_when_the_UTC_date_turns()
+    {
+        using var game = new Harness(RewardPlay.Level);
+        var shop = game.Player.dataShop;
+        foreach (var offer in shop.dicSpecialOfferData.Values.Where(offer => !offer.IsDaily))
+            game.Player.AddSpecialOfferPackBuyed(offer.Id);
+        var form = game.Open(EnumUIForm.UISpecialOffersForm);
+        while (game.All("HalfPacks").SelectMany(area => area.Children).FirstOrDefault() is { } card)
+        {
+            form.Require<ScrollView>("offer_list").Progress = 1;
+            game.Step();
+            game.Tap(card.Require("Button"));
+            game.Tap(Harness.Form(EnumUIForm.UIRewardPopupForm).Require("close_btn"));
+        }
+
+        Assert.True(form.Shows("sold_out"));
+        var turn = TimeUtility.UtcNow.Date.AddDays(1) - TimeUtility.UtcNow;
+        game.Pass(turn - TimeSpan.FromSeconds(5));
+        Assert.True(form.Shows("sold_out"));
+        game.Wait(5);
+        Assert.False(form.Shows("sold_out"));
+        Assert.Equal(shop.dicSpecialOfferData.Values.Count(offer => offer.IsDaily), game.All("HalfPacks").Single().Children.Count);
+    }
+
+    /// <summary>Seconds left, as the screens show them: of the construction, of the queue of recipes, and to the next energy point.</summary>
+    private static Dictionary<string, long> TimeLeft(Harness game)
+    {
+        var list = game.Open(EnumUIForm.UIBuildingForm).Require<CellList>("list");
+        int index = GameEntry.Data.Get<DataBuilding>().GetAllData().IndexOf(Rising);
+        list.JumpTo(index);
+        game.Step();
+        var left = new Dictionary<string, long> { ["construction"] = (long)TimeSpan.Parse(list.CellAt(index)!.Require<Label>("time_text").Text).TotalSeconds };
+        game.CloseEverything();
+        left["queue"] = Seconds(game.Open(EnumUIForm.UIProductBuildingForm).Require<CellList>("list").CellAt(0)!.Require<Label>("countdown").Text);
+        game.CloseEverything();
+        game.Open(EnumUIForm.UIMapForm);
+        left["energy"] = Seconds(game.TextOf("energy_time_text"));
+        game.CloseEverything();
+        return left;
+    }
+
+    /// <summary>Reads a short countdown such as "1H:5M".</summary>
+    private static long Seconds(string text) => Unit().Matches(text).Sum(part => long.Parse(part.Groups[1].Value) * part.Groups[2].Value switch
+    {
+        "D" => TimeUtility.SecondsPerDay,
+        "H" => 3600,
+        "M" => 60,
+        _ => 1,
+    });
+
+    [GeneratedRegex(@"^(?<restart>restart)?(?<turn>[+-]\d+)?$")]
+    private static partial Regex Move();
+
+    [GeneratedRegex(@"(\d+)([DHMS])")]
+    private static partial Regex Unit();
+}
