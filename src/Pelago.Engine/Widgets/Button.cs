@@ -19,7 +19,8 @@ public class Button : Component, IPointerTarget, IPressHandler
 
     internal bool LooksPressed => isDown && Feedback;
 
-    internal bool LooksDisabled => !Interactable && GreyWhenDisabled;
+    /// <summary>Whether it draws grey, as a button that cannot be used now.</summary>
+    public bool LooksDisabled => !Interactable && GreyWhenDisabled;
 
     public bool Takes(Vector2 point) => true;
 

@@ -12,14 +12,6 @@ public sealed class HelperTests
     public void CountsShortenToTheirLargestUnit(long number, string rounded, string roundedDown) =>
         Assert.Equal((rounded, roundedDown), (IntStringUtility.IntToString(number), IntStringUtility.IntToString3(number)));
 
-    [Theory]
-    [InlineData(90061, "1D:1H")]
-    [InlineData(3600, "1H:0M")]
-    [InlineData(3599, "59M:59S")]
-    [InlineData(0, "0S")]
-    [InlineData(-75, "-15S")]
-    public void ACountdownShowsItsTwoLargestUnits(long seconds, string text) => Assert.Equal(text, TimeUtility.ChangeSecondsToShort(seconds));
-
     [Fact]
     public void AClockCountdownDropsWholeDays() => Assert.Equal("01:01:01", TimeUtility.FormatDownTime(90061));
 }

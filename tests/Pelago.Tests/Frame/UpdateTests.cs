@@ -64,6 +64,7 @@ public sealed class UpdateTests : IDisposable
         server.Tamper = (name, bytes) => name == FileOf("four") ? [.. bytes, 0] : bytes;
         Assert.False(Start(until: "Update resources complete with errors."));
         Assert.Contains(problems, problem => problem.EndsWith("retry count '3'."));
+        Assert.Equal("Some new files could not be downloaded.", FailureLine());
         Assert.Equal(["five", "one", "three", "two"], Stored.Select(File.ReadAllText).Order());
 
         server.Tamper = (_, bytes) => bytes;
@@ -74,13 +75,13 @@ public sealed class UpdateTests : IDisposable
     }
 
     [Theory]
-    [InlineData("version.json", null, "Check version failure")]
-    [InlineData("version.json", "<html>", "Check version failure")]
-    [InlineData("version.json", "null", "Parse VersionInfo failure.")]
-    [InlineData("VersionList", "junk", "Update version list from")]
-    [InlineData("build", "{}", "Check version failure")]
-    [InlineData("build", "not json", "Parse build info failure.")]
-    public void AFailedStepIsLoggedAndStartUpStays(string spoiled, string? text, string problem)
+    [InlineData("version.json", null, "Check version failure", "The update server could not be reached.")]
+    [InlineData("version.json", "<html>", "Check version failure", "The update server's answer could not be read.")]
+    [InlineData("version.json", "null", "Parse VersionInfo failure.", "The update server's answer could not be read.")]
+    [InlineData("VersionList", "junk", "Update version list from", "The list of new files could not be downloaded.")]
+    [InlineData("build", "{}", "Check version failure", "The update server could not be reached.")]
+    [InlineData("build", "not json", "Parse build info failure.", "The update server could not be reached.")]
+    public void AFailedStepIsLoggedShownOverTheTitleAndStartUpStays(string spoiled, string? text, string problem, string line)
     {
         Publish(1, ("a", "one"));
         if (spoiled == "build")
@@ -90,6 +91,11 @@ public sealed class UpdateTests : IDisposable
         Assert.False(Start(until: problem));
         Assert.Contains(problems, logged => logged.StartsWith(problem));
         Assert.False(Directory.Exists(Path.Combine(dataFolder, "Resources")));
+        Assert.Equal(line, FailureLine());
+
+        var quit = Stage.Current.Screen.Require("quit_btn").WorldRect.Center;
+        game!.Step([new(InputKind.Press, quit), new(InputKind.Release, quit)], 0.01f);
+        Assert.True(Stage.Current.QuitRequested);
     }
 
     [Theory]
@@ -104,6 +110,10 @@ public sealed class UpdateTests : IDisposable
     public void ByteCountsReadInTheLargestUnitThatFits() => Assert.Equal(
         ["1023 Bytes", "1.50 KB", "1.00 MB", "8.00 EB"],
         new[] { 1023, 1536, 1 << 20, long.MaxValue }.Select(ProcedureUpdateResources.GetByteLengthString));
+
+    /// <summary>The line that the title picture shows in place of its bar, or null while the bar shows.</summary>
+    private static string? FailureLine() => Stage.Current.Screen.GetInChildren<UIUpdateResourceForm>() is { } title
+        && title.Node.Require("failure").IsActiveInTree && !title.ProgressSlider.Node.IsActiveInTree ? title.Node.Require<Label>("failure_text").Text : null;
 
     private static string FileOf(string text) => VersionList.HashOf(Encoding.UTF8.GetBytes(text)) + ".gz";
 

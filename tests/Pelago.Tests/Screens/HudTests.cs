@@ -93,11 +93,28 @@ public sealed class HudTests
         game.Player.AddBottle(game.Player.mapData.Bottle, 999);
         game.User.nextDayUpdateTs = Now + 3 * 3600 + 30 * 60 + 30;
         game.Wait(0.2f);
-        Assert.Equal("3H 30M", game.TextOf("luckyjar_countdown_text"));
+        Assert.Equal("3h30m", game.TextOf("luckyjar_countdown_text"));
 
         game.Clock.Advance(TimeSpan.FromHours(4));
         game.Wait(0.2f);
         Assert.Equal($"0/{jar.JarNum}", game.TextOf("luckyjar_progress_text"));
+    }
+
+    // A screen's countdown for 1 d 1 h 1 s, 1 h, 59 m 59 s, 0 and -75 s; the HUD's for the jar and the season, on its buttons.
+    [Theory]
+    [InlineData(Language.English, "1D:1H 1H:0M 59M:59S 0S -15S", "3h30m", "1d1h")]
+    [InlineData(Language.ChineseSimplified, "1天1时 1时0分 59分59秒 0秒 -15秒", "3时30分", "1天1时")]
+    [InlineData(Language.ChineseTraditional, "1天1時 1時0分 59分59秒 0秒 -15秒", "3時30分", "1天1時")]
+    public void CountdownsReadInThePlayersUnitsAndOneStyleOnTheHud(Language language, string screen, string jar, string season)
+    {
+        using var game = new Harness(level: 32, language: language);
+        Assert.Equal(screen.Split(' '), new long[] { 90061, 3600, 3599, 0, -75 }.Select(TimeUtility.ChangeSecondsToShort));
+
+        game.Player.AddBottle(game.Player.mapData.Bottle, 999);
+        game.User.nextDayUpdateTs = Now + 3 * 3600 + 30 * 60 + 30;
+        game.User.seasonFundDeadLine = Now + 90061;
+        game.Wait(0.2f);
+        Assert.Equal((jar, season), (game.TextOf("luckyjar_countdown_text"), game.TextOf("season_countdown_text")));
     }
 
     // On the event map the way back is a trip home; at home it is a restart.

@@ -166,6 +166,18 @@ public sealed class RewardScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_wheels_video_button_is_grey_until_a_video_is_ready()
+    {
+        RewardVideoAd.Instance.Service = new LocalVideoService { FailsToLoad = true };
+        RewardVideoAd.Instance.Service.Start(RewardVideoAd.Instance);
+        var watch = game.Open(EnumUIForm.UILuckyWheelForm).Require<Button>("ad_btn");
+        Assert.True(watch.IsLive && watch.LooksDisabled);
+
+        ((LocalVideoService)RewardVideoAd.Instance.Service).FailsToLoad = false;
+        game.WaitUntil(() => !watch.LooksDisabled);
+    }
+
+    [Fact]
     public void The_wheel_pays_the_slot_under_its_pointer_and_spins_only_when_paid_for()
     {
         var form = game.Open(EnumUIForm.UILuckyWheelForm);

@@ -35,11 +35,13 @@ public sealed class ShopTests : IDisposable
         int price = Shop.GetShopChestsData(type).GetNeedDiamond(count), owned = Owned();
         game.User.diamond = price - 1;
         var open = Reach(card).Require(button);
+        Assert.True(open.Get<Button>()!.LooksDisabled);
         game.Tap(open);
         Assert.Equal((price - 1, owned), (game.User.diamond, Owned()));
 
         game.Player.AddDiamond(price + 1);
         game.Step();
+        Assert.False(open.Get<Button>()!.LooksDisabled);
         game.DoubleTap(open);
         Assert.Equal((price, owned + count, type), (game.User.diamond, Owned(), PurchaseRecordUtility.curChestType));
 

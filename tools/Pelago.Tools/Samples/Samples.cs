@@ -48,6 +48,13 @@ public static partial class Samples
 
     public static void UIAgreementForm(Harness game) => game.Wait(0.5f);
 
+    /// <summary>The title picture after a failed start.</summary>
+    public static void UIUpdateResourceForm(Harness game)
+    {
+        Pelago.UIUpdateResourceForm.ShowFailure(Phrases.Tr("The list of new files could not be downloaded."));
+        game.Wait(0.5f);
+    }
+
     /// <summary>Goes to a map as its button does.</summary>
     public static void GoTo(Harness game, int mapId)
     {

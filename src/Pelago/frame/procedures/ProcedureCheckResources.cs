@@ -14,6 +14,7 @@ public sealed class ProcedureCheckResources : ProcedureBase
         if (group is null)
         {
             Log.Error("has no resource group '{0}',", StartGroup);
+            UIUpdateResourceForm.ShowFailure(Tr("The game's files are incomplete."));
             return;
         }
 

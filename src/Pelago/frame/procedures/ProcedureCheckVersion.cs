@@ -10,6 +10,8 @@ public sealed record VersionInfo(
 /// <summary>Asks the download server for the latest version. After a failure, start-up stays here.</summary>
 public sealed class ProcedureCheckVersion : ProcedureBase
 {
+    private const string Unreadable = "The update server's answer could not be read.";
+
     private VersionInfo? versionInfo;
 
     public static string GetPlatformPath() => Stage.Current.Host.Platform switch
@@ -50,7 +52,13 @@ public sealed class ProcedureCheckVersion : ProcedureBase
         ChangeState<ProcedureUpdateVersion>();
     }
 
-    private static void OnFailure(string message) => Log.Warning("Check version failure, error message is '{0}'.", message);
+    private static void OnFailure(string message) => OnFailure(message, "The update server could not be reached.");
+
+    private static void OnFailure(string message, string line)
+    {
+        Log.Warning("Check version failure, error message is '{0}'.", message);
+        UIUpdateResourceForm.ShowFailure(Tr(line));
+    }
 
     private void OnAnswer(string answer)
     {
@@ -60,13 +68,14 @@ public sealed class ProcedureCheckVersion : ProcedureBase
         }
         catch (JsonException fault)
         {
-            OnFailure(fault.Message);
+            OnFailure(fault.Message, Unreadable);
             return;
         }
 
         if (versionInfo is null)
         {
             Log.Error("Parse VersionInfo failure.");
+            UIUpdateResourceForm.ShowFailure(Tr(Unreadable));
             return;
         }
 

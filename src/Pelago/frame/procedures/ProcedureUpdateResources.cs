@@ -84,7 +84,10 @@ public sealed class ProcedureUpdateResources : ProcedureBase
         if (succeeded)
             Log.Info("Update resources complete with no errors.");
         else
+        {
             Log.Error("Update resources complete with errors.");
+            UIUpdateResourceForm.ShowFailure(Tr("Some new files could not be downloaded."));
+        }
     }
 
     private void SetLength(ResourceEntry resource, int length)

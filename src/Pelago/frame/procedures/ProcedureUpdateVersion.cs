@@ -11,8 +11,7 @@ public sealed class ProcedureUpdateVersion : ProcedureBase
         var seal = new VersionListSeal(
             Take(nameof(VersionInfo.VersionListLength)), Take(nameof(VersionInfo.VersionListHashCode)),
             Take(nameof(VersionInfo.VersionListZipLength)), Take(nameof(VersionInfo.VersionListZipHashCode)));
-        GameEntry.ResourceUpdater.UpdateVersionList(seal, OnSuccess,
-            (address, message) => Log.Warning("Update version list from '{0}' failure, error message is '{1}'.", address, message));
+        GameEntry.ResourceUpdater.UpdateVersionList(seal, OnSuccess, OnFailure);
     }
 
     protected override void OnUpdate(float elapsed)
@@ -22,6 +21,12 @@ public sealed class ProcedureUpdateVersion : ProcedureBase
     }
 
     private int Take(string key) => Data.Remove(key, out int value) ? value : throw new KeyNotFoundException(key);
+
+    private static void OnFailure(string address, string message)
+    {
+        Log.Warning("Update version list from '{0}' failure, error message is '{1}'.", address, message);
+        UIUpdateResourceForm.ShowFailure(Tr("The list of new files could not be downloaded."));
+    }
 
     private void OnSuccess(string address)
     {

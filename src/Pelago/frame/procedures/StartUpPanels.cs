@@ -10,6 +10,20 @@ public sealed class UIUpdateResourceForm : Component
     public static UIUpdateResourceForm Show() =>
         GameEntry.BuiltinData.UpdateResourceFormTemplate.Instantiate(Stage.Current.Screen).Get<UIUpdateResourceForm>()!;
 
+    /// <summary>
+    /// Says in a line what stopped the start, over the title picture, in place of the bar. Nothing is tried again: the
+    /// player can only quit, and the next start takes up what has come.
+    /// </summary>
+    public static void ShowFailure(string line)
+    {
+        var form = Stage.Current.Screen.GetInChildren<UIUpdateResourceForm>() ?? Show();
+        form.ProgressSlider.Node.Active = false;
+        var failure = form.Node.Require("failure");
+        failure.Require<Label>("failure_text").Text = line;
+        failure.Require<Button>("quit_btn").Clicked.Add(Stage.Current.Quit);
+        failure.Active = true;
+    }
+
     /// <summary>The bar has no text: the description is not shown.</summary>
     public void SetProgress(float progress, string description) => ProgressSlider.Value = progress;
 

@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Pelago;
 
 /// <summary>Stamps are whole Unix seconds. Days are local days, and a week starts on Monday at 00:00.</summary>
@@ -9,6 +11,9 @@ public static class TimeUtility
 
     /// <summary>The calendar time in the player's zone.</summary>
     public static DateTime LocalNow => Clock.GetLocalNow().DateTime;
+
+    // The countdown formats in the player's language, by their text.
+    private static readonly Dictionary<string, CompositeFormat> Formats = [];
 
     private static TimeProvider Clock => Stage.Current.Host.Clock;
 
@@ -64,21 +69,30 @@ public static class TimeUtility
     public static List<DateTime> ConvertTimeStampListToUniqueDateList(IEnumerable<long> timestamps) =>
         [.. timestamps.Select(stamp => DateTime.UnixEpoch.AddSeconds(stamp).Date).Distinct()];
 
-    /// <summary>The two largest units: "1D:4H", "59M:10S".</summary>
+    /// <summary>The two largest units in the player's language: "1D:4H", "59M:10S"; "1天4时".</summary>
     public static string ChangeSecondsToShort(long seconds) => WriteShort(seconds, stackalloc char[LongestCountdown]).ToString();
 
     /// <summary>Writes the text of <see cref="ChangeSecondsToShort"/> into a buffer, and returns the part that it took.</summary>
     public static ReadOnlySpan<char> WriteShort(long seconds, Span<char> buffer)
     {
-        int length;
-        _ = TimeSpan.FromSeconds(seconds) switch
+        var time = TimeSpan.FromSeconds(seconds);
+        var (key, larger, smaller) = time switch
         {
-            { Days: > 0 } time => buffer.TryWrite($"{time.Days}D:{time.Hours}H", out length),
-            { Hours: > 0 } time => buffer.TryWrite($"{time.Hours}H:{time.Minutes}M", out length),
-            { Minutes: > 0 } time => buffer.TryWrite($"{time.Minutes}M:{time.Seconds}S", out length),
-            var time => buffer.TryWrite($"{time.Seconds}S", out length),
+            { Days: > 0 } => ("{0}D:{1}H", time.Days, time.Hours),
+            { Hours: > 0 } => ("{0}H:{1}M", time.Hours, time.Minutes),
+            { Minutes: > 0 } => ("{0}M:{1}S", time.Minutes, time.Seconds),
+            _ => ("{0}S", time.Seconds, 0),
         };
+        buffer.TryWrite(null, FormatOf(key), out int length, larger, smaller);
         return buffer[..length];
+    }
+
+    private static CompositeFormat FormatOf(string key)
+    {
+        string text = Tr(key);
+        if (!Formats.TryGetValue(text, out var format))
+            Formats[text] = format = CompositeFormat.Parse(text);
+        return format;
     }
 
     public static string ChangeSecondsToDHMS(long seconds)

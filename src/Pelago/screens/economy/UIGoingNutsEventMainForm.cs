@@ -45,6 +45,4 @@ public sealed class UIGoingNutsEventMainForm : TradingHud
     }
 
     protected override IEnumerable<Order> NewOrders(IReadOnlyList<ItemBuyerParam> queue) => OrderMaker.AtEvent(queue);
-
-    protected override void ShowVibesTime(Label label, long seconds) => label.ShowCountdown(seconds);
 }

@@ -9,7 +9,7 @@ public static class CountdownLabel
         label.Show($"{TimeUtility.WriteShort(Math.Max(0, seconds), text)}");
     }
 
-    /// <summary>The same as "59m10s", to fit on a button.</summary>
+    /// <summary>The same as "59m10s" (Chinese has no colons to drop), to fit on a button. Every countdown on a HUD button reads so.</summary>
     public static void ShowCompactCountdown(this Label label, long seconds)
     {
         Span<char> text = stackalloc char[TimeUtility.LongestCountdown];

@@ -57,6 +57,7 @@ public sealed class UILuckyWheelForm : UGuiFormEx
         SetText("free_time_btn_text", Tr("Next <color=#aeff00>free</color> in {0}", downTime));
         SetText("ad_time_btn_text", Tr("Next <color=#FEDF4E>AD</color> in {0}", downTime));
         SetText("ad_btn_text", Tr("Watch({0})", Saved.luckWheelAdTimes));
+        FindButton("ad_btn").Interactable = VideoClaim.IsAvailable;
         FindButton("diamond_btn").Interactable = Saved.diamond >= Price;
     }
 

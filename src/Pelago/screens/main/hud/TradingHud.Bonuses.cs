@@ -8,8 +8,6 @@ public abstract partial class TradingHud
 
     private static int VibesId => Player.mapData.VibesId;
 
-    protected abstract void ShowVibesTime(Label label, long seconds);
-
     private void OpenBonuses()
     {
         boosterIcons.Clear();
@@ -49,7 +47,7 @@ public abstract partial class TradingHud
     {
         var (label, left) = (FindText("cthulhu_countdown_text"), Player.GetVibesDownTime(VibesId));
         label.SetActive(left > 0);
-        ShowVibesTime(label, (long)left);
+        label.ShowCompactCountdown((long)left);
     }
 
     // Nothing else spends the companion's time, so it stands still while another map is played.

@@ -48,7 +48,6 @@ public abstract partial class TradingHud
     {
         if (RunningJar is not null)
             return;
-        long minutes = Player.SecondsToRenewal / 60;
-        FindText("luckyjar_countdown_text").Show($"{minutes / 60}H {minutes % 60}M");
+        FindText("luckyjar_countdown_text").ShowCompactCountdown(Player.SecondsToRenewal);
     }
 }

@@ -8,8 +8,6 @@ public sealed partial class UIMainForm
 
     private EventWindow shownWindow;
 
-    protected override void ShowVibesTime(Label label, long seconds) => label.ShowCompactCountdown(seconds);
-
     private void OpenCountdowns()
     {
         Subscribe<DroneEnableEventArgs>(UpdateDroneCountdown);
@@ -30,7 +28,7 @@ public sealed partial class UIMainForm
         if (Player.EventWindow != shownWindow)
             RefreshGoingNutsEventButton();
         if (shownWindow is EventWindow.Running or EventWindow.Waiting)
-            FindText("goingNutsEvent_btn_text").ShowCountdown(shownWindow == EventWindow.Running ? Player.SecondsToEventEnd : Player.SecondsToEventReady);
+            FindText("goingNutsEvent_btn_text").ShowCompactCountdown(shownWindow == EventWindow.Running ? Player.SecondsToEventEnd : Player.SecondsToEventReady);
     }
 
     /// <summary>False, with the text hidden, once the time is over.</summary>
