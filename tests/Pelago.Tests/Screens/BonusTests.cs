@@ -1,3 +1,4 @@
+using Pelago.Tests.Screens;
 using Pelago.Tools;
 
 namespace Pelago.Tests;
@@ -10,21 +11,26 @@ public sealed class BonusTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    // The first booster costs 20 diamonds for a whole cycle of 1800 s.
+    // The first booster costs 20 diamonds for a whole cycle of 1800 s, of which the first 120 s are active. Its button shows
+    // what a tap takes: nothing, a ticket of those held, or the price of a whole cycle.
     [Theory]
-    [InlineData(0, 1, 5, true, 1, 5)]
-    [InlineData(900, 1, 50, true, 0, 50)]
-    [InlineData(900, 0, 50, true, 0, 40)]
-    [InlineData(3, 0, 1, true, 0, 0)]
-    [InlineData(900, 0, 9, false, 0, 9)]
-    [InlineData(90000, 0, 50, true, 0, 30)]
-    public void ABoosterCostsATicketOrItsShareOfTheWait(int wait, int tickets, int diamonds, bool starts, int ticketsLeft, int diamondsLeft)
+    [InlineData(0, 1, 5, "free", true, 1, 5)]
+    [InlineData(900, 1, 50, "1/1", true, 0, 50)]
+    [InlineData(900, 0, 50, "20", true, 0, 40)]
+    [InlineData(3, 0, 1, "20", true, 0, 0)]
+    [InlineData(900, 0, 9, "20", false, 0, 9)]
+    [InlineData(90000, 0, 50, "20", true, 0, 30)]
+    [InlineData(1790, 0, 50, "20", true, 0, 30)]
+    [InlineData(1790, 2, 50, "2/1", true, 1, 50)]
+    public void ABoosterCostsATicketOrItsShareOfTheWait(int wait, int tickets, int diamonds, string shown, bool starts, int ticketsLeft, int diamondsLeft)
     {
         var booster = GameEntry.Data.Get<DataBooster>()[(int)EnumBooster.Rapid];
-        game.Tap("booster_btn");
         (game.User.DicBoosterFreeTime[booster.Id], game.User.DicItem[booster.CostItem], game.User.diamond) = (Now + wait, tickets, diamonds);
+        game.Tap("booster_btn");
+        var button = Harness.Form(EnumUIForm.UIBoosterForm).Require("rapid_node").Require("buy_btn");
+        Assert.Equal([shown], new[] { "free_text", "item_num_text", "price_text" }.Where(button.Shows).Select(name => button.Require<Label>(name).Text));
 
-        game.Tap("buy_btn");
+        game.Tap(button);
 
         Assert.Equal(starts, booster.IsActive(game.Player.GetBoosterFreeTime(booster.Id), Now));
         Assert.Equal((ticketsLeft, diamondsLeft), (game.Player.GetItemNum(booster.CostItem), game.User.diamond));

@@ -167,6 +167,326 @@ public sealed class RewardPeriodTests
         return paid;
     }
 
+    /// <summary>Each readies a button that pays, spends or grants, and gives it to be tapped.</summary>
+    private static readonly Dictionary<string, Func<Harness, Node>> Buttons = new()
+    {
+        ["free coins"] = game => ShopCard(game, "Golds", 0).Require("currency_claim_btn"),
+        ["free coins without ads"] = game => NoAds(game, () => ShopCard(game, "Golds", 0).Require("currency_claim_btn")),
+        ["watched coins without ads"] = game => NoAds(game, () => CoinStep(game, steps: 1).Require("ad_claim_btn")),
+        ["coins for diamonds"] = game => CoinStep(game, steps: 2).Require("diamond_claim_btn"),
+        ["diamond card"] = game => ShopCard(game, "Diamonds", 0).Require("currency_claim_btn"),
+        ["buck card"] = game => ShopCard(game, "Bucks", 0).Require("diamond_claim_btn"),
+        ["S-tier chest"] = game => InShop(game, shop => shop.Require("stier_chest")).Require("buy_one_claim_btn"),
+        ["ten pet chests"] = game => InShop(game, shop => shop.Require("pet_chest")).Require("buy_ten_claim_btn"),
+        ["mount chests for keys"] = game => WithKeys(game, ChestTypeEnum.Mount, "mount_chest", "buy_one_claim_btn"),
+        ["common chest for a video"] = game => InShop(game, shop => shop.Require("common_chest")).Require("buy_ad_btn"),
+        ["common chest without ads"] = game => NoAds(game, () => InShop(game, shop => shop.Require("common_chest")).Require("buy_ad_btn")),
+        ["common chests for keys"] = game => WithKeys(game, ChestTypeEnum.Item, "common_chest", "buy_btn"),
+        ["premium chest for a video"] = game => InShop(game, shop => shop.Require("premium_chest")).Require("buy_ad_btn"),
+        ["premium chests for keys"] = game => WithKeys(game, ChestTypeEnum.Premium, "premium_chest", "buy_btn"),
+        ["chest offer"] = game =>
+        {
+            PurchaseRecordUtility.SetChestRecord(ChestTypeEnum.STier);
+            return game.Open(EnumUIForm.UIShopChestsTipsForm).Require("buy_btn");
+        },
+        ["daily shop piece"] = game => ShopCard(game, "DailyShop", 1).Require("diamond_claim_btn"),
+        ["daily shop video"] = game => ShopCard(game, "DailyShop", 0).Require("ad_claim_btn"),
+        ["daily shop video without ads"] = game => NoAds(game, () => ShopCard(game, "DailyShop", 0).Require("ad_claim_btn")),
+        ["shop pack"] = game =>
+        {
+            game.User.seaLevel = game.Player.dataShop.dicShopPackData.Keys.Max();
+            return InShop(game, shop => shop.Require("pack_content")).Children[0].Require("buy_claim_btn");
+        },
+        ["daily offer"] = game =>
+        {
+            game.Open(EnumUIForm.UISpecialOffersForm).Require<ScrollView>("offer_list").Progress = 1;
+            game.Step();
+            return game.All("Button").Last();
+        },
+        ["one-time offer"] = game =>
+        {
+            game.Open(EnumUIForm.UISpecialOffersForm);
+            game.Tap("show_btn");
+            return Harness.Form(EnumUIForm.UISpecialOfferOceanPackForm).Require("buy_btn");
+        },
+        ["skin pack for diamonds"] = game => SkinPack(game, "diamond_claim_btn"),
+        ["free skin pack"] = game => SkinPack(game, "free_claim_btn"),
+        ["skin pack video"] = game => SkinPack(game, "ad_icon_btn"),
+        ["skin pack video without ads"] = game => NoAds(game, () => SkinPack(game, "ad_icon_btn")),
+        ["season rung"] = game => LowestRung(game, EnumUIForm.UISeasonFundForm, 0),
+        ["season tier"] = game => game.Open(EnumUIForm.UISeasonFundForm).Require("pro_btn"),
+        ["island rung"] = game => LowestRung(game, EnumUIForm.UIIslandFundForm, 10),
+        ["island tier"] = game => game.Open(EnumUIForm.UIIslandFundForm).Require("pro_btn"),
+        ["island top tier"] = game => game.Open(EnumUIForm.UIIslandFundForm).Require("pro_plus_btn"),
+        ["pass"] = game => game.Open(EnumUIForm.UIMonthlyIslandForm).Require("buy_normal_btn"),
+        ["premium pass"] = game => game.Open(EnumUIForm.UIMonthlyIslandForm).Require("buy_premium_btn"),
+        ["daily task"] = game => Tasks(game, "tab_daily_task", "claim_btn"),
+        ["task chest"] = game =>
+        {
+            Tasks(game, "tab_daily_task", "claim_btn");
+            while (game.All("claim_btn_tip_img").FirstOrDefault() is { } mark)
+                game.Tap(mark.Parent!);
+            return Harness.Form(EnumUIForm.UITaskCenterForm).Require("chest_1").Require("chest_icon_btn");
+        },
+        ["achievement"] = game => Tasks(game, "tab_achievement_task", "claim_btn"),
+        ["achievement video"] = game => Tasks(game, "tab_achievement_task", "ad_claim_btn"),
+        ["achievement video without ads"] = game => NoAds(game, () => Tasks(game, "tab_achievement_task", "ad_claim_btn")),
+        ["free spin"] = game => game.Open(EnumUIForm.UILuckyWheelForm).Require("free_btn"),
+        ["video spin"] = game => game.Open(EnumUIForm.UILuckyWheelForm).Require("ad_btn"),
+        ["video spin without ads"] = game => NoAds(game, () => game.Open(EnumUIForm.UILuckyWheelForm).Require("ad_btn")),
+        ["diamond spin"] = game => game.Open(EnumUIForm.UILuckyWheelForm).Require("diamond_btn"),
+        ["day card"] = game => game.Open(EnumUIForm.UIDailyRewardForm).GetAllInChildren<UIDailyRewardCard>().First().ClaimButton.Node,
+        ["day chest"] = game =>
+        {
+            game.User.DicDailyRewardClaimedRecord = Enumerable.Range(1, 3)
+                .ToDictionary(day => TimeUtility.GetCurrentTimeStampForLocalDate() - day * TimeUtility.SecondsPerDay, _ => false);
+            return game.Open(EnumUIForm.UIDailyRewardForm).Require("chest_1").Require("chest_icon_btn");
+        },
+        ["free booster"] = game => Booster(game, left: 0),
+        ["active booster"] = game => Booster(game, left: 1790),
+        ["cooling booster"] = game => Booster(game, left: 900),
+        ["booster for an item"] = game =>
+        {
+            game.Player.AddItem(GameEntry.Data.Get<DataBooster>()[(int)EnumBooster.Rapid].CostItem, 2);
+            return Booster(game, left: 1790);
+        },
+        ["kit bonus"] = game =>
+        {
+            game.User.OrderForGoods[game.Player.CurMapId] = [new() { [401] = 4, [402] = 3 }];
+            return game.Open(EnumUIForm.UIEmergencyKitCollectedForm).Require("AD_button");
+        },
+        ["kit speed-up"] = game => AtBuilding(game, EnumBuilding.LifeguardTower, "speedup_btn"),
+        ["kit speed-up video"] = game => AtBuilding(game, EnumBuilding.LifeguardTower, "ad_btn"),
+        ["kit speed-up without ads"] = game => NoAds(game, () => AtBuilding(game, EnumBuilding.LifeguardTower, "ad_btn")),
+        ["building level"] = game =>
+        {
+            game.User.productBuildings[(int)EnumBuilding.CraftHouse].prodBuildingsLevel = 1;
+            game.User.coin = 10_000_000;
+            return House(game).Require("upgrade_btn");
+        },
+        ["production speed-up"] = game =>
+        {
+            game.Tap(House(game).Require("diamond_speed_up_btn"));
+            return Harness.Form(EnumUIForm.UIProductBuildingSpeedTipsForm).Require("ok_btn");
+        },
+        ["production video"] = game => House(game).Require("ad_speed_up_btn"),
+        ["production video without ads"] = game => NoAds(game, () => House(game).Require("ad_speed_up_btn")),
+        ["products collected"] = game => Finished(game, "collect_all_btn"),
+        ["line for diamonds"] = game =>
+        {
+            House(game);
+            game.Tap(game.All("collect_btn").Last());
+            return game.All("buy_btn").Last();
+        },
+        ["construction"] = game => Construction(game).Require("build_btn"),
+        ["construction speed-up"] = game =>
+        {
+            game.Tap(Construction(game).Require("build_btn"));
+            return game.All("speedup_btn").First(Harness.CanTap);
+        },
+        ["construction speed-up on site"] = game =>
+        {
+            game.Tap(Construction(game).Require("build_btn"));
+            game.Tap("close_btn");
+            return AtBuilding(game, EnumBuilding.Sushi, "speedup_btn");
+        },
+        ["worker chest"] = game => game.Open(EnumUIForm.UIWorkersForm).Require("open_ten_btn"),
+        ["big worker chest"] = game => game.Open(EnumUIForm.UIWorkersForm).Require("open_thirty_btn"),
+        ["worker level"] = game =>
+        {
+            var worker = GameEntry.Data.Get<DataWorker>().All[0];
+            (game.User.DicWorker[worker.Id], game.User.DicWorkerPieces[worker.Id], game.User.dollar) = (1, 1000, 1_000_000);
+            game.Open(EnumUIForm.UIWorkerInfoForm, UIWorkerInfoParam.Create([worker.Id], 0));
+            return Harness.Form(EnumUIForm.UIWorkerInfoForm).Require("levelup_btn");
+        },
+        ["gear level"] = game => GearDetail(game).Require("upgrade_btn"),
+        ["gear to the top"] = game => GearDetail(game).Require("max_btn"),
+        ["gear reset"] = game =>
+        {
+            GearDetail(game, level: 5);
+            game.Tap("reset_btn");
+            return Harness.Form(EnumUIForm.UIEquipResetForm).Require("reset_btn");
+        },
+        ["gear merge"] = game =>
+        {
+            var pieces = Enumerable.Range(0, 6).Select(_ => GivePiece(game, level: 1)).ToList();
+            var form = game.Open(EnumUIForm.UIEquipMergeForm);
+            foreach (var piece in pieces.Take(3))
+                game.Tap(form.GetAllInChildren<UIItemEquip>().First(item => item.Param.Equip == piece).Node);
+            return form.Require("merge_btn");
+        },
+        ["gear merge all"] = game =>
+        {
+            for (int i = 0; i < 9; i++)
+                GivePiece(game, level: 1);
+            return game.Open(EnumUIForm.UIEquipMergeForm).Require("merge_all_btn");
+        },
+    };
+
+    /// <summary>Each button, with two taps in a row and with a tenth of a second between them.</summary>
+    public static TheoryData<string, float> DoubleTaps
+    {
+        get
+        {
+            var taps = new TheoryData<string, float>();
+            foreach (string button in Buttons.Keys)
+            {
+                taps.Add(button, 0);
+                taps.Add(button, 0.1f);
+            }
+
+            return taps;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(DoubleTaps))]
+    public void A_double_tap_does_what_one_tap_does(string button, float gap)
+    {
+        string once = Play(button, gap, taps: 1);
+        Assert.NotEqual(Play(button, gap, taps: 0), once);
+        Assert.Equal(once, Play(button, gap, taps: 2));
+    }
+
+    /// <summary>The saved record after the taps and what they led to, on a fresh game with each button's setting.</summary>
+    private static string Play(string button, float gap, int taps)
+    {
+        using var game = new Harness(level: 32);
+        game.User.diamond = 5000;
+        game.Taps(Buttons[button](game), taps, gap);
+        game.WaitUntil(() => !game.Game.Stage.Screen.GetAllInChildren<LocalVideo>().Any(), LocalVideo.Duration + 1);
+        game.Wait(0.5f);
+        return Record(game);
+    }
+
+    private static string Record(Harness game) => System.Text.Json.JsonSerializer.Serialize(game.User, RecordJson);
+
+    private static readonly System.Text.Json.JsonSerializerOptions RecordJson = new()
+    {
+        IncludeFields = true,
+        IgnoreReadOnlyProperties = true,
+        NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.AllowNamedFloatingPointLiterals,
+    };
+
+    private static Node ShopCard(Harness game, string section, int index) =>
+        InShop(game, shop => shop.Require(section).GetAllInChildren<ShopCard>().ElementAt(index).Node);
+
+    /// <summary>The first coin card, moved on by claims made elsewhere.</summary>
+    private static Node CoinStep(Harness game, int steps)
+    {
+        var row = game.Player.dataShop.GetShopDiamondBuckGoldData(RescTypeEnum.Coin)[0];
+        for (int step = 0; step < steps; step++)
+            game.Player.dataShop.AdvanceShopGoldRecord(row);
+        return ShopCard(game, "Golds", 0);
+    }
+
+    private static Node WithKeys(Harness game, ChestTypeEnum chest, string card, string button)
+    {
+        game.User.DicItem[game.Player.dataShop.GetShopChestsData(chest).KeyID] = 3;
+        return InShop(game, shop => shop.Require(card)).Require(button);
+    }
+
+    private static Node SkinPack(Harness game, string button)
+    {
+        var list = game.Open(EnumUIForm.UISkinPackForm).Require<CellList>("list");
+        for (int cell = 0; cell < 20; cell++)
+        {
+            list.JumpTo(cell);
+            game.Step();
+            if (game.All(button).FirstOrDefault(Harness.CanTap) is { } found)
+                return found;
+        }
+
+        throw new InvalidOperationException($"No skin pack has a '{button}'.");
+    }
+
+    private static Node LowestRung(Harness game, EnumUIForm form, int level)
+    {
+        game.Open(form).Require<CellList>("fund_items").JumpTo(0);
+        game.Step();
+        return game.FundCell(level, "free");
+    }
+
+    private static Node Tasks(Harness game, string tab, string button)
+    {
+        game.Player.AddTaskData(EnumTaskResc.CompleteOrders, 1000);
+        game.Open(EnumUIForm.UITaskCenterForm);
+        game.Tap(tab);
+        return game.All(button).First(Harness.CanTap);
+    }
+
+    private static Node Booster(Harness game, long left)
+    {
+        var booster = GameEntry.Data.Get<DataBooster>()[(int)EnumBooster.Rapid];
+        game.User.DicBoosterFreeTime[booster.Id] = left > 0 ? TimeUtility.GetCurrentTimeStamp() + left : 0;
+        game.Tap("booster_btn");
+        return Harness.Form(EnumUIForm.UIBoosterForm).Require("rapid_node").Require("buy_btn");
+    }
+
+    private static Node AtBuilding(Harness game, EnumBuilding building, string button)
+    {
+        Samples.RestAt(game, building);
+        return game.All(button).First(Harness.CanTap);
+    }
+
+    /// <summary>The craft house with two recipes on its lines and fish for more.</summary>
+    private static Node House(Harness game)
+    {
+        const int house = (int)EnumBuilding.CraftHouse;
+        var lines = game.User.productBuildings[house].productions;
+        game.Player.CancelProduct(house, lines[0]);
+        var recipes = GameEntry.Data.Get<DataBuilding>().GetProductionItemsByBuildId(house);
+        foreach (int fish in recipes.SelectMany(recipe => recipe.MaterialGoodsId))
+            game.User.DicFishNum[fish] = 100;
+        var form = game.Open(EnumUIForm.UIProductBuildingPopupForm, GameEntry.Data.Get<DataBuilding>()[house]);
+        game.Tap(game.All("select_btn").First());
+        game.Tap(game.All("select_btn").First());
+        return form;
+    }
+
+    /// <summary>The craft house once the first of its two recipes is done.</summary>
+    private static Node Finished(Harness game, string button)
+    {
+        var house = House(game);
+        game.Clock.Advance(TimeSpan.FromSeconds(GameEntry.Data.Get<DataBuilding>().GetProductionItemsByBuildId((int)EnumBuilding.CraftHouse)[0].ProductTime));
+        game.Wait(0.2f);
+        return house.Require(button);
+    }
+
+    /// <summary>The list of buildings, at one that is not built yet.</summary>
+    private static Node Construction(Harness game)
+    {
+        var building = Samples.BuildingRow(EnumBuilding.Sushi);
+        game.User.building.Remove(building.Id);
+        game.User.productBuildings.Remove(building.Id);
+        game.Restart();
+        game.Open(EnumUIForm.UIBuildingForm).Require<CellList>("list").JumpTo(building.Id - 1);
+        game.Step();
+        return game.All("build_btn").First(Harness.CanTap).Parent!;
+    }
+
+    private static Equip GivePiece(Harness game, int level)
+    {
+        const int snips = 201;
+        game.Player.AddEquip(new Equip(GameEntry.Data.Get<DataEquip>().GetSerialId(), snips, level, 1));
+        return game.User.equips[^1];
+    }
+
+    private static Node GearDetail(Harness game, int level = 1)
+    {
+        var piece = GivePiece(game, level);
+        var row = GameEntry.Data.Get<DataEquip>()[piece.cid];
+        game.User.coin = 10_000_000;
+        game.Player.AddItem(row.CostBlueprint, 1000);
+        return game.Open(EnumUIForm.UIEquipDetailForm, UIEquipDetailParam.Create(piece, row));
+    }
+
+    private static Node NoAds(Harness game, Func<Node> reach)
+    {
+        game.Player.noAdsFuelDailyData.NoAds = true;
+        return reach();
+    }
+
     /// <summary>The reward pop-ups that an attempt opened, each of which must list what was paid.</summary>
     private static int Popups(Harness game, Action attempt)
     {

@@ -12,12 +12,28 @@ internal static class RewardPlay
     public static List<UIItemGoodsParam> PopupLines(this Harness game) =>
         [.. game.Game.Stage.Screen.GetAllInChildren<UIRewardPopupForm>().Where(form => form.IsLive).SelectMany(form => form.Param.ListGoodsItemData)];
 
-    public static void DoubleTap(this Harness game, Node widget)
+    /// <summary>Two taps in a row, or with <paramref name="gap"/> seconds between them.</summary>
+    public static void DoubleTap(this Harness game, Node widget, float gap = 0) => game.Taps(widget, 2, gap);
+
+    /// <summary>
+    /// Up to two taps, the second <paramref name="gap"/> seconds after the first. Fewer taps take the same frames, so that
+    /// games that were given one, two or none can be compared.
+    /// </summary>
+    public static void Taps(this Harness game, Node widget, int count, float gap)
     {
         Assert.True(Harness.CanTap(widget), $"{widget} is out of reach.");
         var point = widget.WorldRect.Center;
-        game.Click(point);
-        game.Tap(point);
+        for (int tap = 0; tap < 2; tap++)
+        {
+            if (tap < count)
+                game.Click(point);
+            else
+                game.Step();
+            if (tap == 0)
+                game.Wait(gap);
+        }
+
+        game.Wait(0.3f);
     }
 
     public static void CloseEverything(this Harness game)

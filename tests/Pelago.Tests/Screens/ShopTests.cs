@@ -117,6 +117,8 @@ public sealed class ShopTests : IDisposable
         game.User.diamond = row.NeedRescNum * 3 - 1;
         var card = ReachCard("Golds", 0);
         game.DoubleTap(card.Require("currency_claim_btn"));
+        Assert.Equal(coins + pay, game.User.coin);
+        game.Tap(card.Require("ad_claim_btn"));
         game.Wait(LocalVideo.Duration);
         Assert.Equal(coins + 2 * pay, game.User.coin);
         for (int tap = 0; tap < 3; tap++)

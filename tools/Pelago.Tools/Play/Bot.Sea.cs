@@ -25,7 +25,7 @@ internal sealed partial class Bot
     ];
 
     /// <summary>A booster that is free again, or one that is cooling down while the bot holds its item.</summary>
-    private static bool IsFreeOrHeld(Node buy) => CellShows(buy, "free_text") && !CellShows(buy, "rays") || CellShows(buy, "item_icon");
+    private static bool IsFreeOrHeld(Node buy) => !CellShows(buy, "rays") && (CellShows(buy, "free_text") || CellShows(buy, "item_icon"));
 
     private UIItemBuyer? OrderInStock() =>
         Game.Game.Stage.Screen.GetAllInChildren<UIItemBuyer>().FirstOrDefault(card => card.IsCanShowReward && Harness.CanTap(card.GetButton.Node));

@@ -60,8 +60,9 @@ public sealed class UIWorkerInfoForm() : UGuiFormEx<UIWorkerInfoParam>("uIWorker
 
     private void OnLevelUpClick()
     {
-        if (!Player.CanLevelUpWorker(Worker.Id))
+        if (PayingTap.IsHeld || !Player.CanLevelUpWorker(Worker.Id))
             return;
+        PayingTap.Taken();
         Player.AddDollar(-Cost);
         Player.WorkerLevelUp(Worker.Id);
         Show(index);

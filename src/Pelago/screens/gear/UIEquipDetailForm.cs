@@ -39,8 +39,13 @@ public sealed class UIEquipDetailForm() : UGuiFormEx<UIEquipDetailParam>(UIEquip
         Close();
     }
 
+    // Each level costs more than the one before, and the second tap of a double tap would pay for the next unseen.
     private void Upgrade(int levels)
     {
+        if (PayingTap.IsHeld)
+            return;
+        if (CanUpgrade)
+            PayingTap.Taken();
         for (; levels > 0 && CanUpgrade; levels--)
         {
             Player.AddCoin(-Price.CostCoin);

@@ -63,7 +63,7 @@ public sealed class UIMainItemSkinPacksCell : OutfitCard
         Listen("currency_claim_btn", Take);
         Listen("free_claim_btn", Take);
         Listen("diamond_claim_btn", Take);
-        Listen("ad_icon_btn", () => VideoClaim.Run(AdSceneEnum.MainItemSkinPacksCell, CountVideo), EnumSound.None);
+        Listen("ad_icon_btn", WatchVideo, EnumSound.None);
     }
 
     private void ShowPet(PetData pet)
@@ -93,8 +93,16 @@ public sealed class UIMainItemSkinPacksCell : OutfitCard
         Player.SaveData();
     }
 
+    // Without a video in between, the second tap of a double tap would count another.
+    private void WatchVideo()
+    {
+        if (!PayingTap.IsHeld)
+            VideoClaim.Run(AdSceneEnum.MainItemSkinPacksCell, CountVideo);
+    }
+
     private void CountVideo()
     {
+        PayingTap.Taken();
         pack.FinishedRescNum = Saved.SkinPacksRecord[pack.Id] = Saved.SkinPacksRecord.GetValueOrDefault(pack.Id) + 1;
         if (pack.FinishedRescNum == pack.RescNum)
             DistributeReward();

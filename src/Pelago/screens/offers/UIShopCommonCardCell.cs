@@ -13,10 +13,14 @@ public sealed class UIShopCommonCardScrollView : ShopGrid<UIShopCommonCardCell, 
 /// <summary>Diamonds to take, bucks for diamonds, or coins that are claimed step by step.</summary>
 public sealed class UIShopCommonCardCell : ShopCard
 {
+    /// <summary>After a claim the card holds still this long, so that the second tap of a double tap meets no next step.</summary>
+    private const float RechooseSeconds = 0.2f;
+
     private ShopDiamondBuckGoldData card = null!;
     private RescTypeEnum rescType;
     private Action refreshList = null!;
     private long shownWait;
+    private float rechooseIn;
 
     private int Coin => (int)((float)Player.levelData.GoldBase * card.AddRescNum / 10f);
 
@@ -45,6 +49,8 @@ public sealed class UIShopCommonCardCell : ShopCard
         SetText("diamond_claim_text", isGold ? $"{row.NeedRescNum}" : IntStringUtility.IntToString(row.NeedRescNum));
         SetText("currency_claim_text", isGold ? Tr("Free") : Tr("Take"));
         SetActive("currency_claim_tip_img", isGold);
+        if (rechooseIn > 0)
+            return;
         if (isGold)
             ShowGoldStep();
         else
@@ -53,14 +59,22 @@ public sealed class UIShopCommonCardCell : ShopCard
 
     protected override void OnShow()
     {
+        rechooseIn = 0;
         Listen("currency_claim_btn", Grant, EnumSound.None);
         Listen("diamond_claim_btn", Buy, EnumSound.None);
-        Listen("ad_claim_btn", () => VideoClaim.Run(AdSceneEnum.ShopCommonCardCell, Grant), EnumSound.None);
+        Listen("ad_claim_btn", Watch, EnumSound.None);
     }
 
     protected override void OnFrame(float elapsed)
     {
         TintPrice("diamond_claim_text", Saved.diamond < card.NeedRescNum);
+        if (rechooseIn > 0)
+        {
+            if ((rechooseIn -= elapsed) > 0)
+                return;
+            (rechooseIn, shownWait) = (0, -1);
+        }
+
         if (rescType == RescTypeEnum.Coin && shownWait != (long)Record.CountDownTime)
             ShowGoldStep();
     }
@@ -82,14 +96,22 @@ public sealed class UIShopCommonCardCell : ShopCard
         SetText("countdown_text2", TimeString(shownWait));
     }
 
+    private void Watch()
+    {
+        if (rechooseIn <= 0)
+            VideoClaim.Run(AdSceneEnum.ShopCommonCardCell, Grant);
+    }
+
     private void Buy()
     {
-        if (Player.SpendDiamonds(card.NeedRescNum, ShopItemType, ItemId))
+        if (rechooseIn <= 0 && Player.SpendDiamonds(card.NeedRescNum, ShopItemType, ItemId))
             Grant();
     }
 
     private void Grant()
     {
+        if (rechooseIn > 0)
+            return;
         switch (rescType)
         {
             case RescTypeEnum.Coin: GrantCoins(); break;
@@ -102,6 +124,7 @@ public sealed class UIShopCommonCardCell : ShopCard
 
         Player.SaveData();
         Fire(RefreshUIMainFormEventArgs.Create());
+        rechooseIn = RechooseSeconds;
         refreshList();
     }
 

@@ -79,12 +79,17 @@ public sealed class UIShopDailyShopCell : ShopCard
         FindImage("skin_bkg").Sprite = Backgrounds[(Quality - 1) % Backgrounds.Length];
     }
 
+    // A slot may be claimed a few times a day: without a video in between, the second tap of a double tap would claim again.
     private void WatchForDiamonds()
     {
+        if (PayingTap.IsHeld)
+            return;
+
         // The day may turn during the video, and the cell then shows another slot.
         var claimed = slot;
         VideoClaim.Run(AdSceneEnum.ShopDailyShopCell, () =>
         {
+            PayingTap.Taken();
             GrantDiamonds(row.AddRescNum, ItemId);
             FlyToCounter(GoodsIds.Diamond, "diamond_icon");
             CountClaim(claimed);

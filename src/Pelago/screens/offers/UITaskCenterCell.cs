@@ -50,8 +50,11 @@ public sealed class UITaskCenterCell : UICell
         SetActive($"{name}_tip_img", IsClaimable);
     }
 
+    // A claim sorts the list again, and may bring another task, or an achievement's next step, under the finger.
     private void OnClaimBtnClick()
     {
+        if (PayingTap.IsHeld)
+            return;
         var type = (TaskCenterType)task.TaskType;
         if (Tasks.ClaimTaskCenterReward(task.Id, type, task.Kind) && type == TaskCenterType.Achievement)
             FlyDiamonds(FindObject("claim_btn").WorldPosition);
@@ -60,6 +63,9 @@ public sealed class UITaskCenterCell : UICell
 
     private void OnAdClaimBtnClick()
     {
+        if (PayingTap.IsHeld)
+            return;
+
         // The cell may stand for another task by the end of the video.
         var (chosen, from) = (task, FindObject("ad_claim_btn").WorldPosition);
         VideoClaim.Run(AdSceneEnum.AchieveRewardDouble, () =>
@@ -72,6 +78,7 @@ public sealed class UITaskCenterCell : UICell
 
     private void Claimed()
     {
+        PayingTap.Taken();
         Fire(ShowTaskCenterTipEventArgs.Create());
         refresh();
     }

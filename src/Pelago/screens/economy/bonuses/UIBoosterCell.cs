@@ -10,22 +10,26 @@ public sealed class UIBoosterCell : UICell
         long left = Player.GetBoosterFreeTime(booster.Id) - TimeUtility.GetCurrentTimeStamp(), run = booster.FreeTime - left;
         int tickets = Player.GetItemNum(booster.CostItem);
         bool locked = Saved.level < booster.UnlockLv, cycling = !locked && left > 0;
-        bool active = cycling && run <= booster.DurationTime, cooling = cycling && !active;
+        bool active = cycling && run <= booster.DurationTime;
 
         SetSprite("icon", Atlas, booster.Icon);
         SetText("name_text", booster.Name);
         SetActive("lock_icon", locked);
         SetActive("buy_btn", !locked);
-        SetActive("free_text", !locked && !cooling);
+        SetActive("free_text", !locked && !cycling);
         SetActive("downTime_bg", cycling);
         SetActive("slider_icon", locked || cycling);
         SetActive("rays", active);
-        SetActive("item_icon", cooling && tickets > 0);
-        SetActive("diamond_icon", cooling && tickets == 0);
+        // A tap during the cycle restarts it and takes a ticket or diamonds, which the button shows beforehand.
+        SetActive("item_icon", cycling && tickets > 0);
+        SetActive("diamond_icon", cycling && tickets == 0);
 
         SetText("lock_text", Tr("Level {0}", booster.UnlockLv));
-        SetText("free_text", active ? Tr("active") : Tr("free"));
-        FindText("downTime_text").ShowCountdown(active ? booster.DurationTime - run : left);
+        SetText("free_text", Tr("free"));
+        if (active)
+            SetText("downTime_text", Tr("active {0}", TimeUtility.ChangeSecondsToShort(booster.DurationTime - run)));
+        else
+            FindText("downTime_text").ShowCountdown(left);
         FindText("item_num_text").Show($"{tickets}/1");
         FindText("price_text").SetPrice(booster.Cost, Saved.diamond);
         FindImage("slider_icon").Fill = locked ? 1 : active ? (float)run / booster.DurationTime : (float)left / booster.FreeTime;

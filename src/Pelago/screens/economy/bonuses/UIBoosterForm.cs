@@ -58,11 +58,13 @@ public sealed class UIBoosterForm : UGuiFormEx, IPointerTarget
             BoosterNodes[i].Get<UIBoosterCell>()!.ConfigureCell(Boosters[i]);
     }
 
+    // The second tap of a double tap would restart the cycle that the first has just started, and pay for it.
     private void OnBoosterEnable(BoosterData booster)
     {
         long now = TimeUtility.GetCurrentTimeStamp(), left = Player.GetBoosterFreeTime(booster.Id) - now;
-        if (left > 0 && !PayToRestart(booster, left))
+        if (PayingTap.IsHeld || (left > 0 && !PayToRestart(booster, left)))
             return;
+        PayingTap.Taken();
         Player.SetBoosterFreeTime(booster.Id, now + booster.FreeTime);
         Fire(EnableBoosterEventArgs.Create(Module<DataBuffShow>().GetUIBuffShowData(booster.Id)!));
         RefreshUI();

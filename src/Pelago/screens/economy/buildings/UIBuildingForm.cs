@@ -64,8 +64,10 @@ public sealed class UIBuildingCell : UICell
         FindText("speedup_btn_text").SetPrice(building.BuildTimeDiamond, Saved.diamond);
     }
 
+    // Building puts the button that finishes it for diamonds where the build button was.
     private void OnBuildClick()
     {
+        PayingTap.Taken();
         Player.BuildHouse(building.Id);
         Fire(CreateBuildingEventArgs.Create(building.Id));
         Fire(RefreshUIMainFormEventArgs.Create());
@@ -74,6 +76,8 @@ public sealed class UIBuildingCell : UICell
 
     private void OnSpeedBtnClick()
     {
+        if (PayingTap.IsHeld)
+            return;
         if (Player.FinishBuildNow(building.Id))
             Fire(CloseBuildingSpeedUpEventArgs.Create(building.Id));
         OnFreshUI();

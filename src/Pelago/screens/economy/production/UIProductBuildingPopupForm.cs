@@ -87,8 +87,9 @@ public sealed partial class UIProductBuildingPopupForm : UGuiFormEx<BuildingData
 
     private void OnUpgradeBtnClick()
     {
-        if (!CanUpgrade)
+        if (PayingTap.IsHeld || !CanUpgrade)
             return;
+        PayingTap.Taken();
         Player.AddCoin(-UpgradeCost);
         Owned.prodBuildingsLevel++;
         if (Array.IndexOf(rules.SlotUnlockProducerLevels, Level) is >= 0 and int entry)
