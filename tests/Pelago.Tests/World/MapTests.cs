@@ -26,6 +26,20 @@ public sealed class MapTests
         Assert.Equal(isHome ? saved.building.Count : level.Map.Buildings.Count(id => id > 0), level.buildings.Count);
     }
 
+    // The event map opens full and has no pets, so nothing there grows seaweed or harvests it.
+    [Fact]
+    public void EnteringAMapRestoresItsSeaweedWithoutTheBottlesThatGrowingItBrings()
+    {
+        using var game = new Harness(level: 32);
+        game.Player.OpenInstanceZones(DataPlayer.EventMapId);
+        for (int entry = 0; entry < 5; entry++)
+        {
+            Samples.GoTo(game, DataPlayer.EventMapId);
+            Assert.Equal(game.Player.GetSeaweedMaxNum(), Shown<EntitySeaweed>(game).Count());
+            Assert.Empty(Shown<EntityBottle>(game));
+        }
+    }
+
     [Fact]
     public void TheDiverSwimsTheWayTheFingerDragsAndStopsWhenItLifts()
     {
