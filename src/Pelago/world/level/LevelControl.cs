@@ -42,6 +42,7 @@ public sealed partial class LevelControl : IReference
         Map = Player.mapData;
         SeaweedDownTime = 0;
         GameEntry.UI.OpenUIForm(Map.UI, UIMainParam.Create(this, levelManager));
+        UIRewardPopupForm.ShowHeld();
         SendPassDailyReward();
         InitNoAdsReward();
         InitMapGrid();
