@@ -90,6 +90,7 @@ public sealed partial class DataPlayer : DataBase
         Get<DataPet>().InitSerialId();
         Get<DataEquip>().InitSerialId();
         Get<DataMount>().InitSerialId();
+        noAdsFuelDailyData.Gem = GameEntry.Config.GetInt("NoAdsDailyGem");
         NewDayResetData();
         if (Get<DataUnlockFuntion>().FunctionIsOpen(EnumUnlockFuntion.Worker))
             InitEnergy();

@@ -1,3 +1,4 @@
+using Pelago.Tests.Screens;
 using Pelago.Tools;
 
 namespace Pelago.Tests.World;
@@ -37,6 +38,34 @@ public sealed class MapTests
             Samples.GoTo(game, DataPlayer.EventMapId);
             Assert.Equal(game.Player.GetSeaweedMaxNum(), Shown<EntitySeaweed>(game).Count());
             Assert.Empty(Shown<EntityBottle>(game));
+        }
+    }
+
+    // The premium pass makes the player ad-free and pays its own diamonds on each new day as well.
+    [Fact]
+    public void AnAdFreePlayerIsGivenTheDailyDiamondsOnceADayWhateverBubblesTheBuildingsShow()
+    {
+        using var game = new Harness(RewardPlay.Level);
+        game.Open(EnumUIForm.UIMonthlyIslandForm);
+        game.Tap("buy_premium_btn");
+        game.CloseEverything();
+        int gift = GameEntry.Config.GetInt("NoAdsDailyGem"), passDaily = game.Player.dataShop.dicMonthlyPassData[(int)MonthlyPassLevel.Premium].GemDaily;
+        Assert.True(gift > 0);
+
+        foreach (var (restart, days, gifts) in new[] { (false, 0, 1), (false, 0, 0), (true, 0, 0), (true, 1, 1), (false, 1, 1), (true, 0, 0) })
+        {
+            int diamonds = game.User.diamond;
+            if (restart)
+                game.Restart(TimeSpan.FromDays(days));
+            else
+            {
+                game.Clock.Advance(TimeSpan.FromDays(days));
+                Samples.GoTo(game, (int)EnumMap.MainMap);
+            }
+
+            game.Wait(3);
+            Assert.True(Harness.IsOpen(EnumUIForm.UIProductSliderForm));
+            Assert.Equal(diamonds + gifts * gift + days * passDaily, game.User.diamond);
         }
     }
 
