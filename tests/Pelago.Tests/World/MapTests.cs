@@ -41,6 +41,16 @@ public sealed class MapTests
         }
     }
 
+    [Fact]
+    public void TheActivityStampGoesOnAfterAnAbsenceWhateverBubblesTheBuildingsShow()
+    {
+        using var game = new Harness(RewardPlay.Level);
+        game.Restart(TimeSpan.FromMinutes(10));
+        game.Wait(25);
+        Assert.True(Harness.IsOpen(EnumUIForm.UIProductSliderForm));
+        Assert.InRange(TimeUtility.GetCurrentTimeStamp() - game.User.LastActiveTime, 0, 10);
+    }
+
     // The premium pass makes the player ad-free and pays its own diamonds on each new day as well.
     [Fact]
     public void AnAdFreePlayerIsGivenTheDailyDiamondsOnceADayWhateverBubblesTheBuildingsShow()
