@@ -12,6 +12,9 @@ public sealed class SafeFile(string path) : IDisposable
 
     public string PreviousPath { get; } = path + ".bak";
 
+    /// <summary>Where the copies that the last read refused now lie, newest first.</summary>
+    public List<string> RefusedCopies { get; } = [];
+
     /// <summary>
     /// Parses the file, or else its previous copy; null when neither will do. A copy that <paramref name="parse"/> refuses,
     /// with a <see cref="JsonException"/> or an <see cref="InvalidDataException"/>, is set aside under a new name.
@@ -19,6 +22,7 @@ public sealed class SafeFile(string path) : IDisposable
     public T? Read<T>(Func<byte[], T?> parse) where T : class
     {
         Wait();
+        RefusedCopies.Clear();
         return ReadCopy(path, parse) ?? ReadCopy(PreviousPath, parse);
     }
 
@@ -90,11 +94,13 @@ public sealed class SafeFile(string path) : IDisposable
         try
         {
             File.Move(copy, $"{path}.bad{number}");
+            RefusedCopies.Add($"{path}.bad{number}");
             return $"It was set aside as '{Path.GetFileName(path)}.bad{number}'.";
         }
         catch (Exception exception) when (IsDiskFailure(exception))
         {
             holdsUnreadFile = true;
+            RefusedCopies.Add(copy);
             return $"It could not be set aside ({exception.Message}), so nothing will be saved over it.";
         }
     }

@@ -22,6 +22,15 @@ public sealed class UIService : Service
 
     public bool IsLoading(string assetPath) => loading.ContainsValue(assetPath);
 
+    /// <summary>The open forms of every group but the one named.</summary>
+    public int CountOutside(string groupName)
+    {
+        int count = 0;
+        foreach (var form in forms)
+            count += form.Group.Name == groupName ? 0 : 1;
+        return count;
+    }
+
     /// <summary>The form of this serial id is open or on its way.</summary>
     public bool HasForm(int serialId) => loading.ContainsKey(serialId) || forms.Exists(form => form.SerialId == serialId);
 

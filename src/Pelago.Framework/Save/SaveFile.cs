@@ -32,6 +32,9 @@ public sealed class SaveFile<T>(string fileName, string key, Func<JsonTypeInfo<T
         return record;
     }
 
+    /// <summary>Where the stored records that the last load refused were kept, newest first.</summary>
+    public IReadOnlyList<string> RefusedCopies => file.RefusedCopies;
+
     /// <summary>Takes the record as it is now; the disk is written in the background.</summary>
     public void Save(T record) => file.WriteInBackground(Serialize(record));
 

@@ -51,11 +51,18 @@ public sealed partial class DataPlayer
         ? pass.IsAdFree
         : noAdsFuelDailyData.NoAds;
 
-    public bool TodayNoAdsRewardClaimed() =>
-        noAdsFuelDailyData is { NoAds: true, BuyTimeStamps: [.., long last] } && TimeUtility.CheckWithinToday(last);
+    /// <summary>Whether today's ad-free gift has been paid. A stamp ahead of the clock counts as today's.</summary>
+    public bool TodayNoAdsRewardClaimed() => userData.noAdsRewardTime >= TimeUtility.GetCurrentTimeStampForLocalDate();
+
+    /// <summary>Records today's ad-free gift and tells its diamonds.</summary>
+    public int ClaimNoAdsReward()
+    {
+        userData.noAdsRewardTime = Now;
+        return noAdsFuelDailyData.Gem;
+    }
 }
 
-/// <summary>An ad-free pack with its daily gift. It is not saved, and no offer sells one.</summary>
+/// <summary>An ad-free pack with its daily gift. It is not saved, and no offer sells one; the gift's amount is configured.</summary>
 public sealed class NoAdsPackRecord
 {
     public bool NoAds { get; set; }

@@ -5,7 +5,7 @@ public sealed partial class DataPlayer
     /// <summary>Raises one level at most; experience beyond the need is dropped.</summary>
     public void AddExp(int exp)
     {
-        userData.exp += exp;
+        userData.exp = Tallies.Sum(userData.exp, exp);
         if (userData.exp >= levelData.Exp)
             LevelUp();
     }

@@ -19,7 +19,7 @@ public sealed partial class DataPlayer
     public void AddOrderNum(int num)
     {
         ref var season = ref userData.seasonFundInfo;
-        season.Orders += num;
+        season.Orders = Tallies.Sum(season.Orders, num);
         int need = dataShop.GetSeasonFundDataByLevel(season.Level)?.LevelUpOrders ?? 0;
         while (need > 0 && season.Orders >= need && dataShop.GetSeasonFundDataByLevel(season.Level + 1) is not null)
         {

@@ -111,7 +111,7 @@ public sealed partial class DataPlayer
     }
 
     public void AddProductionNum(int productionId, int num) =>
-        userData.dicProductionNum[productionId] = GetProductionNum(productionId) + num;
+        userData.dicProductionNum[productionId] = Tallies.Sum(GetProductionNum(productionId), num);
 
     public int GetProductionNum(int productionId) => userData.dicProductionNum.GetValueOrDefault(productionId);
 

@@ -15,8 +15,9 @@ public sealed partial class DataPlayer
 
     public void AddDiamond(int value)
     {
-        userData.diamond += value;
-        Fire(PlayerDiamondChangeEventArgs.Create(userData.diamond - value, userData.diamond));
+        int old = userData.diamond;
+        userData.diamond = Tallies.Sum(old, value);
+        Fire(PlayerDiamondChangeEventArgs.Create(old, userData.diamond));
         if (value != 0)
             AddTaskData(value > 0 ? EnumTaskResc.EarnDiamond : EnumTaskResc.SpendDiamond, Math.Abs((long)value));
     }

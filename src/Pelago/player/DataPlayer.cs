@@ -38,10 +38,15 @@ public sealed partial class DataPlayer : DataBase
 
     public static SaveFile<UserData> OpenSaveFile() => new(SaveFileName, "userData", () => SaveJson.Default.UserData);
 
+    /// <summary>Where the unreadable save was kept, when the game had to start afresh; the first map tells the player once.</summary>
+    public string? LostSaveCopy { get; set; }
+
     public void LoadData()
     {
         saveDownTime = AutosaveSeconds;
-        userData = file.Load(userData, SaveCheck.Accept);
+        var loaded = file.Load(userData, SaveCheck.Accept);
+        LostSaveCopy = loaded == userData && file.RefusedCopies is [string newest, ..] ? newest : null;
+        userData = loaded;
         isLoaded = true;
     }
 
@@ -94,6 +99,7 @@ public sealed partial class DataPlayer : DataBase
         Get<DataPet>().InitSerialId();
         Get<DataEquip>().InitSerialId();
         Get<DataMount>().InitSerialId();
+        noAdsFuelDailyData.Gem = GameEntry.Config.GetInt("NoAdsDailyGem");
         NewDayResetData();
         if (Get<DataUnlockFuntion>().FunctionIsOpen(EnumUnlockFuntion.Worker))
             InitEnergy();

@@ -44,8 +44,35 @@ public sealed class SaveTests : IDisposable
         Assert.Equal(9, game.User.level);
         Assert.Contains(DataPlayer.SaveFileName, Assert.Single(game.Errors));
         game.Errors.Clear();
+        game.Wait(0.5f);
+        Assert.False(Harness.IsOpen(EnumUIForm.UITipsForm));
         game.Restart();
         Assert.Equal(spoilt, File.ReadAllText(Save + ".bad1"));
+    }
+
+    // A new game begins with the tutorial, over which the player must still be able to read and close the message.
+    [Fact]
+    public void WhenNoCopyCanBeReadTheNewGameSaysOnceWhereTheDamagedOneWasKept()
+    {
+        using (var first = new Harness(level: 9, dataFolder: folder))
+            first.Player.SaveData();
+        File.WriteAllText(Save, "not a save");
+        File.WriteAllText(Save + ".bak", "nor this");
+
+        using var game = new Harness(dataFolder: folder, tutorial: true);
+        Assert.Equal(2, game.Errors.Count);
+        game.Errors.Clear();
+        Assert.Equal(1, game.User.level);
+        game.WaitUntil(() => Harness.IsOpen(EnumUIForm.UITipsForm), 2);
+        Assert.Equal(Phrases.Tr(LevelControl.LostSaveText, Save + ".bad1"), game.TextOf("msg_text"));
+        Assert.Equal("not a save", File.ReadAllText(Save + ".bad1"));
+        game.Tap(Harness.Form(EnumUIForm.UITipsForm).Require("close_btn"));
+        Assert.False(Harness.IsOpen(EnumUIForm.UITipsForm));
+
+        Samples.GoTo(game, (int)EnumMap.MainMap);
+        game.Restart();
+        game.Wait(1);
+        Assert.False(Harness.IsOpen(EnumUIForm.UITipsForm));
     }
 
     [Fact]

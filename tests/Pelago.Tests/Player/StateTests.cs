@@ -1,3 +1,4 @@
+using Pelago.Tests.Screens;
 using Pelago.Tools;
 
 namespace Pelago.Tests;
@@ -62,6 +63,28 @@ public sealed class StateTests : IDisposable
         Player.AddOrderNum(1);
         Assert.Equal(UserData.TopSeasonLevel, User.seasonFundInfo.Level);
         Assert.Equal(counted + 100_001, User.TaskCenterAchievementRecord[EnumTaskResc.CompleteOrders][0]);
+    }
+
+    [Fact]
+    public void DiamondsTopExperienceProductsAndSeasonOrdersStopAtTheirTopInsteadOfWrapping()
+    {
+        const int Home = (int)EnumMap.MainMap, Fish = 1001;
+        var recipe = GameEntry.Data.Get<DataBuilding>().GetProductionItemsByBuildId((int)EnumBuilding.CraftHouse)[0];
+        var line = User.productBuildings[(int)EnumBuilding.CraftHouse].productions[0];
+        (line.state, line.item) = (ProductionSlotState.Producted, recipe.Id);
+        User.level = GameEntry.Data.Get<DataLevel>().MaxLevel;
+        (User.exp, User.diamond, User.seasonFundInfo, User.dicProductionNum[recipe.Id]) = (int.MaxValue, int.MaxValue, (UserData.TopSeasonLevel, int.MaxValue), int.MaxValue);
+        (User.OrderForGoodsBuyers[Home], User.OrderForGoods[Home], User.DicFishNum[Fish]) = ([1], [new() { [Fish] = 1 }], 1);
+        Samples.GoTo(game, Home);
+
+        game.Tap(Assert.Single(game.All("buyer_point_1").Single().Children).Require("get_btn"));
+        game.Open(EnumUIForm.UIMonthlyIslandForm);
+        game.Tap("buy_premium_btn");
+        game.CloseEverything();
+        Samples.RestAt(game, EnumBuilding.CraftHouse);
+
+        Assert.Equal((0, int.MaxValue, int.MaxValue, int.MaxValue), (Player.GetFishNum(Fish), User.exp, User.diamond, User.seasonFundInfo.Orders));
+        Assert.Equal(int.MaxValue, Player.GetProductionNum(recipe.Id));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Pelago.Tests.Screens;
 using Pelago.Tools;
 
 namespace Pelago.Tests;
@@ -39,7 +40,58 @@ public class EventWindowTests
         int Blueprints() => Enumerable.Range(GoodsIds.FirstBlueprint, 6).Sum(game.Player.GetItemNum);
     }
 
-    // Every level of the table brings a fish, so one past the last stands for a level that brings none.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheTopLevelLeadsToNoPrizeAndKeepsItsBarFull(bool atTop)
+    {
+        using var game = new Harness(Sample.Level);
+        int top = GameEntry.Data.Get<DataMapLevel>().GetMaxLevel(Map), level = atTop ? top : top - 1, exp = 3;
+        var row = GameEntry.Data.Get<DataMapLevel>().GetMapLevelData(Map, level)!;
+        game.Player.OpenInstanceZones(Map);
+        game.Player.UpdateGoingNutsEventEndTime();
+        (game.User.instanceZonesLevel[Map], game.User.instanceZonesExp[Map]) = (level, row.Exp + exp);
+        if (!atTop)
+            game.User.instanceZonesExp[Map] = exp;
+        Samples.GoTo(game, Map);
+        var (progress, filled) = atTop ? ("MAX", 1f) : ($"{exp}/{row.Exp}", (float)exp / row.Exp);
+
+        var hud = Harness.Form(EnumUIForm.UIGoingNutsEventMainForm);
+        Assert.Equal((progress, filled, !atTop), (game.TextOf("sea_level_slider_text"), hud.Require<Slider>("sea_level_slider").Value, hud.Shows("reward_slot")));
+        game.Tap("sea_level_btn");
+        var track = Harness.Form(EnumUIForm.UIGoingNutsEventRewardsForm);
+        Assert.Equal((progress, filled, !atTop), (game.TextOf("slider_value"), track.Require<Slider>("exp_slider").Value, track.Shows("next_reward_card")));
+        Assert.Equal(!atTop, row.HasPrize);
+        if (!atTop)
+            Assert.Equal($"x{row.Reward[1]}", game.TextOf("next_reward_num"));
+    }
+
+    [Theory]
+    [InlineData(EventWindow.Ready)]
+    [InlineData(EventWindow.Running)]
+    [InlineData(EventWindow.Unclaimed)]
+    public void TheStartFormStartsOnlyAWindowThatIsReadyAndWipesNoProgress(EventWindow window)
+    {
+        using var game = new Harness(Sample.Level);
+        if (window != EventWindow.Ready)
+        {
+            game.Open(EnumUIForm.UIGoingNutsEventReadyForm);
+            game.Tap("ok_btn");
+            Samples.GoTo(game, (int)EnumMap.MainMap);
+            game.User.instanceZonesLevel[Map] = 9;
+            game.Clock.Advance(TimeSpan.FromHours(window == EventWindow.Running ? 1 : 25));
+        }
+
+        Assert.Equal(window, game.Player.EventWindow);
+        var ok = game.Open(EnumUIForm.UIGoingNutsEventReadyForm).Require("ok_btn");
+        Assert.Equal(window == EventWindow.Ready, ok.Get<Button>()!.Interactable);
+        game.DoubleTap(ok);
+        game.Wait(2.5f);
+        Assert.Equal(window == EventWindow.Ready ? (Map, 1) : ((int)EnumMap.MainMap, 9), (game.Player.CurMapId, game.Player.GetInstanceZonesLevel(Map)));
+    }
+
+    // Every level of the table brings a fish, so one past the last stands for a level that brings none; it follows the top
+    // level, which holds no prize.
     [Fact]
     public void ALevelUpShowsOnlyAFishThatItUnlocks()
     {
@@ -55,5 +107,6 @@ public class EventWindowTests
         game.User.instanceZonesLevel[Map] = GameEntry.Data.Get<DataMapLevel>().GetMaxLevel(Map) + 1;
         game.Open(EnumUIForm.UIGoingNutsEventLevelUpForm);
         Assert.Empty(game.All("new_fish"));
+        Assert.Empty(game.All("prize_won"));
     }
 }

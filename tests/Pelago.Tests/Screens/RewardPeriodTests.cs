@@ -134,11 +134,14 @@ public sealed class RewardPeriodTests
         Assert.Equal(offer.GemInstantly + offer.GemDaily, game.User.diamond);
         Assert.Equal(offer.GemInstantly, Assert.Single(game.PopupLines()).Num);
 
-        foreach (var (days, payments) in new[] { (0, 0), (1, 1), (0, 0), (-3, 0), (3, 0), (1, 1) })
+        // An ad-free player is also given the daily gift, once the map has been quiet for a moment.
+        int gift = GameEntry.Config.GetInt("NoAdsDailyGem");
+        foreach (var (days, payments, gifts) in new[] { (0, 0, 1), (1, 1, 1), (0, 0, 0), (-3, 0, 0), (3, 0, 0), (1, 1, 1) })
         {
             game.User.diamond = 0;
             game.Restart(TimeSpan.FromDays(days));
-            Assert.Equal(payments * offer.GemDaily, game.User.diamond);
+            game.Wait(1);
+            Assert.Equal(payments * offer.GemDaily + gifts * gift, game.User.diamond);
             Assert.True(game.Player.NoAds());
         }
 

@@ -218,8 +218,17 @@ public sealed class RewardScreenTests : IDisposable
             game.WaitUntil(() => game.User.luckWheelAdTimes < spins);
             var (coins, diamonds, fish) = (game.User.coin, game.User.diamond, game.User.DicFishNum.Values.Sum());
             if (!quit)
+            {
                 Samples.GoTo(game, (int)EnumMap.ShellMap);
+                var prize = game.PopupLines();
+                Assert.Equal(game.User.coin - coins, prize.Where(line => line.GoodsId == GoodsIds.Coin).Sum(line => line.Num));
+                Assert.Equal(game.User.diamond - diamonds, prize.Where(line => line.GoodsId == GoodsIds.Diamond).Sum(line => line.Num));
+                Assert.Equal(game.User.DicFishNum.Values.Sum() - fish, prize.Where(line => line.GoodsId > GoodsIds.Diamond).Sum(line => line.Num));
+                Assert.NotEmpty(prize);
+            }
+
             game.Restart();
+            Assert.Empty(game.PopupLines());
             Assert.True(game.User.coin > coins || game.User.diamond > diamonds || game.User.DicFishNum.Values.Sum() >= fish + 10 * RewardPlay.Level);
         }
 

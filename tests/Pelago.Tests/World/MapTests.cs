@@ -1,3 +1,4 @@
+using Pelago.Tests.Screens;
 using Pelago.Tools;
 
 namespace Pelago.Tests.World;
@@ -24,6 +25,58 @@ public sealed class MapTests
         Assert.Equal(level.Map.HasPet ? saved.DicEquipPets.Count : 0, Shown<EntityPet>(game).Count());
         Assert.Equal(isHome ? saved.DicWorker.Count : 0, Shown<EntityWorker>(game).Count());
         Assert.Equal(isHome ? saved.building.Count : level.Map.Buildings.Count(id => id > 0), level.buildings.Count);
+    }
+
+    // The event map opens full and has no pets, so nothing there grows seaweed or harvests it.
+    [Fact]
+    public void EnteringAMapRestoresItsSeaweedWithoutTheBottlesThatGrowingItBrings()
+    {
+        using var game = new Harness(level: 32);
+        game.Player.OpenInstanceZones(DataPlayer.EventMapId);
+        for (int entry = 0; entry < 5; entry++)
+        {
+            Samples.GoTo(game, DataPlayer.EventMapId);
+            Assert.Equal(game.Player.GetSeaweedMaxNum(), Shown<EntitySeaweed>(game).Count());
+            Assert.Empty(Shown<EntityBottle>(game));
+        }
+    }
+
+    [Fact]
+    public void TheActivityStampGoesOnAfterAnAbsenceWhateverBubblesTheBuildingsShow()
+    {
+        using var game = new Harness(RewardPlay.Level);
+        game.Restart(TimeSpan.FromMinutes(10));
+        game.Wait(25);
+        Assert.True(Harness.IsOpen(EnumUIForm.UIProductSliderForm));
+        Assert.InRange(TimeUtility.GetCurrentTimeStamp() - game.User.LastActiveTime, 0, 10);
+    }
+
+    // The premium pass makes the player ad-free and pays its own diamonds on each new day as well.
+    [Fact]
+    public void AnAdFreePlayerIsGivenTheDailyDiamondsOnceADayWhateverBubblesTheBuildingsShow()
+    {
+        using var game = new Harness(RewardPlay.Level);
+        game.Open(EnumUIForm.UIMonthlyIslandForm);
+        game.Tap("buy_premium_btn");
+        game.CloseEverything();
+        int gift = GameEntry.Config.GetInt("NoAdsDailyGem"), passDaily = game.Player.dataShop.dicMonthlyPassData[(int)MonthlyPassLevel.Premium].GemDaily;
+        Assert.True(gift > 0);
+
+        foreach (var (restart, days, gifts) in new[] { (false, 0, 1), (false, 0, 0), (true, 0, 0), (true, 1, 1), (false, 1, 1), (true, 0, 0) })
+        {
+            int diamonds = game.User.diamond;
+            if (restart)
+                game.Restart(TimeSpan.FromDays(days));
+            else
+            {
+                game.Clock.Advance(TimeSpan.FromDays(days));
+                Samples.GoTo(game, (int)EnumMap.MainMap);
+            }
+
+            game.Wait(3);
+            Assert.True(Harness.IsOpen(EnumUIForm.UIProductSliderForm));
+            Assert.Equal(diamonds + gifts * gift + days * passDaily, game.User.diamond);
+        }
     }
 
     [Fact]

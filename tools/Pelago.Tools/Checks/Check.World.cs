@@ -88,7 +88,8 @@ internal sealed partial class Check
             .Where(map => map.Id is Home or EventMap)
             .Each("it has its money and a companion", map => Is(map.Money, map.Id == Home ? GoodsType.Coin : GoodsType.ShellCoin) && Has<DRVibes>(map.VibesId));
         Table<DRMapLevel>().All("the event map has levels", rows => rows.Exists(level => level.MapId == EventMap))
-            .Each("Exp is above 0 and Reward a grant", level => level.Exp > 0 && IsGrant(level.Reward));
+            .Each("Exp is above 0 and Reward a grant, but 0,0 on the top level, which is never paid", level => level.Exp > 0
+                && (level.Id == Rows<DRMapLevel>().Last(row => row.MapId == level.MapId).Id ? level.Reward is [0, 0] : IsGrant(level.Reward)));
         Table<DRLevel>().Numbered()
             .Each("GoldBase, SeaweedNum and Exp are above 0", level => level is { GoldBase: > 0, SeaweedNum: > 0, Exp: > 0 })
             .Each("the order sizes are ranges", level => IsRange(level.PurchaseRange, 1) && IsRange(level.ProductPurchaseRange, 0) && level.PurchaseType is >= 0 and <= 1)

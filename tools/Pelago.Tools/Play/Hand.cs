@@ -18,7 +18,8 @@ internal abstract class Hand(Harness game)
 
     public double Minutes => Played.TotalMinutes;
 
-    private TimeSpan Played => game.Clock.Now - start - jumped;
+    /// <summary>The clock's time, less its jumps and the times away.</summary>
+    protected TimeSpan Played => game.Clock.Now - start - jumped;
 
     public void Play(TimeSpan length)
     {
@@ -31,6 +32,7 @@ internal abstract class Hand(Harness game)
                 memoryAfterAnHour = LiveBytes();
         }
 
+        Finish();
         if (memoryAfterAnHour is { } hour)
             Console.WriteLine($"memory: {hour / 1e6:0.0} MB after 1 h, {LiveBytes() / 1e6:0.0} MB after {Played.TotalHours:0.#} h");
         Console.WriteLine(Tally());
@@ -43,6 +45,11 @@ internal abstract class Hand(Harness game)
 
     /// <summary>Does a little, stepping the game as it goes.</summary>
     protected abstract void Think();
+
+    /// <summary>Ends the run once its time is played.</summary>
+    protected virtual void Finish()
+    {
+    }
 
     /// <summary>Moves the clock without playing, as a player who is away or who changes the date.</summary>
     protected void Jump(TimeSpan span)

@@ -14,13 +14,15 @@ internal static class Play
             throw new UsageException($"play does not take '{options.Words[0]}'.");
 
         var wall = System.Diagnostics.Stopwatch.StartNew();
+        var length = TimeSpan.FromMinutes(minutes);
+        var moves = monkey ? Monkey.Plan(seed, length) : [];
         // A profile kept for the window ends about now, so that it opens there with its timers and day rewards as played.
-        var start = folder is null ? (DateTimeOffset?)null : DateTimeOffset.Now - TimeSpan.FromMinutes(minutes);
+        var start = folder is null ? (DateTimeOffset?)null : DateTimeOffset.Now - length - Monkey.Moved(moves);
         var game = new Harness(level, seed, dataFolder: folder, tutorial: level is null, clockStart: start) { FrameSeconds = 1 / 15f };
-        Hand player = monkey ? new Monkey(game, seed) : new Bot(game);
+        Hand player = monkey ? new Monkey(game, seed, moves) : new Bot(game);
         try
         {
-            player.Play(TimeSpan.FromMinutes(minutes));
+            player.Play(length);
             game.Dispose();
         }
         catch (Exception failure) when (failure is HarnessException or PlayException)

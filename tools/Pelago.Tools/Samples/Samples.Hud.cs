@@ -55,6 +55,13 @@ public static partial class Samples
         GoTo(game, DataPlayer.EventMapId);
     }
 
+    public static void UIGoingNutsEventMainForm_Top(Harness game)
+    {
+        game.Player.OpenInstanceZones(DataPlayer.EventMapId);
+        ReachEventLevel(game, GameEntry.Data.Get<DataMapLevel>().GetMaxLevel(DataPlayer.EventMapId));
+        GoTo(game, DataPlayer.EventMapId);
+    }
+
     public static void UIWorkerEventMainForm(Harness game)
     {
         game.Player.OpenInstanceZones((int)EnumMap.WorkerMap);

@@ -34,6 +34,12 @@ public static partial class Samples
         game.Open(EnumUIForm.UIGoingNutsEventRewardsForm, UIGoingNutsEventMainParam.Create(DataPlayer.EventMapId));
     }
 
+    public static void UIGoingNutsEventRewardsForm_Top(Harness game)
+    {
+        ReachEventLevel(game, GameEntry.Data.Get<DataMapLevel>().GetMaxLevel(DataPlayer.EventMapId));
+        game.Open(EnumUIForm.UIGoingNutsEventRewardsForm, UIGoingNutsEventMainParam.Create(DataPlayer.EventMapId));
+    }
+
     public static void UIGoingNutsEventLevelUpForm(Harness game)
     {
         ReachEventLevel(game, 5);

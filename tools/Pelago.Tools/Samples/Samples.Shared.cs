@@ -13,6 +13,9 @@ public static partial class Samples
     public static void UITipsForm(Harness game) =>
         game.Open(EnumUIForm.UITipsForm, UITipsParam.Create(Phrases.Tr("Watch to the end for your reward")));
 
+    public static void UITipsForm_LostSave(Harness game) => game.Open(EnumUIForm.UITipsForm, UITipsParam.Create(Phrases.Tr(
+        LevelControl.LostSaveText, Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Pelago", DataPlayer.SaveFileName + ".bad1"))));
+
     public static void UITipsBuyCoinForm(Harness game) => game.OpenSpare(nameof(UITipsBuyCoinForm), UITipsParam.Create(""));
 
     public static void UIHelpTipsForm(Harness game) =>

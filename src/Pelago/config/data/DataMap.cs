@@ -7,7 +7,11 @@ public sealed class DataMap : TableManager<DRMap, MapData>
     public MapData? GetMapData(int id) => Find(id);
 }
 
-public sealed class MapLevelData : DRMapLevel;
+public sealed class MapLevelData : DRMapLevel
+{
+    /// <summary>A map's top level has none: a window pays only the levels that it completed.</summary>
+    public bool HasPrize => Reward[0] > 0;
+}
 
 public sealed class DataMapLevel : TableManager<DRMapLevel, MapLevelData>
 {
@@ -22,6 +26,8 @@ public sealed class DataMapLevel : TableManager<DRMapLevel, MapLevelData>
     public List<int>? GetMapLevelIds(int mapId) => dicMapLevelIds.GetValueOrDefault(mapId);
 
     public int GetMaxLevel(int mapId) => GetMapLevelIds(mapId)?.Count ?? 0;
+
+    public bool IsMaxLevel(int mapId, int level) => level >= GetMaxLevel(mapId);
 
     protected override void OnLoad()
     {

@@ -41,7 +41,8 @@ public static class UIExtension
 
         public bool HasUIFormsActive(IEnumerable<EnumUIForm> formIds) => formIds.Any(formId => ui.HasUIForm(formId));
 
-        public int UIFormsCount() => ui.Count;
+        /// <summary>The open forms, leaving out those of the group named.</summary>
+        public int UIFormsCount(string? except = null) => except is null ? ui.Count : ui.CountOutside(except);
 
         /// <summary>Draws the curtain, unless it is drawn. Only the open form says that it is, so it may close in any way.</summary>
         public void OpenDownloadForm(UIDownloadParam param) => ui.OpenUIForm(EnumUIForm.UIDownloadForm, param);

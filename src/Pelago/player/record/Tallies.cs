@@ -21,6 +21,9 @@ internal static class Tallies
     public static int Adjusted(int count, long amount, int cap = int.MaxValue) =>
         (int)(amount > 0 ? Math.Min(count + Math.Min(amount, int.MaxValue), cap) : Math.Max(count + amount, 0));
 
+    /// <summary>A count that no floor holds, kept within 32 bits either way.</summary>
+    public static int Sum(int count, long amount) => int.CreateSaturating(count + amount);
+
     public static void RemoveWhere(this Dictionary<int, int> slots, Func<int, bool> serialMatches)
     {
         foreach (var (slot, sid) in slots)

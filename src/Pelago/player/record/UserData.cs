@@ -118,6 +118,9 @@ public sealed class UserData
     public long lastAdTime;
     public Dictionary<MonthlyPassLevel, MonthlyPass> monthlyPass = [];
 
+    // When an ad-free player was last given the daily diamonds.
+    public long noAdsRewardTime;
+
     // A fund's claim states come one to a track: free, pro and, for the island fund, pro plus.
     public Dictionary<int, IslandFundClaimState[]> islandFundTable = [];
     public (bool Pro, bool ProPlus) islandFundEffect;

@@ -1,19 +1,22 @@
 namespace Pelago;
 
-/// <summary>Starts a window of the event, once the wait for it is over.</summary>
+/// <summary>Starts a window of the event, once the wait for it is over. A start while rewards wait would wipe them.</summary>
 public sealed class UIGoingNutsEventReadyForm : UGuiFormEx
 {
+    private static bool IsReady => Player.EventWindow == EventWindow.Ready;
+
     protected override void OnOpen()
     {
         ListenClose();
         Listen("ok_btn", Start);
-        bool isReady = Player.SecondsToEventReady == 0;
-        FindButton("ok_btn").Interactable = isReady;
-        SetText("ok_btn_text", isReady ? Tr("Let's Go!") : Tr("Coming Soon!"));
+        FindButton("ok_btn").Interactable = IsReady;
+        SetText("ok_btn_text", IsReady ? Tr("Let's Go!") : Tr("Coming Soon!"));
     }
 
     private static void Start()
     {
+        if (!IsReady)
+            return;
         Player.OpenInstanceZones(DataPlayer.EventMapId);
         Player.UpdateGoingNutsEventEndTime();
         Player.SetMapData(DataPlayer.EventMapId);
@@ -73,7 +76,11 @@ public sealed class UIGoingNutsEventLevelUpForm : UGuiFormEx
             SetText("name_text", fish.Name);
         }
 
-        int[] reward = Module<DataMapLevel>().GetMapLevelData(Player.CurMapId, level - 1)!.Reward;
+        var completed = Module<DataMapLevel>().GetMapLevelData(Player.CurMapId, level - 1)!;
+        SetActive("prize_won", completed.HasPrize);
+        if (!completed.HasPrize)
+            return;
+        int[] reward = completed.Reward;
         var goods = Module<DataGoods>()[reward[0]];
         SetSprite("item_icon", goods);
         SetActive("item_num", (GoodsType)goods.EnumType != GoodsType.Equip);

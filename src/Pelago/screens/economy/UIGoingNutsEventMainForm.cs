@@ -23,11 +23,21 @@ public sealed class UIGoingNutsEventMainForm : TradingHud
         FindText("active_time_text").ShowCountdown(Player.SecondsToEventEnd);
     }
 
+    // The top level is never completed, so it leads to no prize and its bar stays full.
     protected override void UpdateMapLevel()
     {
-        var row = Module<DataMapLevel>().GetMapLevelData(Player.CurMapId, MapLevel)!;
+        var levels = Module<DataMapLevel>();
+        var row = levels.GetMapLevelData(Player.CurMapId, MapLevel)!;
+        bool isTop = levels.IsMaxLevel(Player.CurMapId, MapLevel);
         SetText("sea_level", Tr("Lv.{0}", MapLevel));
-        ShowProgress("sea_level_slider", "sea_level_slider_text", Player.GetInstanceZonesExp(Player.CurMapId), row.Exp);
+        ShowProgress("sea_level_slider", "sea_level_slider_text", isTop ? row.Exp : Player.GetInstanceZonesExp(Player.CurMapId), row.Exp);
+        SetActive("reward_slot", !isTop);
+        if (isTop)
+        {
+            SetText("sea_level_slider_text", Tr("MAX"));
+            return;
+        }
+
         SetSprite("reward_icon", Module<DataGoods>()[row.Reward[0]]);
         SetText("reward_num_text", $"x{row.Reward[1]}");
     }

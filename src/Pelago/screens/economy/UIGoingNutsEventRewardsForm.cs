@@ -15,12 +15,18 @@ public sealed class UIGoingNutsEventRewardsForm() : UGuiFormEx<UIGoingNutsEventM
         var levels = Module<DataMapLevel>();
         int level = Player.GetInstanceZonesLevel(Param.MapId), exp = Player.GetInstanceZonesExp(Param.MapId);
         var row = levels.GetMapLevelData(Param.MapId, level)!;
-        SetSprite("next_reward_icon", Module<DataGoods>()[row.Reward[0]]);
-        FindImage("next_reward_icon").SetNativeSize();
-        SetText("next_reward_num", $"x{row.Reward[1]}");
+        bool isTop = levels.IsMaxLevel(Param.MapId, level);
         SetText("level_text", Tr("Level {0}/{1}", level, levels.GetMaxLevel(Param.MapId)));
-        SetText("slider_value", $"{exp}/{row.Exp}");
-        FindSlider("exp_slider").Value = (float)exp / row.Exp;
+        SetText("slider_value", isTop ? Tr("MAX") : $"{exp}/{row.Exp}");
+        FindSlider("exp_slider").Value = isTop ? 1 : (float)exp / row.Exp;
+        SetActive("next_reward_card", !isTop);
+        if (!isTop)
+        {
+            SetSprite("next_reward_icon", Module<DataGoods>()[row.Reward[0]]);
+            FindImage("next_reward_icon").SetNativeSize();
+            SetText("next_reward_num", $"x{row.Reward[1]}");
+        }
+
         OnUpdate(0);
     }
 
@@ -45,8 +51,12 @@ public sealed class UIGoingNutsEventRewardsCell : UICell
     public void ConfigureCell(MapLevelData row)
     {
         int level = Player.GetInstanceZonesLevel(DataPlayer.EventMapId);
-        SetSprite("icon", Module<DataGoods>()[row.Reward[0]]);
-        SetText("num_text", $"x{IntStringUtility.IntToString(row.Reward[1])}");
+        // The top level holds no prize: its cell closes the track.
+        SetActive("icon", row.HasPrize);
+        SetText("num_text", row.HasPrize ? $"x{IntStringUtility.IntToString(row.Reward[1])}" : Tr("MAX"));
+        if (row.HasPrize)
+            SetSprite("icon", Module<DataGoods>()[row.Reward[0]]);
+
         SetText("level_text", row.Level.ToString());
         SetActive("fish_icon", row.Level < level);
         SetSprite("bg_img", Atlas, row.Level < level ? Reached : row.Level == level ? Current : Ahead);

@@ -5,7 +5,20 @@ public sealed class UIRewardPopupForm() : UGuiFormEx<UIRewardPopupParam>("UIRewa
 {
     private const float ItemScale = 1.6f;
 
+    private static HeldGoods Held => Stage.Single<HeldGoods>();
+
     public static void Show(params IEnumerable<UIItemGoodsParam> goods) => Open(EnumUIForm.UIRewardPopupForm, UIRewardPopupParam.Create([.. goods]));
+
+    /// <summary>For goods granted while the screens close for a change of map: they show once a map is up, and never after a quit.</summary>
+    public static void ShowOnNextMap(List<UIItemGoodsParam> goods) => Held.Add(goods);
+
+    /// <summary>The running map calls this once its HUD is on its way.</summary>
+    public static void ShowHeld()
+    {
+        foreach (var goods in Held)
+            Show(goods);
+        Held.Clear();
+    }
 
     protected override void OnOpen()
     {
@@ -16,4 +29,6 @@ public sealed class UIRewardPopupForm() : UGuiFormEx<UIRewardPopupParam>("UIRewa
     }
 
     protected override void OnClose() => Param.CloseCallback?.Invoke();
+
+    private sealed class HeldGoods : List<List<UIItemGoodsParam>>;
 }

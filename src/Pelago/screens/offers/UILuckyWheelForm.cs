@@ -38,12 +38,12 @@ public sealed class UILuckyWheelForm : UGuiFormEx
         Every(1, 1, Refresh);
     }
 
-    // Closed from outside in mid-spin, as when the game quits, it still pays.
+    // Closed from outside in mid-spin, by a change of map or a quit, it still pays; the next map shows what it paid.
     protected override void OnClose()
     {
         slotItems.Clear();
         if (IsTurning)
-            GrantPrize();
+            UIRewardPopupForm.ShowOnNextMap(GrantPrize());
     }
 
     private void Refresh()

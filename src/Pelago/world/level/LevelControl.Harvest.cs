@@ -17,7 +17,7 @@ public sealed partial class LevelControl
     /// <summary>Shows a seaweed without counting it; every so many bring a bottle.</summary>
     public void CreateSeaweed(Vector2 position, bool isGolden)
     {
-        ShowSeaweed(position, isGolden, position);
+        ShowSeaweed(position, isGolden);
         if (Map.BottleCreate <= 0 || !Module<DataUnlockFuntion>().FunctionIsOpen(EnumUnlockFuntion.LuckyJar))
             return;
         if (++createBottleFlag < Map.BottleCreate / (1 + (entityDiver?.DropBottle ?? 0)))
@@ -84,12 +84,13 @@ public sealed partial class LevelControl
     private void InitMapGrid() =>
         Grid = new CollectGrid(Player.IsHome ? Module<DataLevel>()[Module<DataLevel>().MaxLevel].HalfSize : Map.HalfSize);
 
+    // The saved seaweed brought its bottles when it grew.
     private void InitSeaweed()
     {
         for (int i = 0; i < Player.GetSeaweedNum(); i++)
-            CreateSeaweed(Area.RandomPoint(), isGolden: false);
+            ShowSeaweed(Area.RandomPoint(), isGolden: false);
         for (int i = 0; i < Player.GetGoldSeaweedNum(); i++)
-            CreateSeaweed(Area.RandomPoint(), isGolden: true);
+            ShowSeaweed(Area.RandomPoint(), isGolden: true);
     }
 
     private void Grow(Vector2 position)
@@ -97,6 +98,8 @@ public sealed partial class LevelControl
         Player.AddSeaweedNum(1);
         CreateSeaweed(position, isGolden: false);
     }
+
+    private void ShowSeaweed(Vector2 position, bool isGolden) => ShowSeaweed(position, isGolden, position);
 
     private void ShowSeaweed(Vector2 position, bool isGolden, Vector2 movePoint)
     {

@@ -5,6 +5,9 @@ public sealed partial class LevelControl
     private const float FirstStampSeconds = 3, StampSeconds = 10, QuietSeconds = 2;
     private const int MinOfflineSeconds = 300, EnergyFromLevel = 3, FormsOfQuietScreen = 2;
 
+    // The buildings' bubbles belong to the map, not over it.
+    private const string BubbleGroup = "Bubble";
+
     private float stampTimer, rapidTime, quietTime = 1.5f;
     private bool isFirstStamp = true, offlineShowFlag, isNoAdsRewardDue;
 
@@ -17,7 +20,7 @@ public sealed partial class LevelControl
     /// <summary>Set when a seaweed has regrown; the HUD that shows it clears it.</summary>
     public bool createSeaweed { get; set; }
 
-    private static bool IsScreenQuiet => GameEntry.UI.UIFormsCount() <= FormsOfQuietScreen;
+    private static bool IsScreenQuiet => GameEntry.UI.UIFormsCount(except: BubbleGroup) <= FormsOfQuietScreen;
 
     private static bool IsSeaFull => Player.GetSeaweedNum() >= Player.GetSeaweedMaxNum();
 
@@ -64,7 +67,7 @@ public sealed partial class LevelControl
         if (quietTime <= QuietSeconds)
             return;
         (quietTime, isNoAdsRewardDue) = (0, false);
-        int diamonds = Player.noAdsFuelDailyData.Gem;
+        int diamonds = Player.ClaimNoAdsReward();
         Player.AddDiamond(diamonds);
         AnalyticsManager.Instance.DiamondSource(diamonds, "Others", "NoAdsDailyReward");
     }

@@ -6,6 +6,8 @@ namespace Pelago;
 /// </summary>
 public sealed partial class LevelControl : IReference
 {
+    public const string LostSaveText = "Your saved game could not be read, so a new game has begun. The damaged save was kept as {0}";
+
     private EntityLoader entityLoader = null!;
     private bool pause;
 
@@ -42,6 +44,8 @@ public sealed partial class LevelControl : IReference
         Map = Player.mapData;
         SeaweedDownTime = 0;
         GameEntry.UI.OpenUIForm(Map.UI, UIMainParam.Create(this, levelManager));
+        UIRewardPopupForm.ShowHeld();
+        TellOfLostSave();
         SendPassDailyReward();
         InitNoAdsReward();
         InitMapGrid();
@@ -120,6 +124,14 @@ public sealed partial class LevelControl : IReference
         if (isShown)
             entityLoader.HideEntity(serialId);
         return isShown;
+    }
+
+    private static void TellOfLostSave()
+    {
+        if (Player.LostSaveCopy is not { } kept)
+            return;
+        Player.LostSaveCopy = null;
+        GameEntry.UI.OpenUIForm(EnumUIForm.UITipsForm, UITipsParam.Create(Phrases.Tr(LostSaveText, kept)));
     }
 
     private static T Module<T>() where T : DataModule => GameEntry.Data.Get<T>();
