@@ -44,13 +44,6 @@ public abstract class Loader<TSelf, TLogic>(string kind) : IReference, IShowList
 
     private protected TLogic? Get(int serialId) => shown.GetValueOrDefault(serialId);
 
-    private protected int Show<T>(ShowRequest request, Action<T>? onShown) where T : TLogic
-    {
-        int serialId = Reserve(onShown);
-        Service.Show(serialId, request);
-        return serialId;
-    }
-
     /// <summary>Issues a serial id and waits for its show. One that is never asked for, as for an id that has no row, stays pending.</summary>
     private protected int Reserve<T>(Action<T>? onShown) where T : TLogic
     {

@@ -30,20 +30,20 @@ public sealed class HideBoosterIconEventArgs : GameEvent<HideBoosterIconEventArg
     public BuffShowData BoosterData => Payload.Second;
 }
 
-public sealed class CreateEmergencyKitPointEventArgs : GameEvent<CreateEmergencyKitPointEventArgs, EntityLogicEx>
+public sealed class CreateEmergencyKitPointEventArgs : GameEvent<CreateEmergencyKitPointEventArgs, EntityEmergencyKit>
 {
-    public EntityLogicEx EntityEmergencyKit => Payload;
+    public EntityEmergencyKit EntityEmergencyKit => Payload;
 }
 
 /// <summary>The diver has come to rest at a kit.</summary>
-public sealed class CollectEmergencyKitEventArgs : GameEvent<CollectEmergencyKitEventArgs, EntityLogicEx>
+public sealed class CollectEmergencyKitEventArgs : GameEvent<CollectEmergencyKitEventArgs, EntityEmergencyKit>
 {
-    public EntityLogicEx EntityEmergencyKit => Payload;
+    public EntityEmergencyKit EntityEmergencyKit => Payload;
 }
 
-public sealed class CollectEmergencyKitEndEventArgs : GameEvent<CollectEmergencyKitEndEventArgs, EntityLogicEx, ItemLogicEx>
+public sealed class CollectEmergencyKitEndEventArgs : GameEvent<CollectEmergencyKitEndEventArgs, EntityEmergencyKit, ItemLogicEx>
 {
-    public EntityLogicEx EntityEmergencyKit => Payload.First;
+    public EntityEmergencyKit EntityEmergencyKit => Payload.First;
 
     public ItemLogicEx UIItemEmergencyKitPoint => Payload.Second;
 }

@@ -7,8 +7,9 @@ public sealed class ItemLoader() : Loader<ItemLoader, ItemLogicEx>("item")
 
     public int ShowItem<T>(EnumItem itemId, Node parent, object? param, Action<T>? onShowSuccess) where T : ItemLogicEx
     {
-        var row = GameEntry.Data.Get<DataItem>()[(int)itemId];
-        return Show(new ShowRequest(row.AssetPath, row.ItemGroupData.Name, typeof(T), param, parent) { Listener = this }, onShowSuccess);
+        int serialId = Reserve(onShowSuccess);
+        GameEntry.Item.ShowItem(serialId, (int)itemId, typeof(T), param, parent, this);
+        return serialId;
     }
 
     public ItemLogicEx? GetItem(int serialId) => Get(serialId);
@@ -27,5 +28,12 @@ public sealed class ItemLoader() : Loader<ItemLoader, ItemLogicEx>("item")
 
 public static class ItemExtension
 {
+    /// <summary>Shows row <paramref name="itemId"/> of the item table inside <paramref name="parent"/>, under a serial id already issued.</summary>
+    public static void ShowItem(this ItemService items, int serialId, int itemId, Type logicType, object? param, Node parent, IShowListener listener)
+    {
+        var row = GameEntry.Data.Get<DataItem>()[itemId];
+        items.Show(serialId, new ShowRequest(row.AssetPath, row.ItemGroupData.Name, logicType, param, parent) { Listener = listener });
+    }
+
     public static void AddItemGroup(this ItemService items, ItemGroupData group) => items.AddGroup(group.Name, group.PoolParamData.ToSettings());
 }

@@ -96,11 +96,30 @@ public sealed class ProcedurePreload : ProcedureBase
 
     private static void SetComponents()
     {
-        GameEntry.Data.LoadAll();
+        SetDataComponent();
+        SetUIComponent();
+        SetItemComponent();
+        SetSoundComponent();
+    }
+
+    /// <summary>Loads every data module in list order, the saved record included.</summary>
+    private static void SetDataComponent() => GameEntry.Data.LoadAll();
+
+    private static void SetUIComponent()
+    {
         foreach (var group in GameEntry.Data.Get<DataUI>().GetAllUIGroupData())
             GameEntry.UI.AddUIGroup(group);
+    }
+
+    private static void SetItemComponent()
+    {
         foreach (var group in GameEntry.Data.Get<DataItem>().GetAllItemGroupData())
             GameEntry.Item.AddItemGroup(group);
+    }
+
+    /// <summary>Adds the sound groups at the volumes the player left them, then starts the music.</summary>
+    private static void SetSoundComponent()
+    {
         foreach (var group in GameEntry.Data.Get<DataSound>().GetAllSoundGroupData())
             GameEntry.Sound.AddSoundGroup(group);
         GameEntry.Sound.PlayMusic(EnumSound.BGM);

@@ -3,7 +3,10 @@ namespace Pelago;
 /// <summary>Finds the classes that tables name.</summary>
 public static class TypeUtility
 {
-    private const string Prefix = nameof(Pelago) + ".";
+    /// <summary>The namespace of the game's classes.</summary>
+    public const string NAMESPACE_NAME = nameof(Pelago);
+
+    private const string Prefix = NAMESPACE_NAME + ".";
 
     // Looked up at every harvest; a lookup by name allocates.
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Type?> Found = new();

@@ -16,7 +16,7 @@ public sealed partial class LevelControl
     /// <summary>By building id.</summary>
     public Dictionary<int, EntityLogicEx> buildings { get; } = [];
 
-    public List<EntityLogicEx> emergencyKits { get; } = [];
+    public List<EntityEmergencyKit> emergencyKits { get; } = [];
 
     public int GetVibesId() => Map.VibesId;
 
@@ -83,13 +83,13 @@ public sealed partial class LevelControl
             2 => outer with { Max = new Vector2(inner.Min.X, outer.Max.Y) },
             _ => outer with { Min = new Vector2(inner.Max.X, outer.Min.Y) },
         };
-        ShowEntity((int)EnumEntity.EmergencyKit, typeof(EntityEmergencyKit), emergencyKits.Add, EntityData.Create(band.RandomPoint()));
+        ShowEntity((int)EnumEntity.EmergencyKit, typeof(EntityEmergencyKit), kit => emergencyKits.Add((EntityEmergencyKit)kit), EntityData.Create(band.RandomPoint()));
     }
 
-    public void OnCollectEmergencyKitEnd(EntityLogicEx kit)
+    public void OnCollectEmergencyKitEnd(EntityEmergencyKit entityEmergencyKit)
     {
-        emergencyKits.Remove(kit);
-        if (!HideEntity(kit.Id))
+        emergencyKits.Remove(entityEmergencyKit);
+        if (!HideEntity(entityEmergencyKit.Id))
             return;
         Player.AddEmergencyKitNum(-1);
         GameEntry.UI.OpenUIForm(EnumUIForm.UIEmergencyKitCollectedForm);

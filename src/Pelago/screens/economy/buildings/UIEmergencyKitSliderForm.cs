@@ -44,7 +44,7 @@ public sealed class UIEmergencyKitSliderForm() : GeneratorBubble<UIEmergencyKitS
 
     protected override void UpdatePop() => After(ViewDelay, base.UpdatePop);
 
-    private void Mark(EntityLogicEx kit)
+    private void Mark(EntityEmergencyKit kit)
     {
         if (markedKits.Add(kit.Id))
             ShowItem<UIItemEmergencyKitPoint>(EnumItem.UIItemEmergencyKitPoint, FindObject("points_node"), UIItemEmergencyKitPointParam.Create(kit));

@@ -1,8 +1,8 @@
 namespace Pelago;
 
-public sealed record UIItemEmergencyKitPointParam(EntityLogicEx EntityEmergencyKit)
+public sealed record UIItemEmergencyKitPointParam(EntityEmergencyKit EntityEmergencyKit)
 {
-    public static UIItemEmergencyKitPointParam Create(EntityLogicEx kit) => new(kit);
+    public static UIItemEmergencyKitPointParam Create(EntityEmergencyKit kit) => new(kit);
 }
 
 /// <summary>Marks a kit, points the way to one that is out of view, and fills its ring while the diver rests at it.</summary>
