@@ -62,13 +62,13 @@ public sealed class Tracking
 
     public void PremiumChestKeyEvent() => Send("PremiumChest_Key", design: "PremiumChest:Key");
 
-    public void NormalChestEvent(string boxType) => SendBoth("NormalChest", boxType);
+    public void NormalChestEvent(string boxType) => Send("NormalChest", boxType, $"NormalChest:{boxType}");
 
-    public void PetChestEvent(string boxType) => SendBoth("PetChest", boxType);
+    public void PetChestEvent(string boxType) => Send("PetChest", boxType, $"PetChest:{boxType}");
 
-    public void MountChestEvent(string boxType) => SendBoth("MountChest", boxType);
+    public void MountChestEvent(string boxType) => Send("MountChest", boxType, $"MountChest:{boxType}");
 
-    public void ShopGreenbuckEvent(string buyType) => SendBoth("Shop_Greenbuck", buyType);
+    public void ShopGreenbuckEvent(string buyType) => Send("Shop_Greenbuck", buyType, $"Shop_Greenbuck:{buyType}");
 
     public void GoldenbushDiamondEvent() => Send("Goldenbush_Diamond");
 
@@ -76,7 +76,7 @@ public sealed class Tracking
 
     public void SpinEvent(string type) => SendBoth("Spin", type);
 
-    public void WorkerMapStaminaEvent(int btnType) => SendBoth("WorkerMap_Stamina", btnType);
+    public void WorkerMapStaminaEvent(int btnType) => Send("WorkerMap_Stamina", btnType, $"WorkerMap_Stamina:{btnType}");
 
     public void WorkerBuyStaminaEvent() => SendBoth("Worker_Buy_Stamina");
 

@@ -103,6 +103,15 @@ public sealed class PackOfferTests : IDisposable
         Assert.Empty(game.All("ad_icon_btn"));
     }
 
+    [Fact]
+    public void ThePackListHoldsOnlyWhatIsStillOnOfferEachTimeItShows()
+    {
+        int packs = game.Open(EnumUIForm.UISkinPackForm).Require<CellList>("list").Count;
+        game.Tap("close_btn");
+        game.User.SkinPacksRecord[SkinPack(RescTypeEnum.Free).Id] = 1;
+        Assert.Equal(packs - 1, game.Open(EnumUIForm.UISkinPackForm).Require<CellList>("list").Count);
+    }
+
     private static SkinPacksData SkinPack(RescTypeEnum way) => GameEntry.Data.Get<DataSkinPacks>().All.First(pack => pack.RescType == (int)way);
 
     private SpecialOfferData Offer(EnumSpecialOffers id) => game.Player.dataShop.dicSpecialOfferData[(int)id];

@@ -46,10 +46,8 @@ public sealed class UIAgreementForm : Component, IPressHandler
 
     void IPressHandler.OnRelease(Vector2 point, bool isClick)
     {
-        if (!isClick)
-            return;
-        GameEntry.Sound.PlaySound(EnumSound.ui_sound_forward);
-        OpenPage(description.LinkAt(point));
+        if (isClick)
+            OnPointerClick(point);
     }
 
     protected override void OnStart()
@@ -60,6 +58,12 @@ public sealed class UIAgreementForm : Component, IPressHandler
         Node.Require<Button>("cancel_btn").Clicked.Add(OnCancelButtonClick);
         Node.Require<Button>("terms_btn").Clicked.Add(OnTermsService);
         Node.Require<Button>("privacy_btn").Clicked.Add(OnPrivacyPolicy);
+    }
+
+    private void OnPointerClick(Vector2 point)
+    {
+        GameEntry.Sound.PlaySound(EnumSound.ui_sound_forward);
+        OpenPage(description.LinkAt(point));
     }
 
     private static void OnYesButtonClick()

@@ -55,7 +55,7 @@ public sealed class EquipSheet : UICell
 }
 
 /// <summary>One effect of a piece. An entry beyond its quality effects stands for its set bonus.</summary>
-public sealed class UIEquipDetailEffectCell : UICell
+public class UIEquipDetailEffectCell : UICell
 {
     private const int SetBonusFrame = 6;
     private const float LockedAlpha = 0.5f;
@@ -73,3 +73,6 @@ public sealed class UIEquipDetailEffectCell : UICell
             : $"{Tr(Module<DataAttribute>()[equipData.QualityAttr[attrIndex]].Des)}+{equipData.QualityAttrValue[attrIndex]}");
     }
 }
+
+/// <summary>One effect of a piece of the S-tier set, which lists no set bonus.</summary>
+public sealed class UIStierEquipDetailEffectCell : UIEquipDetailEffectCell;

@@ -14,8 +14,8 @@ public abstract class GearMergeForm<TGear, TItem>(EnumItem itemId, int mergeType
 
     private UIRewardPopupParam? uIRewardPopupParam;
 
-    /// <summary>The main piece, then its materials.</summary>
-    protected List<TGear> Picks { get; } = [];
+    /// <summary>The main piece, then its materials: each screen keeps them under its own name.</summary>
+    protected abstract List<TGear> Picks { get; }
 
     protected abstract int MaxQuality { get; }
 

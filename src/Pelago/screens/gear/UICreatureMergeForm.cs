@@ -60,6 +60,16 @@ public abstract class UICreatureMergeForm<TItem>(CreatureKind kind, int mergeTyp
     private static (int Cid, int Quality) KeyOf(Gear creature) => (creature.cid, creature.quality);
 }
 
-public sealed class UIPetMergeForm() : UICreatureMergeForm<UIItemPet>(CreatureKind.Pets, UIMergeAnimationParam.Pet);
+public sealed class UIPetMergeForm() : UICreatureMergeForm<UIItemPet>(CreatureKind.Pets, UIMergeAnimationParam.Pet)
+{
+    protected override List<Gear> Picks => SelectPet;
 
-public sealed class UIMountMergeForm() : UICreatureMergeForm<UIItemMount>(CreatureKind.Mounts, UIMergeAnimationParam.Mount);
+    private List<Gear> SelectPet { get; } = [];
+}
+
+public sealed class UIMountMergeForm() : UICreatureMergeForm<UIItemMount>(CreatureKind.Mounts, UIMergeAnimationParam.Mount)
+{
+    protected override List<Gear> Picks => SelectMount;
+
+    private List<Gear> SelectMount { get; } = [];
+}

@@ -13,6 +13,10 @@ public sealed class UIEquipMergeForm() : GearMergeForm<Equip, UIItemEquip>(EnumI
 
     protected override int MaxQuality => Qualities.MaxQuality();
 
+    protected override List<Equip> Picks => SelectEquip;
+
+    private List<Equip> SelectEquip { get; } = [];
+
     private static DataEquip Catalogue => Module<DataEquip>();
 
     private static DataEquipQuality Qualities => Module<DataEquipQuality>();

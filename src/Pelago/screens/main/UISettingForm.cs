@@ -17,9 +17,11 @@ public sealed class UISettingForm : UGuiFormEx
         BindPreference("performance_mode_toggle", "Setting.PerformanceModeToggle");
         Listen("lang_btn_left", () => TurnLanguage(avaliableLangs.Length - 1));
         Listen("lang_btn_right", () => TurnLanguage(1));
-        Listen("privacy_btn", UIAgreementForm.OnPrivacyPolicy);
+        Listen("privacy_btn", OnPrivacyButtonClick);
         Refresh();
     }
+
+    private static void OnPrivacyButtonClick() => UIAgreementForm.OnPrivacyPolicy();
 
     private void BindVolume(string toggle, params string[] groups) =>
         Bind(toggle, GameEntry.Sound.GetVolume(groups[0]) == 1, isOn => Array.ForEach(groups, group => GameEntry.Sound.SetVolume(group, isOn ? 1 : 0)));

@@ -4,6 +4,9 @@ namespace Pelago;
 public sealed class UILuckyJarForm : UGuiFormEx
 {
     private long shownRenewal;
+    private RewardItem[] rewardItems = [];
+
+    protected override void OnInit() => rewardItems = [.. FindObject("reward_items").Children.Select(RewardItem.Of)];
 
     protected override void OnOpen()
     {
@@ -33,17 +36,24 @@ public sealed class UILuckyJarForm : UGuiFormEx
         FindImage("jar_fill").Fill = FindSlider("progress_slider").Value = (float)jar.CurJarNum / jar.JarNum;
         SetText("progress_text", $"{jar.CurJarNum} / {jar.JarNum}");
         SetSprite("bottle_icon", Module<DataGoods>()[Player.mapData.Bottle]);
-        foreach (var (index, slot) in FindObject("reward_items").Children.Index())
+        foreach (var (index, item) in rewardItems.Index())
         {
             if (jars.GetLuckyJarData(jar.Id + index) is not { Reward: [int goodsId, int amount] } row || row.MapId != jar.MapId)
             {
-                slot.Active = false;
+                item.ItemObj.Active = false;
                 continue;
             }
 
-            slot.Active = true;
-            new ScaledReward(goodsId, amount).Show(slot.Require<Image>("reward_icon"), slot.Require<Label>("reward_text"));
-            slot.Require("reward_bg_icon").Active = goodsId == GoodsIds.FirstBlueprint;
+            item.ItemObj.Active = true;
+            new ScaledReward(goodsId, amount).Show(item.RewardIcon, item.RewardText);
+            item.RewardBgIcon.Active = goodsId == GoodsIds.FirstBlueprint;
         }
+    }
+
+    /// <summary>The widgets of one reward slot.</summary>
+    private readonly record struct RewardItem(Node ItemObj, Image RewardIcon, Node RewardBgIcon, Label RewardText)
+    {
+        public static RewardItem Of(Node slot) =>
+            new(slot, slot.Require<Image>("reward_icon"), slot.Require("reward_bg_icon"), slot.Require<Label>("reward_text"));
     }
 }

@@ -3,28 +3,54 @@ namespace Pelago;
 /// <summary>The screen of the skin and pet packs that the player has not finished.</summary>
 public sealed class UIMainItemSkinPacks : UGuiFormEx
 {
-    private List<SkinPacksData> packs = [];
+    private int index;
 
-    private CellList List => Find<CellList>("list");
-
-    protected override void OnInit() => List.Bind<UIMainItemSkinPacksCell>(() => packs.Count, (cell, index) => cell.ConfigureCell(packs[index], index));
+    private UIMainItemSkinPacksScrollRect Packs => Find<UIMainItemSkinPacksScrollRect>("list");
 
     protected override void OnOpen()
     {
-        Subscribe<FreshSkinPacksEventArgs>(finished => UpdateList(finished.Num));
+        Subscribe<FreshSkinPacksEventArgs>(finished =>
+        {
+            index = finished.Num;
+            Packs.UpdateList();
+            ShowList();
+        });
         ListenClose();
-        UpdateList(0);
+        index = 0;
+        ShowList();
     }
 
     protected override void OnClose() => Fire(ShowSkinTipEventArgs.Create());
 
-    private void UpdateList(int index)
+    // The list has loaded the packs as it showed.
+    private void ShowList()
+    {
+        SetActive("sold_out", Packs.Count == 0);
+        Find<CellList>("list").JumpTo(index);
+    }
+}
+
+/// <summary>
+/// Makes the list that carries it show the packs still on offer: it becomes the list's source when it wakes, and loads the
+/// packs anew each time it shows, so that a pack finished since the last showing is gone.
+/// </summary>
+public sealed class UIMainItemSkinPacksScrollRect : UICell
+{
+    private List<SkinPacksData> packs = [];
+
+    public int Count => packs.Count;
+
+    private CellList List => Node.Get<CellList>()!;
+
+    public void UpdateList()
     {
         packs = Module<DataSkinPacks>().GetUnFinishedSkinPacksData();
-        SetActive("sold_out", packs.Count == 0);
         List.Reload();
-        List.JumpTo(index);
     }
+
+    protected override void OnInit() => List.Bind<UIMainItemSkinPacksCell>(() => packs.Count, (cell, index) => cell.ConfigureCell(packs[index], index));
+
+    protected override void OnShow() => UpdateList();
 }
 
 /// <summary>An outfit or a pet: for diamonds, for a number of videos, or for nothing.</summary>

@@ -62,7 +62,7 @@ public abstract class ShopChestCard : ShopCard
         if (Saved.diamond < price || !Reveal(count))
             return;
         Player.SpendDiamonds(price, ShopItemType, $"Chests-{Chest.Title}");
-        Track($"Summon{count}");
+        Track(count == 1 ? "Summon1" : "Summon10");
     }
 
     /// <summary>False when the reveal of an earlier tap is still open or on its way: then nothing may be charged.</summary>
@@ -115,8 +115,8 @@ public sealed class UIShopChests : ShopChestCard
 {
     protected override void OnShow()
     {
-        Listen("buy_one_claim_btn", OpenByKeysOrDiamonds, EnumSound.None);
-        Listen("buy_ten_claim_btn", () => OpenByDiamonds(10, Chest.NeedDiamond10), EnumSound.None);
+        Listen("buy_one_claim_btn", OnBuyOneClaimBtnClick, EnumSound.None);
+        Listen("buy_ten_claim_btn", OnBuyTenClaimBtnClick, EnumSound.None);
         Listen("magnifier_btn", () => Open(EnumUIForm.UIStierEquipDetailForm), EnumSound.None);
         SetActive("magnifier_btn", ChestType == ChestTypeEnum.STier);
     }
@@ -131,4 +131,8 @@ public sealed class UIShopChests : ShopChestCard
     }
 
     protected override void TrackKeys(int count) => Track("key");
+
+    private void OnBuyOneClaimBtnClick() => OpenByKeysOrDiamonds();
+
+    private void OnBuyTenClaimBtnClick() => OpenByDiamonds(10, Chest.NeedDiamond10);
 }

@@ -14,8 +14,8 @@ public abstract class ShopVideoChestCard(AdSceneEnum placement) : ShopChestCard
 
     protected sealed override void OnShow()
     {
-        Listen("buy_ad_btn", () => VideoClaim.Run(placement, OpenByVideo, allowed: Wait == 0), EnumSound.None);
-        Listen("buy_btn", OpenByKeysOrDiamonds, EnumSound.None);
+        Listen("buy_ad_btn", OnBuyADBtnClick, EnumSound.None);
+        Listen("buy_btn", OnBuyBtnClick, EnumSound.None);
         ShowWait();
     }
 
@@ -38,6 +38,10 @@ public abstract class ShopVideoChestCard(AdSceneEnum placement) : ShopChestCard
         SetSprite("diamond_icon", Module<DataGoods>()[goodsId]);
         FindObject("diamond_icon").Scale = new Vector2(scale);
     }
+
+    private void OnBuyADBtnClick() => VideoClaim.Run(placement, OpenByVideo, allowed: Wait == 0);
+
+    private void OnBuyBtnClick() => OpenByKeysOrDiamonds();
 
     private void OpenByVideo()
     {

@@ -17,7 +17,10 @@ public sealed class UIBoosterForm : UGuiFormEx, IPointerTarget
 
     private static IReadOnlyList<BoosterData> Boosters => Module<DataBooster>().All;
 
-    public bool Takes(Vector2 point) => IsOnPanel(point) || !(IsOnBoosterButton(point) || FindObject("close").Contains(point));
+    /// <summary>Whether the panel takes a press at this point, rather than let it through to the HUD.</summary>
+    public bool IsRaycastLocationValid(Vector2 point) => IsOnPanel(point) || !(IsOnBoosterButton(point) || FindObject("close").Contains(point));
+
+    bool IPointerTarget.Takes(Vector2 point) => IsRaycastLocationValid(point);
 
     protected override void OnOpen()
     {
@@ -29,16 +32,17 @@ public sealed class UIBoosterForm : UGuiFormEx, IPointerTarget
             return;
         }
 
-        foreach (var (node, booster) in BoosterNodes.Zip(Boosters))
-            Listen(node.Require<Button>("buy_btn"), () => OnBoosterEnable(booster));
-        Listen("help_btn", () => Open(EnumUIForm.UIBoosterHelpForm));
+        Action[] clicks = [OnRapidButtonClick, OndoubleButtonClick, OnEnlargeButtonClick];
+        foreach (var (node, click) in BoosterNodes.Zip(clicks))
+            Listen(node.Require<Button>("buy_btn"), click);
+        Listen("help_btn", OnHelpButtonClick);
         RefreshUI();
         Every(RedrawSeconds, RedrawSeconds, RefreshUI);
     }
 
     protected override void OnUpdate(float elapsed)
     {
-        if (Stage.Current.Pointer is { Pressed: true, PressPosition: var point } && !isCovered && !UIGuideBase.IsGuiding && !Takes(point) && !IsOnBoosterButton(point))
+        if (Stage.Current.Pointer is { Pressed: true, PressPosition: var point } && !isCovered && !UIGuideBase.IsGuiding && !IsRaycastLocationValid(point) && !IsOnBoosterButton(point))
             Close();
     }
 
@@ -47,6 +51,14 @@ public sealed class UIBoosterForm : UGuiFormEx, IPointerTarget
     protected override void OnReveal() => isCovered = false;
 
     protected override void OnClose() => Fire(FreshMainUIEventArgs.Create());
+
+    private static void OnHelpButtonClick() => Open(EnumUIForm.UIBoosterHelpForm);
+
+    private void OnRapidButtonClick() => OnBoosterEnable(Boosters[0]);
+
+    private void OndoubleButtonClick() => OnBoosterEnable(Boosters[1]);
+
+    private void OnEnlargeButtonClick() => OnBoosterEnable(Boosters[2]);
 
     private bool IsOnPanel(Vector2 point) => FindObject("bg").Contains(point) || FindObject("help_btn").Contains(point);
 

@@ -26,8 +26,8 @@ public abstract class GeneratorBubble<TParam>(GeneratorKind kind) : BuildingBubb
         isFull = Count >= Cap;
         Listen("speedup_btn", OnSpeedUpBtnClick, EnumSound.None);
         Listen("ad_btn", OnADSpeedUpBtnClick, EnumSound.None);
-        Listen("full_help_btn", () => ShowHelp("full_help_btn"));
-        Listen("speedup_help_btn", () => ShowHelp("speedup_help_btn"));
+        Listen("full_help_btn", OnfullHelpBtnClick);
+        Listen("speedup_help_btn", OnSpeedupHelpBtnClick);
         UpdatePop();
     }
 
@@ -61,6 +61,10 @@ public abstract class GeneratorBubble<TParam>(GeneratorKind kind) : BuildingBubb
         if (SpeedUpTime == 0)
             UpdatePop();
     }
+
+    private void OnfullHelpBtnClick() => ShowHelp("full_help_btn");
+
+    private void OnSpeedupHelpBtnClick() => ShowHelp("speedup_help_btn");
 
     // The buttons may linger a moment after a purchase; a second tap must not pay again.
     private void OnSpeedUpBtnClick()

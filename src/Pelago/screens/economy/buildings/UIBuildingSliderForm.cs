@@ -12,7 +12,7 @@ public sealed class UIBuildingSliderForm : WorkBubble<UIBuildingSliderParam>
     protected override void OnBubbleOpen()
     {
         Subscribe<CloseBuildingSpeedUpEventArgs>(finished => CloseIf(finished.Num == BuildingId));
-        Listen("speedup_btn", () => CloseIf(Player.FinishBuildNow(BuildingId)));
+        Listen("speedup_btn", OnSpeedUpBtnClick);
         UpdatePop();
     }
 
@@ -26,6 +26,8 @@ public sealed class UIBuildingSliderForm : WorkBubble<UIBuildingSliderParam>
         FindText("speedup_btn_text").SetPrice(Param.BuildingData.BuildTimeDiamond, Saved.diamond);
         CloseIf(left == 0);
     }
+
+    private void OnSpeedUpBtnClick() => CloseIf(Player.FinishBuildNow(BuildingId));
 
     private void CloseIf(bool isFinished)
     {

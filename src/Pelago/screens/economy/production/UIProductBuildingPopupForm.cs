@@ -26,8 +26,8 @@ public sealed partial class UIProductBuildingPopupForm : UGuiFormEx<BuildingData
         Subscribe<RefreshProductionLineEventArgs>(RefreshUI);
         Subscribe<PlayerCoinChangeEventArgs>(RefreshUpgrade);
         ListenClose();
-        Listen("left_btn", () => RefreshForm(lastBuildingData), EnumSound.None);
-        Listen("right_btn", () => RefreshForm(nextBuildingData), EnumSound.None);
+        Listen("left_btn", OnTurnLeftBtnClick, EnumSound.None);
+        Listen("right_btn", OnTurnRightBtnClick, EnumSound.None);
         Listen("upgrade_btn", OnUpgradeBtnClick, EnumSound.None);
         Listen("producting", OnProductingClick, EnumSound.None);
         Listen("collect_all_btn", OnCollectBtnClick, EnumSound.None);
@@ -47,6 +47,10 @@ public sealed partial class UIProductBuildingPopupForm : UGuiFormEx<BuildingData
         RefreshUI();
         SetLeftRightBtnVisible();
     }
+
+    private void OnTurnLeftBtnClick() => RefreshForm(lastBuildingData);
+
+    private void OnTurnRightBtnClick() => RefreshForm(nextBuildingData);
 
     private void SetLeftRightBtnVisible()
     {

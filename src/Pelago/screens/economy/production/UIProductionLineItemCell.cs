@@ -52,14 +52,20 @@ public sealed class UIProductionLineItemCell : UICell
     {
         if (line.state == DiamondLock)
         {
-            UnlockPop.Active = !UnlockPop.Active;
-            FindText("buy_btn_text").SetPrice(unlockConditionNum, Saved.diamond);
+            OnDiamondUnlockButtonClick();
         }
         else if (Player.CollectProduction(line))
         {
             Player.ReSortProductionLine(buildId);
             Fire(RefreshProductionLineEventArgs.Create());
         }
+    }
+
+    // A line for diamonds is tapped where a finished line would be collected.
+    private void OnDiamondUnlockButtonClick()
+    {
+        UnlockPop.Active = !UnlockPop.Active;
+        FindText("buy_btn_text").SetPrice(unlockConditionNum, Saved.diamond);
     }
 
     private void OnBuyButtonClick()

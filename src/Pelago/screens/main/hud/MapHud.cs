@@ -14,10 +14,10 @@ public abstract class MapHud() : UGuiFormEx<UIMainParam>("uiMainParam is nil")
     protected override void OnOpen()
     {
         CameraControl = CameraControl.Main!;
-        Subscribe<ShowExtraDropEventArgs>(drop => ShowFloatUp(EnumItem.UIItemFishAdd, "fish_add_node", new(60, 10), ItemFishAddParam.Create(drop.FishData, drop.Count)));
-        Subscribe<ShowDropCoinEventArgs>(() => ShowFloatUp(EnumItem.UIItemDropCoin, "fish_add_node", new(40, 10)));
-        Subscribe<HideItemFishAddEventArgs>(done => HideOwnItem(done.ItemLogic));
-        Subscribe<HideItemSeaweedAddEventArgs>(done => HideOwnItem(done.ItemLogic));
+        Subscribe<ShowExtraDropEventArgs>(OnFishAdd);
+        Subscribe<ShowDropCoinEventArgs>(OnDropCoin);
+        Subscribe<HideItemFishAddEventArgs>(OnHideItemFishAdd);
+        Subscribe<HideItemSeaweedAddEventArgs>(OnHideItemSeaweedAdd);
     }
 
     protected override void OnUpdate(float elapsed)
@@ -28,6 +28,15 @@ public abstract class MapHud() : UGuiFormEx<UIMainParam>("uiMainParam is nil")
         FindObject("handleCricle").WorldPosition = ring;
         FindObject("handlePoint").WorldPosition = ring + lean;
     }
+
+    private void OnFishAdd(ShowExtraDropEventArgs drop) =>
+        ShowFloatUp(EnumItem.UIItemFishAdd, "fish_add_node", new(60, 10), ItemFishAddParam.Create(drop.FishData, drop.Count));
+
+    private void OnDropCoin() => ShowFloatUp(EnumItem.UIItemDropCoin, "fish_add_node", new(40, 10));
+
+    private void OnHideItemFishAdd(HideItemFishAddEventArgs done) => HideOwnItem(done.ItemLogic);
+
+    private void OnHideItemSeaweedAdd(HideItemSeaweedAddEventArgs done) => HideOwnItem(done.ItemLogic);
 
     protected static bool IsOpen(EnumUnlockFuntion function) => Module<DataUnlockFuntion>().FunctionIsOpen(function);
 

@@ -12,7 +12,7 @@ public abstract partial class TradingHud
     {
         boosterIcons.Clear();
         Subscribe<VibesEnableEventArgs>(RefreshVibes);
-        Subscribe<EnableBoosterEventArgs>(enabled => AddBoosterIcon(enabled.BoosterData));
+        Subscribe<EnableBoosterEventArgs>(OnEnableBooster);
         Subscribe<HideBoosterIconEventArgs>(OnHideBoosterIcon);
         RefreshVibes();
         RefreshBuff();
@@ -27,6 +27,8 @@ public abstract partial class TradingHud
                 AddBoosterIcon(buff);
         }
     }
+
+    private void OnEnableBooster(EnableBoosterEventArgs enabled) => AddBoosterIcon(enabled.BoosterData);
 
     private void AddBoosterIcon(BuffShowData buff)
     {

@@ -40,8 +40,10 @@ public abstract partial class TradingHud : MapHud
         SetActive("cthulhu_btn", IsOpen(EnumUnlockFuntion.Vibes));
         SetActive("gold_tv_btn", IsOpen(EnumUnlockFuntion.GoldenTV));
         SetActive("shop_btn", IsOpen(EnumUnlockFuntion.Shop));
-        SetActive("fish_btn_upgrade_tip", CanUpgradeFish());
+        RefreshFishBtnUpgradeTip();
     }
+
+    private void RefreshFishBtnUpgradeTip() => SetActive("fish_btn_upgrade_tip", CanUpgradeFish());
 
     /// <summary>Shows the bars that served orders fill.</summary>
     protected abstract void UpdateMapLevel();
@@ -65,19 +67,37 @@ public abstract partial class TradingHud : MapHud
 
     private void ListenToSharedButtons()
     {
-        ListenOpen("fish_btn", EnumUIForm.UIFishLevelForm);
-        ListenOpen("diverLevelUp_btn", EnumUIForm.UIDiverLevelForm);
-        ListenOpen("equip_btn", EnumUIForm.UIEquipForm);
-        ListenOpen("luckyjar_btn", EnumUIForm.UILuckyJarForm);
-        ListenOpen("seaweed_speedUp_btn", EnumUIForm.UISeaweedSpeedUpForm);
-        ListenOpen("shop_btn", EnumUIForm.UIShopForm);
-        ListenOpen("gold_tv_btn", EnumUIForm.UIGoldenTVForm);
-        Listen("booster_btn", () => Open(EnumUIForm.UIBoosterForm, UIBoosterParam.Create(FindObject("booster_btn"))));
+        Listen("fish_btn", OnFishLevelUpButtonClick);
+        Listen("diverLevelUp_btn", OnDiverLevelButtonClick);
+        Listen("equip_btn", OnEquipButtonClick);
+        Listen("luckyjar_btn", OnLuckyJarBtnClick);
+        Listen("seaweed_speedUp_btn", OnSeaweedSpeedUPButtonClick);
+        Listen("shop_btn", OnShopButtonClick);
+        Listen("gold_tv_btn", OnGoldenTVButtonClick);
+        Listen("booster_btn", OnBoosterButtonClick);
         Listen("cthulhu_btn", OnVibesButtonClick);
         Listen("settings_btn", OnSettingsButtonClick);
         Listen("menu_btn", OnSettingsButtonClick);
-        Listen("message_btn", () => SetActive("menu_mask", false));
+        Listen("message_btn", OnMessageButtonClick);
     }
+
+    protected static void OnSeaweedSpeedUPButtonClick() => Open(EnumUIForm.UISeaweedSpeedUpForm);
+
+    private static void OnFishLevelUpButtonClick() => Open(EnumUIForm.UIFishLevelForm);
+
+    private static void OnDiverLevelButtonClick() => Open(EnumUIForm.UIDiverLevelForm);
+
+    private static void OnEquipButtonClick() => Open(EnumUIForm.UIEquipForm);
+
+    private static void OnLuckyJarBtnClick() => Open(EnumUIForm.UILuckyJarForm);
+
+    private static void OnShopButtonClick() => Open(EnumUIForm.UIShopForm);
+
+    private static void OnGoldenTVButtonClick() => Open(EnumUIForm.UIGoldenTVForm);
+
+    private void OnBoosterButtonClick() => Open(EnumUIForm.UIBoosterForm, UIBoosterParam.Create(FindObject("booster_btn")));
+
+    private void OnMessageButtonClick() => SetActive("menu_mask", false);
 
     private void OnSettingsButtonClick()
     {

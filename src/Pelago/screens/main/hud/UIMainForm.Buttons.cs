@@ -24,37 +24,31 @@ public sealed partial class UIMainForm
         (EnumUnlockFuntion.ProductionItem, ["product_btn"]),
     ];
 
-    private static readonly (string Button, EnumUIForm Form)[] Doors =
-    [
-        ("daily_reward_btn", EnumUIForm.UIDailyRewardForm),
-        ("task_center_btn", EnumUIForm.UITaskCenterForm),
-        ("Background_btn", EnumUIForm.UISeaweedSpeedUpForm),
-        ("season_btn", EnumUIForm.UISeasonFundForm),
-        ("skin_packs_btn", EnumUIForm.UISkinPackForm),
-        ("sea_level_btn", EnumUIForm.UISeaLevelForm),
-        ("lucky_wheel_btn", EnumUIForm.UILuckyWheelForm),
-        ("building_btn", EnumUIForm.UIBuildingForm),
-        ("special_offers_btn", EnumUIForm.UISpecialOffersForm),
-        ("sea_fund_btn", EnumUIForm.UIIslandFundForm),
-        ("sea_pass_btn", EnumUIForm.UIMonthlyIslandForm),
-        ("product_btn", EnumUIForm.UIProductBuildingForm),
-        ("worker_btn", EnumUIForm.UIWorkersForm),
-        ("map_btn", EnumUIForm.UIMapForm),
-    ];
-
     private bool is_flod_left, is_fold_right;
 
     private void ListenToButtons()
     {
-        foreach (var (button, form) in Doors)
-            ListenOpen(button, form);
-        Listen("coin_btn", () => Open(EnumUIForm.UIShopForm, new UIShopFormUserData { index = UIShopFormUserData.Golds }));
-        Listen("diamond_btn", () => Open(EnumUIForm.UIShopForm, new UIShopFormUserData { index = UIShopFormUserData.Diamonds }));
+        Listen("daily_reward_btn", OnDailyRewardBtnClick);
+        Listen("task_center_btn", OnTaskCenterBtnClick);
+        Listen("Background_btn", OnSeaweedSpeedUPButtonClick);
+        Listen("season_btn", OnSeasonButtonClick);
+        Listen("skin_packs_btn", OnSkinPacksButtonClick);
+        Listen("sea_level_btn", OnSeaLevelButtonClick);
+        Listen("lucky_wheel_btn", OnLuckyWheelButtonClick);
+        Listen("building_btn", OnBuildingButtonClick);
+        Listen("special_offers_btn", OnSpecialOffersButtonClick);
+        Listen("sea_fund_btn", OnSeaFundButtonClick);
+        Listen("sea_pass_btn", OnSeaPassButtonClick);
+        Listen("product_btn", OnProductButtonClick);
+        Listen("worker_btn", OnWorderButtonClick);
+        Listen("map_btn", OnMapButtonClick);
+        Listen("coin_btn", OnCoinButtonClick);
+        Listen("diamond_btn", OnDiamondButtonClick);
         Listen("submarine_delight_btn", OnDroneButtonClick);
         Listen("goingNutsEvent_btn", OnGoingNutsEventButtonClick);
-        Listen("daily_mine_btn", () => GoTo(EnumMap.ShellMap));
-        Listen("LeftFoldBtn", () => Flip(ref is_flod_left), EnumSound.None);
-        Listen("RightFoldBtn", () => Flip(ref is_fold_right), EnumSound.None);
+        Listen("daily_mine_btn", OnDailyMineButtonClick);
+        Listen("LeftFoldBtn", OnLeftFoldBtnClick, EnumSound.None);
+        Listen("RightFoldBtn", OnRightFoldBtnClick, EnumSound.None);
         SetActive("GM_btn", false);
     }
 
@@ -75,6 +69,10 @@ public sealed partial class UIMainForm
         SetActive("special_offers_btn", Player.dataShop.GetAvaliableSpecialOffersData().Count > 0);
         SetActive("speedUp_img", Saved.buySeaweedSpeedUp);
     }
+
+    private void OnLeftFoldBtnClick() => Flip(ref is_flod_left);
+
+    private void OnRightFoldBtnClick() => Flip(ref is_fold_right);
 
     private void Flip(ref bool isFolded)
     {
@@ -97,6 +95,38 @@ public sealed partial class UIMainForm
         foreach (var (name, function) in buttons)
             SetActive(name, IsOpen(function) && !isFolded);
     }
+
+    private static void OnDailyRewardBtnClick() => Open(EnumUIForm.UIDailyRewardForm);
+
+    private static void OnTaskCenterBtnClick() => Open(EnumUIForm.UITaskCenterForm);
+
+    private static void OnSeasonButtonClick() => Open(EnumUIForm.UISeasonFundForm);
+
+    private static void OnSkinPacksButtonClick() => Open(EnumUIForm.UISkinPackForm);
+
+    private static void OnSeaLevelButtonClick() => Open(EnumUIForm.UISeaLevelForm);
+
+    private static void OnLuckyWheelButtonClick() => Open(EnumUIForm.UILuckyWheelForm);
+
+    private static void OnBuildingButtonClick() => Open(EnumUIForm.UIBuildingForm);
+
+    private static void OnSpecialOffersButtonClick() => Open(EnumUIForm.UISpecialOffersForm);
+
+    private static void OnSeaFundButtonClick() => Open(EnumUIForm.UIIslandFundForm);
+
+    private static void OnSeaPassButtonClick() => Open(EnumUIForm.UIMonthlyIslandForm);
+
+    private static void OnProductButtonClick() => Open(EnumUIForm.UIProductBuildingForm);
+
+    private static void OnWorderButtonClick() => Open(EnumUIForm.UIWorkersForm);
+
+    private static void OnMapButtonClick() => Open(EnumUIForm.UIMapForm);
+
+    private static void OnCoinButtonClick() => Open(EnumUIForm.UIShopForm, new UIShopFormUserData { index = UIShopFormUserData.Golds });
+
+    private static void OnDiamondButtonClick() => Open(EnumUIForm.UIShopForm, new UIShopFormUserData { index = UIShopFormUserData.Diamonds });
+
+    private static void OnDailyMineButtonClick() => GoTo(EnumMap.ShellMap);
 
     private static void OnDroneButtonClick()
     {

@@ -22,13 +22,16 @@ public sealed partial class UIMainForm
 
     private void RefreshDots()
     {
-        SetActive("worker_btn_upgrade_tip", Saved.DicWorker.Any(worker => CanUpgradeWorker(worker.Key, worker.Value)));
+        RefreshWorkerBtnUpgradeTip();
         RefreshEquipUpgradeTip();
-        SetActive("lucky_wheel_tip_img", Saved.luckWheelFreeTimes > 0);
+        RefreshluckyWheelRedPoint();
         CheckRedPoint();
         ShowShopTip();
         ShowTaskCenterTip();
     }
+
+    private void RefreshWorkerBtnUpgradeTip() =>
+        SetActive("worker_btn_upgrade_tip", Saved.DicWorker.Any(worker => CanUpgradeWorker(worker.Key, worker.Value)));
 
     private static bool CanUpgradeWorker(int id, int level) =>
         Player.CanLevelUpWorker(id) && Saved.dollar > Module<DataWorkerLevel>()[level].CostValue;
@@ -40,9 +43,13 @@ public sealed partial class UIMainForm
         bool canUpgrade = isOpen && Saved.level >= FirstEquipTipLevel
             && Player.GetSlotEquip().Values.Select(Player.GetEquip).OfType<Equip>().Any(Module<DataEquip>().CanUpgrade);
         SetActive("equip_btn_upgrade_tip", canUpgrade);
-        SetActive("equip_btn_tip_img",
-            isOpen && !canUpgrade && (Saved.newSkins.Count > 0 || Module<DataEquip>().EquipMergeRedpoint() || Module<DataPet>().PetRedPoint()));
+        RefreshEquipBtnRedPoint(isOpen && !canUpgrade);
     }
+
+    private void RefreshEquipBtnRedPoint(bool hasRoom) =>
+        SetActive("equip_btn_tip_img", hasRoom && (Saved.newSkins.Count > 0 || Module<DataEquip>().EquipMergeRedpoint() || Module<DataPet>().PetRedPoint()));
+
+    private void RefreshluckyWheelRedPoint() => SetActive("lucky_wheel_tip_img", Saved.luckWheelFreeTimes > 0);
 
     // A locked button carries no mark.
     private void CheckRedPoint()
