@@ -12,13 +12,13 @@ public sealed class BonusTests : IDisposable
     public void Dispose() => game.Dispose();
 
     // The first booster costs 20 diamonds for a whole cycle of 1800 s, of which the first 120 s are active. Its button shows
-    // what a tap takes: nothing, a ticket of those held, or the price of a whole cycle.
+    // what a tap takes: nothing, a ticket of those held, or the share of the price for the time still to run.
     [Theory]
     [InlineData(0, 1, 5, "free", true, 1, 5)]
     [InlineData(900, 1, 50, "1/1", true, 0, 50)]
-    [InlineData(900, 0, 50, "20", true, 0, 40)]
-    [InlineData(3, 0, 1, "20", true, 0, 0)]
-    [InlineData(900, 0, 9, "20", false, 0, 9)]
+    [InlineData(900, 0, 50, "10", true, 0, 40)]
+    [InlineData(3, 0, 1, "1", true, 0, 0)]
+    [InlineData(900, 0, 9, "10", false, 0, 9)]
     [InlineData(90000, 0, 50, "20", true, 0, 30)]
     [InlineData(1790, 0, 50, "20", true, 0, 30)]
     [InlineData(1790, 2, 50, "2/1", true, 1, 50)]

@@ -5,6 +5,14 @@ public sealed class UIBoosterCell : UICell
 {
     public const string Atlas = "Icons";
 
+    /// <summary>
+    /// The diamonds that a restart takes: the share of the cycle still to run. The panel redraws every second, so the price
+    /// that a tap meets is never above the one shown. A clock that was set back leaves more than a whole cycle, which costs no
+    /// more than one.
+    /// </summary>
+    public static int RestartPrice(BoosterData booster, long secondsLeft) =>
+        (int)MathF.Ceiling(MathF.Min(1, (float)secondsLeft / booster.FreeTime) * booster.Cost);
+
     public void ConfigureCell(BoosterData booster)
     {
         long left = Player.GetBoosterFreeTime(booster.Id) - TimeUtility.GetCurrentTimeStamp(), run = booster.FreeTime - left;
@@ -31,7 +39,7 @@ public sealed class UIBoosterCell : UICell
         else
             FindText("downTime_text").ShowCountdown(left);
         FindText("item_num_text").Show($"{tickets}/1");
-        FindText("price_text").SetPrice(booster.Cost, Saved.diamond);
+        FindText("price_text").SetPrice(RestartPrice(booster, left), Saved.diamond);
         FindImage("slider_icon").Fill = locked ? 1 : active ? (float)run / booster.DurationTime : (float)left / booster.FreeTime;
     }
 }

@@ -90,9 +90,7 @@ public sealed class UIBoosterForm : UGuiFormEx, IPointerTarget
             return true;
         }
 
-        // A clock that was set back leaves more than a whole cycle, which must not cost more than the price shown.
-        float share = MathF.Min(1, (float)secondsLeft / booster.FreeTime);
-        return Player.SpendDiamonds((int)MathF.Ceiling(share * booster.Cost), "Others", "Booster-SpeedUp");
+        return Player.SpendDiamonds(UIBoosterCell.RestartPrice(booster, secondsLeft), "Others", "Booster-SpeedUp");
     }
 }
 
