@@ -22,16 +22,13 @@ public sealed partial class UIMainForm
 
     private void RefreshDots()
     {
-        SetActive("worker_btn_upgrade_tip", Saved.DicWorker.Any(worker => CanUpgradeWorker(worker.Key, worker.Value)));
+        SetActive("worker_btn_upgrade_tip", Saved.DicWorker.Keys.Any(Player.CanLevelUpWorker));
         RefreshEquipUpgradeTip();
         SetActive("lucky_wheel_tip_img", Saved.luckWheelFreeTimes > 0);
         CheckRedPoint();
         ShowShopTip();
         ShowTaskCenterTip();
     }
-
-    private static bool CanUpgradeWorker(int id, int level) =>
-        Player.CanLevelUpWorker(id) && Saved.dollar > Module<DataWorkerLevel>()[level].CostValue;
 
     // The button has room for one mark, and the upgrade hint comes first.
     private void RefreshEquipUpgradeTip()
