@@ -101,6 +101,26 @@ public sealed class EquipTests : IDisposable
         Assert.Equal((7, locked, 1), (game.All("effect_des").Count(), game.All("lock_icon").Count(), game.All("s_icon").Count()));
     }
 
+    // Qualities 5 and 7 show the frames of 4 and 6 again, and the diver takes their effects once more.
+    [Theory]
+    [InlineData(4, "+3%", "+5%", 0.03, 1.05)]
+    [InlineData(5, "+3%", "+10.25%", 0.03, 1.1025)]
+    [InlineData(7, "+6%", "+10.25%", 0.09, 1.1025)]
+    public void EachEffectReadsWhatTheWornPieceGivesTheDiver(int quality, string fifth, string fourth, float extraCatch, float payFactor)
+    {
+        var piece = Give(Snips, quality: quality);
+        game.Player.AddSlotEquip(Tool, piece);
+        game.Restart();
+        Assert.Equal(extraCatch, game.Level.entityDiver!.ExtraDrop, 5);
+        Assert.Equal(payFactor, game.Player.OrderExtraGold, 5);
+
+        piece = game.Player.GetEquip(piece.sid)!;
+        game.Open(EnumUIForm.UIEquipDetailForm, UIEquipDetailParam.Create(piece, Catalogue[Snips]));
+        Assert.Equal(
+            ["Harvest Range+2", "Extra Catch Chance+3%", "Coin Drop Chance+2%", $"Order Pay Factor{fourth}", $"Extra Catch Chance{fifth}", "Order Pay Factor+5%"],
+            game.All("effect_des").Select(text => text.Get<Label>()!.Text));
+    }
+
     [Fact]
     public void AMergeRaisesTheMainPieceAndRefundsItsMaterials()
     {
