@@ -80,6 +80,23 @@ public sealed class BuildingBubbleTests : IDisposable
         Assert.Contains(building.Id, game.User.productBuildings.Keys);
     }
 
+    [Fact]
+    public void TheListAndTheBubbleCountALongConstructionDownAlike()
+    {
+        var building = Samples.BuildingRow(EnumBuilding.CookingArea);
+        game.User.building.Remove(building.Id);
+        game.User.productBuildings.Remove(building.Id);
+        game.Restart();
+        game.Open(EnumUIForm.UIBuildingForm).Require<CellList>("list").JumpTo(building.Id - 1);
+        game.Tap("build_btn");
+        game.User.building[building.Id] = TimeUtility.GetCurrentTimeStamp() + (long)new TimeSpan(1, 4, 5, 0).TotalSeconds;
+        game.Wait(0.2f);
+        string listed = game.TextOf("time_text");
+        game.Tap("close_btn");
+        Samples.RestAt(game, EnumBuilding.CookingArea);
+        Assert.Equal(listed, game.TextOf("speedupbuilding_text"));
+    }
+
     [Theory]
     [InlineData(EnumBuilding.GoldenSeaweed, 600, 0)]
     [InlineData(EnumBuilding.LifeguardTower, 0, 900)]
