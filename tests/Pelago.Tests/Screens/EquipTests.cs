@@ -81,6 +81,7 @@ public sealed class EquipTests : IDisposable
         game.Tap("max_btn");
         Assert.Equal($"Level {cap}/{cap}", game.TextOf("level_text"));
         Assert.False(game.All("upgrade_btn").Single().Get<Button>()!.Interactable);
+        Assert.Equal(("Top level reached", 0), (game.TextOf("top_level_text"), game.All("cost_coin_text").Count()));
 
         game.Tap("reset_btn");
         var reset = game.All("reset_btn").Last().WorldRect.Center;
