@@ -118,7 +118,7 @@ public sealed class EquipTests : IDisposable
         piece = game.Player.GetEquip(piece.sid)!;
         game.Open(EnumUIForm.UIEquipDetailForm, UIEquipDetailParam.Create(piece, Catalogue[Snips]));
         Assert.Equal(
-            ["Harvest Range+2", "Extra Catch Chance+3%", "Coin Drop Chance+2%", $"Order Pay Factor{fourth}", $"Extra Catch Chance{fifth}", "Order Pay Factor+5%"],
+            ["Harvest Range+2", "Extra Catch Chance+3%", "Coin Drop Chance+2%", $"Order Pay{fourth}", $"Extra Catch Chance{fifth}", "Order Pay+5%"],
             game.All("effect_des").Select(text => text.Get<Label>()!.Text));
     }
 

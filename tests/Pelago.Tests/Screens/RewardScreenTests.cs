@@ -188,7 +188,16 @@ public sealed class RewardScreenTests : IDisposable
             var top = form.GetAllInChildren<UIItemLuckyWheel>().MaxBy(item => item.Node.WorldPosition.Y)!;
             var lines = game.PopupLines();
             int kind = top.Param.LuckyWheelData.Id switch { 1 or 3 or 7 => 0, 4 or 6 => GoodsIds.Diamond, _ => GoodsIds.Coin };
-            Assert.Equal(top.FindText("num_text").Text, "x" + IntStringUtility.IntToString(kind == 0 ? lines.Count : lines.Single(line => line.GoodsId == kind).Num));
+            string label = top.FindText("num_text").Text;
+            if (kind == 0)
+            {
+                // So many draws, each of at least the fish named.
+                var (draws, least) = (int.Parse(label.Split('×')[0]), int.Parse(label.Split('×')[1].TrimEnd('+')));
+                Assert.Equal(draws, lines.Count);
+                Assert.All(lines, line => Assert.True(line.Num >= least, $"{line.Num} fish under {label}"));
+            }
+            else
+                Assert.Equal(label, "x" + IntStringUtility.IntToString(lines.Single(line => line.GoodsId == kind).Num));
             kinds.Add(kind);
             game.Tap("close_btn");
         }
