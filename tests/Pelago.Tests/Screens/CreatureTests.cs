@@ -130,6 +130,25 @@ public sealed class CreatureTests : IDisposable
     [Theory]
     [InlineData(EnumUIForm.UIPetMergeForm, Slime)]
     [InlineData(EnumUIForm.UIMountMergeForm, Turtle)]
+    public void TheMergeListMarksTheCreatureThatTheDiverHas(EnumUIForm screen, int goodsId)
+    {
+        var creatures = Give(goodsId, 1, count: 3);
+        if (goodsId == Slime)
+            game.Player.EquipPet(2, (Pet)creatures[1]);
+        else
+            game.Player.EquipMount(creatures[1].sid);
+        var form = game.Open(screen);
+        Assert.Equal([false, true, false], ItemsUnder(form.Require("equip_content")).Select(item => item.Require("in_use").Active));
+
+        Pick(form, 0, 1);
+        Assert.True(Assert.Single(ItemsUnder(form.Require("m1_bg"))).Require("in_use").Active);
+
+        static IEnumerable<Node> ItemsUnder(Node holder) => holder.GetAllInChildren<ItemLogicEx>().Select(item => item.Node).Where(item => item.IsActiveInTree);
+    }
+
+    [Theory]
+    [InlineData(EnumUIForm.UIPetMergeForm, Slime)]
+    [InlineData(EnumUIForm.UIMountMergeForm, Turtle)]
     public void TheTopQualityDoesNotMerge(EnumUIForm screen, int goodsId)
     {
         Give(goodsId, TopQuality, count: 3);

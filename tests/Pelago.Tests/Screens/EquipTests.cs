@@ -123,6 +123,19 @@ public sealed class EquipTests : IDisposable
     }
 
     [Fact]
+    public void TheMergeListMarksThePiecesWornInAnyLoadout()
+    {
+        var pieces = Enumerable.Range(0, 3).Select(_ => Give(Snips)).ToList();
+        game.Open(EnumUIForm.UIEquipForm);
+        Wear(pieces[0]);
+        game.Tap("suit_btn2");
+        Wear(pieces[2]);
+        game.Tap("close_btn");
+        game.Open(EnumUIForm.UIEquipMergeForm);
+        Assert.Equal([true, false, true], pieces.Select(piece => ItemOf(piece).Node.Require("in_use").Active));
+    }
+
+    [Fact]
     public void AMergeRaisesTheMainPieceAndRefundsItsMaterials()
     {
         Equip main = Give(Snips, level: 4), first = Give(Snips, level: 3), second = Give(Snips, level: 2), other = Give(Rake);

@@ -1,7 +1,7 @@
 namespace Pelago;
 
 /// <summary>How a merge screen shows a piece. Without a tap action it is only looked at.</summary>
-public readonly record struct MergeMarks(Action? Tap = null, bool IsSelect = false, bool IsLock = false, bool RedPoint = false);
+public readonly record struct MergeMarks(Action? Tap = null, bool IsSelect = false, bool IsLock = false, bool RedPoint = false, bool InUse = false);
 
 /// <summary>Turns three pieces into one of the next quality: the first one picked is raised and the other two are given up.</summary>
 public abstract class GearMergeForm<TGear, TItem>(EnumItem itemId, int mergeType) : UGuiFormEx
@@ -45,6 +45,9 @@ public abstract class GearMergeForm<TGear, TItem>(EnumItem itemId, int mergeType
 
     protected abstract bool IsMaterial(TGear main, TGear piece);
 
+    /// <summary>Whether the diver has the piece with it now, so that giving it up leaves a place empty.</summary>
+    protected abstract bool IsInUse(TGear piece);
+
     /// <summary>The dot of a listed piece below the highest quality.</summary>
     protected abstract bool HasDot(TGear piece);
 
@@ -75,7 +78,7 @@ public abstract class GearMergeForm<TGear, TItem>(EnumItem itemId, int mergeType
 
         HideAllItem();
         foreach (var (pick, holder) in Picks.Zip(Holders))
-            ShowItem<TItem>(itemId, FindObject(holder), ItemParam(pick, new MergeMarks(() => OnPieceClick(pick))));
+            ShowItem<TItem>(itemId, FindObject(holder), ItemParam(pick, new MergeMarks(() => OnPieceClick(pick), InUse: IsInUse(pick))));
         if (main is not null)
             ShowItem<TItem>(itemId, FindObject("new_bg"), ItemParam(Preview(main), default), item => item.Node.Scale = new Vector2(PreviewScale));
     }
@@ -99,7 +102,7 @@ public abstract class GearMergeForm<TGear, TItem>(EnumItem itemId, int mergeType
     private MergeMarks MarksOf(TGear piece)
     {
         bool isPicked = Picks.Contains(piece), isLocked = !isPicked && IsLocked(piece);
-        return new MergeMarks(() => OnPieceClick(piece), isPicked, isLocked, RedPoint: CanRise(piece) && HasDot(piece));
+        return new MergeMarks(() => OnPieceClick(piece), isPicked, isLocked, CanRise(piece) && HasDot(piece), IsInUse(piece));
     }
 
     private void OnMergeBtnClick()
