@@ -127,6 +127,19 @@ public sealed class CreatureTests : IDisposable
         Assert.Equal([new(Turtle, 1, 2, 1), new(Narwhal, 1, 4, 1)], Rewards());
     }
 
+    [Fact]
+    public void APetRaisedTwiceByMergeAllShowsOnceAtItsLastQuality()
+    {
+        var first = Give(Slime, 1, count: 3)[0];
+        Give(Slime, 2, count: 3);
+        game.Open(EnumUIForm.UIPetMergeForm);
+        game.Tap("merge_all_btn");
+
+        Assert.Equal([3, 2], game.User.pets.Select(pet => pet.quality));
+        Assert.Same(first, game.User.pets[0]);
+        Assert.Equal([new(Slime, 1, 3, 1)], Rewards());
+    }
+
     [Theory]
     [InlineData(EnumUIForm.UIPetMergeForm, Slime)]
     [InlineData(EnumUIForm.UIMountMergeForm, Turtle)]

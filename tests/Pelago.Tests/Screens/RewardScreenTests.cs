@@ -165,6 +165,26 @@ public sealed class RewardScreenTests : IDisposable
         Assert.True(wheel.Shows("free_btn"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_long_reward_list_shows_that_it_goes_on_until_its_end_is_in_view(bool isLong)
+    {
+        if (isLong)
+            Samples.UIRewardPopupForm_Long(game);
+        else
+            Samples.UIRewardPopupForm(game);
+        game.Wait(0.5f);
+        Assert.Equal(isLong, game.All("more_hint").Any());
+        Assert.Equal(isLong, game.All("rewards_thumb").Any());
+
+        var middle = game.All("rewards_view").Single().WorldRect.Center;
+        for (int drag = 0; drag < 3; drag++)
+            game.Drag(middle - new Vector2(0, 250), middle + new Vector2(0, 250));
+        game.Wait(1);
+        Assert.Empty(game.All("more_hint"));
+    }
+
     [Fact]
     public void The_wheel_pays_the_slot_under_its_pointer_and_spins_only_when_paid_for()
     {

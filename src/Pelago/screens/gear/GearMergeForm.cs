@@ -118,16 +118,23 @@ public abstract class GearMergeForm<TGear, TItem>(EnumItem itemId, int mergeType
         // A second press within one frame gets in before the animation covers the screen.
         if (uIRewardPopupParam is not null)
             return;
-        var rewards = UIRewardPopupParam.Create([]);
+        // A piece raised twice in one press shows once, at the quality it ends with.
+        List<(TGear Piece, UIItemGoodsParam Line)> raised = [];
         foreach (var pieces in merges)
         {
-            rewards.AddGoodsItemData(Raise(pieces[0]));
+            var line = Raise(pieces[0]);
+            int earlier = raised.FindIndex(entry => ReferenceEquals(entry.Piece, pieces[0]));
+            if (earlier >= 0)
+                raised[earlier] = (pieces[0], line);
+            else
+                raised.Add((pieces[0], line));
             GiveUp(pieces[2]);
             GiveUp(pieces[1]);
         }
 
-        if (rewards.ListGoodsItemData.Count == 0)
+        if (raised.Count == 0)
             return;
+        var rewards = UIRewardPopupParam.Create([.. raised.Select(entry => entry.Line)]);
         OnMerged(rewards);
         uIRewardPopupParam = rewards;
         Picks.Clear();
