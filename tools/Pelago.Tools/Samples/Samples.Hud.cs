@@ -39,9 +39,6 @@ public static partial class Samples
 
     public static void UILevelUpForm(Harness game) => LevelUpTo(game, level => level.Id == 9);
 
-    public static void UILevelUpForm_SameCap(Harness game) =>
-        LevelUpTo(game, level => level.Id > 1 && GameEntry.Data.Get<DataLevel>()[level.Id - 1].SeaweedNum == level.SeaweedNum);
-
     public static void UILevelUpForm_MostRewards(Harness game)
     {
         int most = GameEntry.Data.Get<DataLevel>().All.Max(level => level.RewardNum.Length);
