@@ -153,8 +153,11 @@ public sealed class CreatureTests : IDisposable
         var form = game.Open(screen);
         Assert.Equal([false, true, false], ItemsUnder(form.Require("equip_content")).Select(item => item.Require("in_use").Active));
 
-        Pick(form, 0, 1);
+        Pick(form, 0);
+        Assert.Empty(game.All("in_use_warning"));
+        Pick(form, 1);
         Assert.True(Assert.Single(ItemsUnder(form.Require("m1_bg"))).Require("in_use").Active);
+        Assert.Single(game.All("in_use_warning"));
 
         static IEnumerable<Node> ItemsUnder(Node holder) => holder.GetAllInChildren<ItemLogicEx>().Select(item => item.Node).Where(item => item.IsActiveInTree);
     }

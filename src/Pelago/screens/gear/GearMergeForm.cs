@@ -73,6 +73,7 @@ public abstract class GearMergeForm<TGear, TItem>(EnumItem itemId, int mergeType
         var main = Picks.FirstOrDefault();
         FindButton("merge_btn").Interactable = Picks.Count == Holders.Length;
         SetActive("tips_text", main is null);
+        SetActive("in_use_warning", Picks.Skip(1).Any(IsInUse));
         ShowDetails(main);
         Find<ItemGrid>("equip_content").Reload<TItem>(itemId, listed.Count, index => ItemParam(listed[index], MarksOf(listed[index])));
 
