@@ -23,6 +23,8 @@ public sealed partial class DataPlayer
 
     public bool IsEquiped(int sid) => GetSlotEquip().ContainsValue(sid);
 
+    public bool IsWornInAnyLoadout(int sid) => userData.DicSlotEquip.Values.Any(loadout => loadout.ContainsValue(sid));
+
     public Dictionary<int, int> GetSlotEquip() => userData.DicSlotEquip.GetValueOrDefault(userData.suit) ?? [];
 
     public int GetEquipBySlot(int slot) => GetSlotEquip().GetValueOrDefault(slot);

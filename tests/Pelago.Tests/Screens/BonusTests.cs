@@ -61,6 +61,7 @@ public sealed class BonusTests : IDisposable
 
         Assert.Equal((true, 4), (game.User.buySeaweedSpeedUp, game.User.seaweedBuySpeedUp));
         Assert.Empty(game.All("buy_btn"));
+        Assert.Equal("Spawn rate raised to 500% for good!", game.TextOf("des_text"));
     }
 
     [Theory]

@@ -57,12 +57,7 @@ public sealed class BuildingBubbleTests : IDisposable
     [InlineData(false)]
     public void FinishingAConstructionCostsItsPriceOnce(bool fromList)
     {
-        var building = Samples.BuildingRow(EnumBuilding.CookingArea);
-        game.User.building.Remove(building.Id);
-        game.User.productBuildings.Remove(building.Id);
-        game.Restart();
-        game.Open(EnumUIForm.UIBuildingForm).Require<CellList>("list").JumpTo(building.Id - 1);
-        game.Tap("build_btn");
+        var building = BuildFromTheList(EnumBuilding.CookingArea);
         if (!fromList)
         {
             game.Tap("close_btn");
@@ -78,6 +73,18 @@ public sealed class BuildingBubbleTests : IDisposable
         Assert.Equal(2 * building.BuildTimeDiamond, game.User.diamond);
         Assert.False(Harness.IsOpen(EnumUIForm.UIBuildingSliderForm));
         Assert.Contains(building.Id, game.User.productBuildings.Keys);
+    }
+
+    [Fact]
+    public void TheListAndTheBubbleCountALongConstructionDownAlike()
+    {
+        var building = BuildFromTheList(EnumBuilding.CookingArea);
+        game.User.building[building.Id] = TimeUtility.GetCurrentTimeStamp() + (long)new TimeSpan(1, 4, 5, 0).TotalSeconds;
+        game.Wait(0.2f);
+        string listed = game.TextOf("time_text");
+        game.Tap("close_btn");
+        Samples.RestAt(game, EnumBuilding.CookingArea);
+        Assert.Equal(listed, game.TextOf("speedupbuilding_text"));
     }
 
     [Theory]
@@ -152,5 +159,17 @@ public sealed class BuildingBubbleTests : IDisposable
         var point = game.All(name).First(Harness.CanTap).WorldRect.Center;
         game.Click(point);
         game.Tap(point);
+    }
+
+    /// <summary>Starts a building afresh from the construction list, which stays open.</summary>
+    private BuildingData BuildFromTheList(EnumBuilding id)
+    {
+        var building = Samples.BuildingRow(id);
+        game.User.building.Remove(building.Id);
+        game.User.productBuildings.Remove(building.Id);
+        game.Restart();
+        game.Open(EnumUIForm.UIBuildingForm).Require<CellList>("list").JumpTo(building.Id - 1);
+        game.Tap("build_btn");
+        return building;
     }
 }

@@ -127,6 +127,41 @@ public sealed class CreatureTests : IDisposable
         Assert.Equal([new(Turtle, 1, 2, 1), new(Narwhal, 1, 4, 1)], Rewards());
     }
 
+    [Fact]
+    public void APetRaisedTwiceByMergeAllShowsOnceAtItsLastQuality()
+    {
+        var first = Give(Slime, 1, count: 3)[0];
+        Give(Slime, 2, count: 3);
+        game.Open(EnumUIForm.UIPetMergeForm);
+        game.Tap("merge_all_btn");
+
+        Assert.Equal([3, 2], game.User.pets.Select(pet => pet.quality));
+        Assert.Same(first, game.User.pets[0]);
+        Assert.Equal([new(Slime, 1, 3, 1)], Rewards());
+    }
+
+    [Theory]
+    [InlineData(EnumUIForm.UIPetMergeForm, Slime)]
+    [InlineData(EnumUIForm.UIMountMergeForm, Turtle)]
+    public void TheMergeListMarksTheCreatureThatTheDiverHas(EnumUIForm screen, int goodsId)
+    {
+        var creatures = Give(goodsId, 1, count: 3);
+        if (goodsId == Slime)
+            game.Player.EquipPet(2, (Pet)creatures[1]);
+        else
+            game.Player.EquipMount(creatures[1].sid);
+        var form = game.Open(screen);
+        Assert.Equal([false, true, false], ItemsUnder(form.Require("equip_content")).Select(item => item.Require("in_use").Active));
+
+        Pick(form, 0);
+        Assert.Empty(game.All("in_use_warning"));
+        Pick(form, 1);
+        Assert.True(Assert.Single(ItemsUnder(form.Require("m1_bg"))).Require("in_use").Active);
+        Assert.Single(game.All("in_use_warning"));
+
+        static IEnumerable<Node> ItemsUnder(Node holder) => holder.GetAllInChildren<ItemLogicEx>().Select(item => item.Node).Where(item => item.IsActiveInTree);
+    }
+
     [Theory]
     [InlineData(EnumUIForm.UIPetMergeForm, Slime)]
     [InlineData(EnumUIForm.UIMountMergeForm, Turtle)]

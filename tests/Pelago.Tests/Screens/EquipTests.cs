@@ -81,6 +81,7 @@ public sealed class EquipTests : IDisposable
         game.Tap("max_btn");
         Assert.Equal($"Level {cap}/{cap}", game.TextOf("level_text"));
         Assert.False(game.All("upgrade_btn").Single().Get<Button>()!.Interactable);
+        Assert.Equal(("Top level reached", 0), (game.TextOf("top_level_text"), game.All("cost_coin_text").Count()));
 
         game.Tap("reset_btn");
         var reset = game.All("reset_btn").Last().WorldRect.Center;
@@ -99,6 +100,39 @@ public sealed class EquipTests : IDisposable
     {
         game.Open(EnumUIForm.UIEquipDetailForm, UIEquipDetailParam.Create(Give(Scythe, quality: quality), Catalogue[Scythe]));
         Assert.Equal((7, locked, 1), (game.All("effect_des").Count(), game.All("lock_icon").Count(), game.All("s_icon").Count()));
+    }
+
+    // Qualities 5 and 7 show the frames of 4 and 6 again, and the diver takes their effects once more.
+    [Theory]
+    [InlineData(4, "+3%", "+5%", 0.03, 1.05)]
+    [InlineData(5, "+3%", "+10.25%", 0.03, 1.1025)]
+    [InlineData(7, "+6%", "+10.25%", 0.09, 1.1025)]
+    public void EachEffectReadsWhatTheWornPieceGivesTheDiver(int quality, string fifth, string fourth, float extraCatch, float payFactor)
+    {
+        var piece = Give(Snips, quality: quality);
+        game.Player.AddSlotEquip(Tool, piece);
+        game.Restart();
+        Assert.Equal(extraCatch, game.Level.entityDiver!.ExtraDrop, 5);
+        Assert.Equal(payFactor, game.Player.OrderExtraGold, 5);
+
+        piece = game.Player.GetEquip(piece.sid)!;
+        game.Open(EnumUIForm.UIEquipDetailForm, UIEquipDetailParam.Create(piece, Catalogue[Snips]));
+        Assert.Equal(
+            ["Harvest Range+2", "Extra Catch Chance+3%", "Coin Drop Chance+2%", $"Order Pay{fourth}", $"Extra Catch Chance{fifth}", "Order Pay+5%"],
+            game.All("effect_des").Select(text => text.Get<Label>()!.Text));
+    }
+
+    [Fact]
+    public void TheMergeListMarksThePiecesWornInAnyLoadout()
+    {
+        var pieces = Enumerable.Range(0, 3).Select(_ => Give(Snips)).ToList();
+        game.Open(EnumUIForm.UIEquipForm);
+        Wear(pieces[0]);
+        game.Tap("suit_btn2");
+        Wear(pieces[2]);
+        game.Tap("close_btn");
+        game.Open(EnumUIForm.UIEquipMergeForm);
+        Assert.Equal([true, false, true], pieces.Select(piece => ItemOf(piece).Node.Require("in_use").Active));
     }
 
     [Fact]

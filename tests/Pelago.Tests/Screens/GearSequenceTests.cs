@@ -14,6 +14,7 @@ public sealed class GearSequenceTests : IDisposable
     private readonly HashSet<(Type, int)> gone = [];
     private Random random = null!;
     private Dictionary<Type, int> counts = [];
+    private Dictionary<(Type, int), int> qualities = [];
 
     public void Dispose() => game.Dispose();
 
@@ -29,6 +30,7 @@ public sealed class GearSequenceTests : IDisposable
         for (int move = 0; move < Moves; move++)
         {
             var before = Owned().Select(Key).ToHashSet();
+            qualities = Owned().ToDictionary(Key, piece => piece.quality);
             moves[random.Next(moves.Length)]();
             CloseAll();
             AssertSound(before);
@@ -242,14 +244,19 @@ public sealed class GearSequenceTests : IDisposable
 
     private T? AnyOf<T>(IEnumerable<T> items) where T : class => items.ToList() is { Count: > 0 } list ? list[random.Next(list.Count)] : null;
 
-    /// <summary>Waits out a merge's animation, if one began, and counts the pieces that its pop-up says were raised.</summary>
+    /// <summary>
+    /// Waits out a merge's animation, if one began: its pop-up shows each raised piece once, at its new quality, and every
+    /// quality gained gave up two pieces.
+    /// </summary>
     private void Collect(Type kind, Func<int, bool> isKind)
     {
         if (!Harness.IsOpen(EnumUIForm.UIMergeAnimationForm))
             return;
         game.WaitUntil(() => Harness.IsOpen(EnumUIForm.UIRewardPopupForm));
         var rewards = Harness.Form(EnumUIForm.UIRewardPopupForm).Get<UIRewardPopupForm>()!.Param.ListGoodsItemData;
-        counts[kind] -= 2 * rewards.Count(line => isKind(line.GoodsId));
+        var raised = Owned().Where(piece => piece.GetType() == kind && piece.quality > qualities[Key(piece)]).ToList();
+        Assert.Equal(raised.Select(piece => piece.quality).Order(), rewards.Where(line => isKind(line.GoodsId)).Select(line => line.Quality).Order());
+        counts[kind] -= 2 * raised.Sum(piece => piece.quality - qualities[Key(piece)]);
     }
 
     /// <summary>The diver built afresh from the saved record is the diver that the changes left.</summary>

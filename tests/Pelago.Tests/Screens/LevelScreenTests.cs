@@ -87,6 +87,21 @@ public class LevelScreenTests
     }
 
     [Theory]
+    [InlineData(19)]
+    [InlineData(20)]
+    [InlineData(21)]
+    public void ALevelUpNamesTheSeaweedCapOnlyWhenItRises(int level)
+    {
+        using var game = new Harness(level);
+        var levels = GameEntry.Data.Get<DataLevel>();
+        (int before, int now) = (levels[level - 1].SeaweedNum, levels[level].SeaweedNum);
+        game.Open(EnumUIForm.UILevelUpForm);
+        Assert.Equal(now != before, game.All("seaweed_cap").Any());
+        if (now != before)
+            Assert.Equal(($"{before}", $"{now}"), (game.TextOf("last_num_text"), game.TextOf("cur_num_text")));
+    }
+
+    [Theory]
     [InlineData(EnumMap.MainMap)]
     [InlineData(EnumMap.ShellMap)]
     public void AFishIsRaisedForItsPriceInTheMapsMoneyUpToTheCap(EnumMap onMap)

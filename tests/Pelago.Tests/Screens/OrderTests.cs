@@ -128,6 +128,35 @@ public sealed class OrderTests
         Assert.True(Harness.IsOpen(EnumUIForm.UIAppReviewForm));
     }
 
+    [Fact]
+    public void AServedOrdersCoinsAndExperienceLandOnThePurseAndTheBar()
+    {
+        using var game = new Harness(level: 20);
+        var fish = Get<DataFish>()[1005];
+        Queue(game, Home, Get<DataBuyer>().All.First(buyer => !buyer.IsGolden).Id, [new() { [fish.Id] = 1 }]);
+        game.User.DicFishNum[fish.Id] = 1;
+        game.Tap(Card(game, 1));
+
+        // The purse's icon sits 70 pixels left of its middle, the level's star further off the bar.
+        game.FrameSeconds = 1 / 120f;
+        var landed = new Dictionary<RewardCell, Vector2>();
+        for (int frame = 0; frame < 240; frame++)
+        {
+            game.Step();
+            foreach (var cell in game.Game.Stage.Screen.GetAllInChildren<RewardCell>())
+                landed[cell] = cell.Node.WorldPosition;
+        }
+
+        var star = SpriteLoadManage.Sprite("main", "zjm_xingxing");
+        var coin = SpriteLoadManage.Sprite(Get<DataGoods>()[GoodsIds.Coin].Atlas, Get<DataGoods>()[GoodsIds.Coin].Icon);
+        foreach (var (sprite, counter) in new[] { (star, "level_slider"), (coin, "coin_bg") })
+        {
+            var ends = landed.Where(flight => flight.Key.Node.Require<Image>("icon").Sprite == sprite).Select(flight => flight.Value).ToList();
+            Assert.NotEmpty(ends);
+            Assert.All(ends, end => Assert.InRange(Vector2.Distance(end, game.All(counter).Single().WorldRect.Center), 0, 20));
+        }
+    }
+
     private static T Get<T>() where T : DataModule => GameEntry.Data.Get<T>();
 
     private static Node Card(Harness game, int slot) => Assert.Single(game.All($"buyer_point_{slot}").Single().Children).Require("get_btn");

@@ -165,6 +165,26 @@ public sealed class RewardScreenTests : IDisposable
         Assert.True(wheel.Shows("free_btn"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_long_reward_list_shows_that_it_goes_on_until_its_end_is_in_view(bool isLong)
+    {
+        if (isLong)
+            Samples.UIRewardPopupForm_Long(game);
+        else
+            Samples.UIRewardPopupForm(game);
+        game.Wait(0.5f);
+        Assert.Equal(isLong, game.All("more_hint").Any());
+        Assert.Equal(isLong, game.All("rewards_thumb").Any());
+
+        var middle = game.All("rewards_view").Single().WorldRect.Center;
+        for (int drag = 0; drag < 3; drag++)
+            game.Drag(middle - new Vector2(0, 250), middle + new Vector2(0, 250));
+        game.Wait(1);
+        Assert.Empty(game.All("more_hint"));
+    }
+
     [Fact]
     public void The_wheels_video_button_is_grey_until_a_video_is_ready()
     {
@@ -200,7 +220,16 @@ public sealed class RewardScreenTests : IDisposable
             var top = form.GetAllInChildren<UIItemLuckyWheel>().MaxBy(item => item.Node.WorldPosition.Y)!;
             var lines = game.PopupLines();
             int kind = top.Param.LuckyWheelData.Id switch { 1 or 3 or 7 => 0, 4 or 6 => GoodsIds.Diamond, _ => GoodsIds.Coin };
-            Assert.Equal(top.FindText("num_text").Text, "x" + IntStringUtility.IntToString(kind == 0 ? lines.Count : lines.Single(line => line.GoodsId == kind).Num));
+            string label = top.FindText("num_text").Text;
+            if (kind == 0)
+            {
+                // So many draws, each of at least the fish named.
+                var (draws, least) = (int.Parse(label.Split('×')[0]), int.Parse(label.Split('×')[1].TrimEnd('+')));
+                Assert.Equal(draws, lines.Count);
+                Assert.All(lines, line => Assert.True(line.Num >= least, $"{line.Num} fish under {label}"));
+            }
+            else
+                Assert.Equal(label, "x" + IntStringUtility.IntToString(lines.Single(line => line.GoodsId == kind).Num));
             kinds.Add(kind);
             game.Tap("close_btn");
         }

@@ -42,6 +42,30 @@ public class WorkerScreenTests
         }
     }
 
+    [Theory]
+    [InlineData(-1, false)]
+    [InlineData(0, true)]
+    [InlineData(1, true)]
+    public void TheCrewDotTheCellAndTheInfoFormAgreeWhenAWorkerIsReady(int spare, bool isReady)
+    {
+        using var game = new Harness(level: 32);
+        var price = GameEntry.Data.Get<DataWorkerLevel>()[1];
+        int worker = GameEntry.Data.Get<DataWorker>().All.First().Id;
+        game.User.DicWorker = new() { [worker] = 1 };
+        game.User.DicWorkerPieces = new() { [worker] = price.RequiredPieces };
+        game.User.dollar = price.CostValue + spare;
+        GameEntry.Event.Fire(game, FreshMainUIEventArgs.Create());
+        game.Wait(0.2f);
+        Assert.Equal(isReady, game.All("worker_btn_upgrade_tip").Any());
+
+        game.Tap("worker_btn");
+        var list = Harness.Form(EnumUIForm.UIWorkersForm).Require<CellList>("worker_list");
+        Assert.Equal(isReady, game.All("levelup_img").Any());
+        game.Tap(list.CellAt(0)!);
+        Assert.Equal(isReady, game.All("levelup_img").Any());
+        Assert.Equal(isReady, Harness.Form(EnumUIForm.UIWorkerInfoForm).Require<Button>("levelup_btn").Interactable);
+    }
+
     [Fact]
     public void AWorkerChestTakesItsPriceOnceOrNothing()
     {

@@ -52,6 +52,16 @@ public static partial class Samples
         game.Tap(list.ItemAt(1)!.Node);
     }
 
+    public static void UIEquipMergeForm_Worn(Harness game)
+    {
+        Equip main = NewPiece(212, 12, 3), worn = NewPiece(212, 4, 3);
+        game.User.equips.InsertRange(0, [main, worn, NewPiece(212, 1, 3)]);
+        game.Player.AddSlotEquip(GameEntry.Data.Get<DataEquip>()[worn.cid].PartId, worn);
+        var list = game.Open(EnumUIForm.UIEquipMergeForm).Search("equip_content")!.Get<ItemGrid>()!;
+        game.Tap(list.ItemAt(0)!.Node);
+        game.Tap(list.ItemAt(1)!.Node);
+    }
+
     public static void UIEquipSkinForm(Harness game)
     {
         foreach (int skinId in (int[])[510, 513, 514, 515, 516, 526])

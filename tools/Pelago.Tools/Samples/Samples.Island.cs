@@ -63,6 +63,13 @@ public static partial class Samples
         game.Tap("buy_btn");
     }
 
+    public static void UISeaweedSpeedUpForm_Top(Harness game)
+    {
+        game.Open(EnumUIForm.UISeaweedSpeedUpForm);
+        for (int step = 0; step < 4; step++)
+            game.Tap("buy_btn");
+    }
+
     public static void UIProductSliderForm(Harness game) => RestAt(game, EnumBuilding.Sushi);
 
     public static void UIProductSliderForm_Idle(Harness game)

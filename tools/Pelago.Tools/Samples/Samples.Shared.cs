@@ -10,6 +10,11 @@ public static partial class Samples
         new(201, 1, 2, 1), new(210, 1, 5, 24), new(226, 1, GameEntry.Data.Get<DataEquipQuality>().All[^1].Id, 100), new(1017, 8, 1, 1),
         new(20002, 1, 3, 1), new(30001, 1, 4, 1), new(506, 1, 5, 1), new(60004, 1, 1, 1), new(401, 2, 1, 1));
 
+    // A merge-all press: the raised pieces, then what their materials' levels cost.
+    public static void UIRewardPopupForm_Long(Harness game) => ShowRewards(
+        game,
+        [.. Enumerable.Range(0, 29).Select(i => new UIItemGoodsParam(201 + i % 24, 1, 2 + i % 5, 1 + i)), new(GoodsIds.Coin, 84200, 1, 1), new(GoodsIds.FirstBlueprint, 36, 1, 1)]);
+
     public static void UITipsForm(Harness game) =>
         game.Open(EnumUIForm.UITipsForm, UITipsParam.Create(Phrases.Tr("Watch to the end for your reward")));
 

@@ -19,6 +19,7 @@ public sealed class UILevelUpForm : UGuiFormEx
         ShowNewFish(Module<DataFish>().GetFishDataByLevel(level.Id));
         SetActive("expand_img", level.HalfSize != before.HalfSize);
         SetActive("expand_text", level.HalfSize != before.HalfSize);
+        SetActive("seaweed_cap", level.SeaweedNum != before.SeaweedNum);
         SetText("last_num_text", $"{before.SeaweedNum}");
         SetText("cur_num_text", $"{level.SeaweedNum}");
 

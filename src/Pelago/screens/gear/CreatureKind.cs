@@ -79,7 +79,7 @@ public abstract class CreatureKind
             GameEntry.UI.OpenUIForm(EnumUIForm.UIPetDetailForm, UIPetDetailParam.Create((Pet)creature, Catalogue[creature.cid], UIPetDetailParam.NoSlot));
 
         public override object ItemParam(Gear creature, MergeMarks marks) => UIItemPetParam.Create(
-            Catalogue[creature.cid], (Pet)creature, marks.Tap is not null, _ => marks.Tap?.Invoke(), marks.IsSelect, marks.IsLock, marks.RedPoint);
+            Catalogue[creature.cid], (Pet)creature, marks.Tap is not null, _ => marks.Tap?.Invoke(), marks.IsSelect, marks.IsLock, marks.RedPoint, marks.InUse);
     }
 
     private sealed class MountKind : CreatureKind
@@ -118,6 +118,6 @@ public abstract class CreatureKind
             GameEntry.UI.OpenUIForm(EnumUIForm.UIMountDetailForm, UIMountDetailParam.Create((Mount)creature, Catalogue[creature.cid]));
 
         public override object ItemParam(Gear creature, MergeMarks marks) => UIItemMouontParam.Create(
-            Catalogue[creature.cid], (Mount)creature, marks.Tap is not null, _ => marks.Tap?.Invoke(), marks.IsSelect, marks.IsLock, marks.RedPoint);
+            Catalogue[creature.cid], (Mount)creature, marks.Tap is not null, _ => marks.Tap?.Invoke(), marks.IsSelect, marks.IsLock, marks.RedPoint, marks.InUse);
     }
 }

@@ -63,15 +63,32 @@ public class UIEquipDetailEffectCell : UICell
     public void ConfigureCell(int attrIndex, EquipData equipData, int quality)
     {
         bool isSetBonus = attrIndex >= equipData.QualityAttr.Length;
-        bool isLocked = !isSetBonus && !Module<DataEquipQuality>().All.Any(tier => tier.Id <= quality && tier.ShowQuality == attrIndex + 1);
+        // The diver takes an effect once for every quality reached that shows its frame, so a starred quality takes it again.
+        int times = isSetBonus ? 0 : Module<DataEquipQuality>().All.Count(tier => tier.Id <= quality && tier.ShowQuality == attrIndex + 1);
+        bool isLocked = !isSetBonus && times == 0;
         FindImage("quality_icon").SetRibbon(isSetBonus ? SetBonusFrame : attrIndex + 1);
         SetActive("s_icon", isSetBonus);
         SetActive("lock_icon", isLocked);
         FindObject("effect_des").Alpha = isLocked ? LockedAlpha : 1;
         SetText("effect_des", isSetBonus
             ? Tr(equipData.SetAttrDes)
-            : $"{Tr(Module<DataAttribute>()[equipData.QualityAttr[attrIndex]].Des)}+{equipData.QualityAttrValue[attrIndex]}");
+            : EffectText((EnumAttribute)equipData.QualityAttr[attrIndex], equipData.QualityAttrValue[attrIndex], Math.Max(1, times)));
     }
+
+    /// <summary>What an effect taken a number of times adds: chances and shares as percentages, the pay factor as the share it adds.</summary>
+    private string EffectText(EnumAttribute attribute, float value, int times)
+    {
+        string name = Tr(Module<DataAttribute>()[(int)attribute].Des);
+        return attribute switch
+        {
+            EnumAttribute.OrderExtraGold => $"{name}+{Percent(Math.Pow(value, times) - 1)}",
+            EnumAttribute.ExtraDrop or EnumAttribute.DropCoin or EnumAttribute.SpeedAfterCanCollection or EnumAttribute.DropBlueprint
+                or EnumAttribute.DropBottle => $"{name}+{Percent((double)value * times)}",
+            _ => $"{name}+{value * times}",
+        };
+    }
+
+    private static string Percent(double share) => $"{share * 100:0.##}%";
 }
 
 /// <summary>One effect of a piece of the S-tier set, which lists no set bonus.</summary>

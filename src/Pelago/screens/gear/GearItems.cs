@@ -1,7 +1,11 @@
 namespace Pelago;
 
 /// <summary>What the cells of equipment, pets and mounts have in common. The marks only change what a cell shows.</summary>
-public abstract record GearItemParam<TSelf>(bool CanClick, Action<TSelf>? ClickAction, bool IsSelect, bool IsLock, bool RedPoint);
+public abstract record GearItemParam<TSelf>(bool CanClick, Action<TSelf>? ClickAction, bool IsSelect, bool IsLock, bool RedPoint)
+{
+    /// <summary>Worn in a loadout, sitting in a pet slot or ridden: a merge that gives it up takes it from there.</summary>
+    public bool InUse { get; init; }
+}
 
 public sealed record UIItemEquipParam(
     EquipData EquipData, Equip Equip, bool CanClick, Action<UIItemEquipParam>? ClickAction, bool IsSelect, bool IsLock, bool RedPoint, bool isUpgrade)
@@ -9,8 +13,8 @@ public sealed record UIItemEquipParam(
 {
     public static UIItemEquipParam Create(
         EquipData equipData, Equip equip, bool canClick = false, Action<UIItemEquipParam>? clickAction = null,
-        bool isSelect = false, bool isLock = false, bool redPoint = false, bool isUpgrade = false) =>
-        new(equipData, equip, canClick, clickAction, isSelect, isLock, redPoint, isUpgrade);
+        bool isSelect = false, bool isLock = false, bool redPoint = false, bool isUpgrade = false, bool inUse = false) =>
+        new(equipData, equip, canClick, clickAction, isSelect, isLock, redPoint, isUpgrade) { InUse = inUse };
 }
 
 public sealed record UIItemPetParam(PetData PetData, Pet Pet, bool CanClick, Action<UIItemPetParam>? ClickAction, bool IsSelect, bool IsLock, bool RedPoint)
@@ -18,8 +22,8 @@ public sealed record UIItemPetParam(PetData PetData, Pet Pet, bool CanClick, Act
 {
     public static UIItemPetParam Create(
         PetData petData, Pet pet, bool canClick = false, Action<UIItemPetParam>? clickAction = null,
-        bool isSelect = false, bool isLock = false, bool redPoint = false) =>
-        new(petData, pet, canClick, clickAction, isSelect, isLock, redPoint);
+        bool isSelect = false, bool isLock = false, bool redPoint = false, bool inUse = false) =>
+        new(petData, pet, canClick, clickAction, isSelect, isLock, redPoint) { InUse = inUse };
 }
 
 public sealed record UIItemMouontParam(
@@ -28,8 +32,8 @@ public sealed record UIItemMouontParam(
 {
     public static UIItemMouontParam Create(
         MountData mountData, Mount mount, bool canClick = false, Action<UIItemMouontParam>? clickAction = null,
-        bool isSelect = false, bool isLock = false, bool redPoint = false) =>
-        new(mountData, mount, canClick, clickAction, isSelect, isLock, redPoint);
+        bool isSelect = false, bool isLock = false, bool redPoint = false, bool inUse = false) =>
+        new(mountData, mount, canClick, clickAction, isSelect, isLock, redPoint) { InUse = inUse };
 }
 
 /// <summary>One owned piece in its quality frame.</summary>
@@ -49,6 +53,7 @@ public abstract class GearItem<TParam> : ItemLogicEx<TParam> where TParam : Gear
         SetActive("redpoint_img", Param.RedPoint);
         SetActive("select", Param.IsSelect);
         SetActive("lockflag", Param.IsLock);
+        SetActive("in_use", Param.InUse);
 
         // A cell that is only looked at lets a tap through to what lies under it.
         SetActive("click_btn", Param.CanClick);

@@ -1,7 +1,7 @@
 namespace Pelago;
 
 /// <summary>How a merge screen shows a piece. Without a tap action it is only looked at.</summary>
-public readonly record struct MergeMarks(Action? Tap = null, bool IsSelect = false, bool IsLock = false, bool RedPoint = false);
+public readonly record struct MergeMarks(Action? Tap = null, bool IsSelect = false, bool IsLock = false, bool RedPoint = false, bool InUse = false);
 
 /// <summary>Turns three pieces into one of the next quality: the first one picked is raised and the other two are given up.</summary>
 public abstract class GearMergeForm<TGear, TItem>(EnumItem itemId, int mergeType) : UGuiFormEx
@@ -45,6 +45,9 @@ public abstract class GearMergeForm<TGear, TItem>(EnumItem itemId, int mergeType
 
     protected abstract bool IsMaterial(TGear main, TGear piece);
 
+    /// <summary>Whether the diver has the piece with it now, so that giving it up leaves a place empty.</summary>
+    protected abstract bool IsInUse(TGear piece);
+
     /// <summary>The dot of a listed piece below the highest quality.</summary>
     protected abstract bool HasDot(TGear piece);
 
@@ -70,12 +73,13 @@ public abstract class GearMergeForm<TGear, TItem>(EnumItem itemId, int mergeType
         var main = Picks.FirstOrDefault();
         FindButton("merge_btn").Interactable = Picks.Count == Holders.Length;
         SetActive("tips_text", main is null);
+        SetActive("in_use_warning", Picks.Skip(1).Any(IsInUse));
         ShowDetails(main);
         Find<ItemGrid>("equip_content").Reload<TItem>(itemId, listed.Count, index => ItemParam(listed[index], MarksOf(listed[index])));
 
         HideAllItem();
         foreach (var (pick, holder) in Picks.Zip(Holders))
-            ShowItem<TItem>(itemId, FindObject(holder), ItemParam(pick, new MergeMarks(() => OnPieceClick(pick))));
+            ShowItem<TItem>(itemId, FindObject(holder), ItemParam(pick, new MergeMarks(() => OnPieceClick(pick), InUse: IsInUse(pick))));
         if (main is not null)
             ShowItem<TItem>(itemId, FindObject("new_bg"), ItemParam(Preview(main), default), item => item.Node.Scale = new Vector2(PreviewScale));
     }
@@ -99,7 +103,7 @@ public abstract class GearMergeForm<TGear, TItem>(EnumItem itemId, int mergeType
     private MergeMarks MarksOf(TGear piece)
     {
         bool isPicked = Picks.Contains(piece), isLocked = !isPicked && IsLocked(piece);
-        return new MergeMarks(() => OnPieceClick(piece), isPicked, isLocked, RedPoint: CanRise(piece) && HasDot(piece));
+        return new MergeMarks(() => OnPieceClick(piece), isPicked, isLocked, CanRise(piece) && HasDot(piece), IsInUse(piece));
     }
 
     private void OnMergeBtnClick()
@@ -115,16 +119,23 @@ public abstract class GearMergeForm<TGear, TItem>(EnumItem itemId, int mergeType
         // A second press within one frame gets in before the animation covers the screen.
         if (uIRewardPopupParam is not null)
             return;
-        var rewards = UIRewardPopupParam.Create([]);
+        // A piece raised twice in one press shows once, at the quality it ends with.
+        List<(TGear Piece, UIItemGoodsParam Line)> raised = [];
         foreach (var pieces in merges)
         {
-            rewards.AddGoodsItemData(Raise(pieces[0]));
+            var line = Raise(pieces[0]);
+            int earlier = raised.FindIndex(entry => ReferenceEquals(entry.Piece, pieces[0]));
+            if (earlier >= 0)
+                raised[earlier] = (pieces[0], line);
+            else
+                raised.Add((pieces[0], line));
             GiveUp(pieces[2]);
             GiveUp(pieces[1]);
         }
 
-        if (rewards.ListGoodsItemData.Count == 0)
+        if (raised.Count == 0)
             return;
+        var rewards = UIRewardPopupParam.Create([.. raised.Select(entry => entry.Line)]);
         OnMerged(rewards);
         uIRewardPopupParam = rewards;
         Picks.Clear();

@@ -34,6 +34,8 @@ public abstract class UICreatureMergeForm<TItem>(CreatureKind kind, int mergeTyp
 
     protected sealed override bool IsMaterial(Gear main, Gear piece) => KeyOf(piece) == KeyOf(main);
 
+    protected sealed override bool IsInUse(Gear piece) => kind.IsInUse(piece);
+
     protected sealed override bool HasDot(Gear piece) => mergeable.Contains(KeyOf(piece));
 
     protected sealed override void ShowDetails(Gear? main)

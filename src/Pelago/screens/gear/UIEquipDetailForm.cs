@@ -66,6 +66,12 @@ public sealed class UIEquipDetailForm() : UGuiFormEx<UIEquipDetailParam>(UIEquip
         SetText("level_text", Tr("Level {0}/{1}", Equip.level, maxLevel));
         FindSlider("slider_lv").Value = (float)Equip.level / maxLevel;
 
+        // At the cap there is no next level to price.
+        bool isTop = Equip.level >= maxLevel;
+        SetActive("cost_coin", !isTop);
+        SetActive("cost_blue", !isTop);
+        SetActive("top_level", isTop);
+
         string coins = $"{IntStringUtility.IntToString(Saved.coin)}/{IntStringUtility.IntToString(Price.CostCoin)}";
         FindText("cost_coin_text").SetPrice(Price.CostCoin, Saved.coin, coins);
         FindText("cost_blue_text").SetPrice(Price.CostBuleprint, blueprints, $"{blueprints}/{Price.CostBuleprint}");

@@ -37,12 +37,14 @@ public sealed class UIEquipMergeForm() : GearMergeForm<Equip, UIItemEquip>(EnumI
     protected override IReadOnlyList<Equip> UpdateList() => Saved.equips.FindAll(equip => slot == AllSlots || Catalogue[equip.cid].PartId == slot);
 
     protected override object ItemParam(Equip piece, MergeMarks marks) => UIItemEquipParam.Create(
-        Catalogue[piece.cid], piece, marks.Tap is not null, _ => marks.Tap?.Invoke(), marks.IsSelect, marks.IsLock, marks.RedPoint);
+        Catalogue[piece.cid], piece, marks.Tap is not null, _ => marks.Tap?.Invoke(), marks.IsSelect, marks.IsLock, marks.RedPoint, inUse: marks.InUse);
 
     protected override Equip Preview(Equip main) => new(0, main.cid, main.level, main.quality + 1);
 
     protected override bool IsMaterial(Equip main, Equip piece) =>
         Catalogue.IsMaterial(main, piece, RuleFor(main), 0) || Catalogue.IsMaterial(main, piece, RuleFor(main), 1);
+
+    protected override bool IsInUse(Equip piece) => Player.IsWornInAnyLoadout(piece.sid);
 
     protected override bool HasDot(Equip piece) => Picks is [var main, ..]
         ? !Picks.Contains(piece) && IsMaterial(main, piece)

@@ -28,6 +28,13 @@ public sealed class UIRewardPopupForm() : UGuiFormEx<UIRewardPopupParam>("UIRewa
         Fire(FreshMainUIEventArgs.Create());
     }
 
+    // The arrow stays until the end of a longer list has been seen.
+    protected override void OnUpdate(float elapsed)
+    {
+        var view = Find<ScrollView>("rewards_view");
+        SetActive("more_hint", view.MaxOffset > 0 && view.Progress < 1);
+    }
+
     protected override void OnClose() => Param.CloseCallback?.Invoke();
 
     private sealed class HeldGoods : List<List<UIItemGoodsParam>>;

@@ -13,6 +13,6 @@ public sealed class UIItemLuckyWheel : ItemLogicEx<UIItemLuckyWheelParam>
         var slot = Param.LuckyWheelData;
         SetSprite("icon", slot.Atlas, slot.Icon);
         FindImage("icon").SetNativeSize();
-        SetText("num_text", $"x{IntStringUtility.IntToString(WheelPrize.Amount(slot))}");
+        SetText("num_text", WheelPrize.Label(slot));
     }
 }

@@ -11,6 +11,11 @@ internal static class WheelPrize
     public static int Amount(LuckyWheelData slot) =>
         KindOf(slot) == GoodsType.Coin ? int.CreateSaturating((long)Player.levelData.GoldBase * slot.BaseValue / 10) : slot.BaseValue;
 
+    /// <summary>A slot's label: a fish slot draws a kind of fish so many times, each draw at least ten a player level.</summary>
+    public static string Label(LuckyWheelData slot) => KindOf(slot) == GoodsType.Fish
+        ? $"{Amount(slot)}×{IntStringUtility.IntToString(LeastFishPerLevel * Player.userData.level)}+"
+        : $"x{IntStringUtility.IntToString(Amount(slot))}";
+
     public static List<UIItemGoodsParam> Grant(LuckyWheelData slot)
     {
         int amount = Amount(slot);

@@ -52,7 +52,7 @@ public sealed class RewardFlyingIntoManager : Service
     {
         var (widget, atlas, icon) = Describe(target, goodsData);
         var flight = new RewardFlight(
-            startPos == default ? Stage.Current.Pointer.Position : startPos, targetPos == default ? PlaceOf(widget) : targetPos,
+            startPos == default ? Stage.Current.Pointer.Position : startPos, targetPos == default ? PlaceOf(target, widget) : targetPos,
             minSpeed == 0 ? 0.1f : minSpeed, maxSpeed == 0 ? 0.5f : maxSpeed, onFinish, bottleId, goodsData);
         parent ??= Stage.Current.Screen.Child(DefaultParent) ?? Stage.Current.Screen;
         for (int i = 0; i < num && TakeCell() is { } cell; i++)
@@ -112,9 +112,22 @@ public sealed class RewardFlyingIntoManager : Service
         (string, string, string) GoodsTo(string widget) => goods is null ? throw new ArgumentNullException(nameof(goods)) : (widget, goods.Atlas, goods.Icon);
     }
 
-    // A button that is folded away still has its place.
-    private static Vector2 PlaceOf(string widget) =>
-        (Stage.Current.Screen.Search(widget, activeOnly: true) ?? Stage.Current.Screen.Search(widget))?.WorldRect.Center ?? default;
+    // Experience, coins and diamonds land on the bar or the purse that counts them, where a HUD shows one; a button that is
+    // folded away still has its place.
+    private static Vector2 PlaceOf(MovePosEnum target, string widget)
+    {
+        string? counter = target switch
+        {
+            MovePosEnum.Exp => "level_slider",
+            MovePosEnum.Gold => "coin_bg",
+            MovePosEnum.Diamond => "diamond_bg",
+            _ => null,
+        };
+        var screen = Stage.Current.Screen;
+        var place = (counter is null ? null : screen.Search(counter, activeOnly: true))
+            ?? screen.Search(widget, activeOnly: true) ?? screen.Search(widget);
+        return place?.WorldRect.Center ?? default;
+    }
 
     private RewardCell? TakeCell()
     {

@@ -39,7 +39,8 @@ public sealed class UISeaweedSpeedUpForm : UGuiFormEx
         bool isAtTop = Saved is { buySeaweedSpeedUp: true, seaweedBuySpeedUp: >= TopRate };
         SetActive("claimed_checkmark", isAtTop);
         SetActive("buy_btn", !isAtTop);
-        SetText("des_text", Tr("Increase spawn rate by {0}00% permanently!", isAtTop ? TopRate : Saved.seaweedBuySpeedUp + 1));
+        // The regrowth runs at 1 + the multiplier times its rate: below the top the offer names the next step's gain, at the top the rate reached.
+        SetText("des_text", Tr(isAtTop ? "Spawn rate raised to {0}00% for good!" : "Increase spawn rate by {0}00% permanently!", Saved.seaweedBuySpeedUp + 1));
         SetActive("speedUp_img", Saved.buySeaweedSpeedUp);
         foreach (var (index, step) in Steps.Index())
             SetActive($"step_{index + 1}", Saved.dicBuySeaWeedSpeedUp[step] != 0);

@@ -59,7 +59,7 @@ public sealed class UIBuildingCell : UICell
         SetActive("building_slider", rising);
         SetActive("speedup_btn", rising);
         SetText("num_text", started ? "1/1" : "0/1");
-        FindText("time_text").Show($"{TimeSpan.FromSeconds(left):hh\\:mm\\:ss}");
+        FindText("time_text").ShowCountdown(left);
         FindSlider("building_slider").Value = Player.GetBuildProgress(building.Id);
         FindText("speedup_btn_text").SetPrice(building.BuildTimeDiamond, Saved.diamond);
     }

@@ -30,11 +30,7 @@ public sealed partial class UIMainForm
         ShowTaskCenterTip();
     }
 
-    private void RefreshWorkerBtnUpgradeTip() =>
-        SetActive("worker_btn_upgrade_tip", Saved.DicWorker.Any(worker => CanUpgradeWorker(worker.Key, worker.Value)));
-
-    private static bool CanUpgradeWorker(int id, int level) =>
-        Player.CanLevelUpWorker(id) && Saved.dollar > Module<DataWorkerLevel>()[level].CostValue;
+    private void RefreshWorkerBtnUpgradeTip() => SetActive("worker_btn_upgrade_tip", Saved.DicWorker.Keys.Any(Player.CanLevelUpWorker));
 
     // The button has room for one mark, and the upgrade hint comes first.
     private void RefreshEquipUpgradeTip()
