@@ -134,7 +134,7 @@ public sealed partial class ClockTests
         int index = GameEntry.Data.Get<DataBuilding>().GetAllData().IndexOf(Rising);
         list.JumpTo(index);
         game.Step();
-        var left = new Dictionary<string, long> { ["construction"] = (long)TimeSpan.Parse(list.CellAt(index)!.Require<Label>("time_text").Text).TotalSeconds };
+        var left = new Dictionary<string, long> { ["construction"] = Seconds(list.CellAt(index)!.Require<Label>("time_text").Text) };
         game.CloseEverything();
         left["queue"] = Seconds(game.Open(EnumUIForm.UIProductBuildingForm).Require<CellList>("list").CellAt(0)!.Require<Label>("countdown").Text);
         game.CloseEverything();
