@@ -84,6 +84,7 @@ public abstract class GearMergeForm<TGear, TItem>(EnumItem itemId, int mergeType
             ShowItem<TItem>(itemId, FindObject("new_bg"), ItemParam(Preview(main), default), item => item.Node.Scale = new Vector2(PreviewScale));
     }
 
+    /// <summary>A tap on a piece of the list or of the stage: picks it, or puts it back (the main piece takes its materials with it).</summary>
     protected virtual void OnPieceClick(TGear piece)
     {
         int place = Picks.IndexOf(piece);

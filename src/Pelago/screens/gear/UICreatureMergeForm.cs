@@ -67,6 +67,10 @@ public sealed class UIPetMergeForm() : UICreatureMergeForm<UIItemPet>(CreatureKi
     protected override List<Gear> Picks => SelectPet;
 
     private List<Gear> SelectPet { get; } = [];
+
+    protected override void OnPieceClick(Gear piece) => PetClick(piece);
+
+    private void PetClick(Gear pet) => base.OnPieceClick(pet);
 }
 
 public sealed class UIMountMergeForm() : UICreatureMergeForm<UIItemMount>(CreatureKind.Mounts, UIMergeAnimationParam.Mount)
@@ -74,4 +78,8 @@ public sealed class UIMountMergeForm() : UICreatureMergeForm<UIItemMount>(Creatu
     protected override List<Gear> Picks => SelectMount;
 
     private List<Gear> SelectMount { get; } = [];
+
+    protected override void OnPieceClick(Gear piece) => MountClick(piece);
+
+    private void MountClick(Gear mount) => base.OnPieceClick(mount);
 }

@@ -67,7 +67,9 @@ public sealed class UIEquipMergeForm() : GearMergeForm<Equip, UIItemEquip>(EnumI
         SetText("attr_text", $"{Tr(Module<DataAttribute>()[data.LevelAttr].Des)} {now:F2} <color=#AAFE01>> {merged:F2}</color>");
     }
 
-    protected override void OnPieceClick(Equip piece)
+    protected override void OnPieceClick(Equip piece) => EquipClick(piece);
+
+    private void EquipClick(Equip piece)
     {
         FilterPanel.Active = false;
         base.OnPieceClick(piece);
