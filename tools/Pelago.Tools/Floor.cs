@@ -10,12 +10,12 @@ namespace Pelago.Tools;
 /// </summary>
 internal static class Floor
 {
-    private const int Sprites = 300, Panels = 40, Labels = 60, WarmUpFrames = 120, MeasuredFrames = 600;
+    private const int Sprites = 300, Panels = 40, Labels = 60, WarmUpFrames = 120, MeasuredFrames = 300;
     private const float FrameSeconds = 1 / 60f, SpriteSide = 70, PanelWidth = 340, PanelHeight = 140;
     private const string SpriteAtlas = AssetLibrary.AtlasFolder + "Icons" + AssetLibrary.AtlasExtension, PanelSprite = "Kit/panel";
 
-    /// <summary>The median frame, in milliseconds, drawing and the driver's finish included.</summary>
-    public static double Measure(GlWindow window)
+    /// <summary>The frames' times, in milliseconds, drawing and the driver's finish included.</summary>
+    public static List<double> Measure(GlWindow window)
     {
         string folder = Directory.CreateTempSubdirectory("pelago-floor-").FullName;
         try
@@ -34,8 +34,7 @@ internal static class Floor
                     frames.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             }
 
-            frames.Sort();
-            return frames[frames.Count / 2];
+            return frames;
         }
         finally
         {
