@@ -42,6 +42,6 @@ public sealed class EntityLoader() : Loader<EntityLoader, EntityLogicEx>("entity
 
         if (!Service.HasGroup(group.Name))
             Service.AddGroup(group.Name, group.PoolParamData.ToSettings());
-        return new ShowRequest(row.AssetPath, group.Name, logicType, data) { Listener = this };
+        return ShowRequest.Create(row.AssetPath, group.Name, logicType, data, this);
     }
 }

@@ -13,7 +13,8 @@ public abstract class EntityLogicWithData : PooledLogic
         if (!Expect<EntityData>("Entity data is invalid."))
             return false;
         var data = (EntityData)Argument!;
-        (Node.Name, Node.Position, Node.Rotation, Node.Scale) = ($"[Entity {Id}]", data.Position, data.Rotation, Vector2.One);
+        Node.SetName("[Entity ", Id, "]");
+        (Node.Position, Node.Rotation, Node.Scale) = (data.Position, data.Rotation, Vector2.One);
         return true;
     }
 

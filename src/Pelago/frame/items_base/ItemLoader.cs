@@ -8,7 +8,7 @@ public sealed class ItemLoader() : Loader<ItemLoader, ItemLogicEx>("item")
     public int ShowItem<T>(EnumItem itemId, Node parent, object? param, Action<T>? onShowSuccess) where T : ItemLogicEx
     {
         var row = GameEntry.Data.Get<DataItem>()[(int)itemId];
-        return Show(new ShowRequest(row.AssetPath, row.ItemGroupData.Name, typeof(T), param, parent) { Listener = this }, onShowSuccess);
+        return Show(ShowRequest.Create(row.AssetPath, row.ItemGroupData.Name, typeof(T), param, this, parent), onShowSuccess);
     }
 
     public ItemLogicEx? GetItem(int serialId) => Get(serialId);
