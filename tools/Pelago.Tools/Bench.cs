@@ -6,7 +6,8 @@ namespace Pelago.Tools;
 
 /// <summary>
 /// Times the busiest home map in a real OpenGL window with no cap on the frame rate, then the opening of every form.
-/// Every frame's time includes waiting for the driver to finish drawing it. Times are in milliseconds.
+/// Every frame's time includes waiting for the driver to finish drawing it. Times are in milliseconds. The frame is also
+/// given as a ratio to the <see cref="Floor"/>, measured in the same window, which holds from one machine to another.
 /// </summary>
 internal static class Bench
 {
@@ -34,12 +35,18 @@ internal static class Bench
         string crowd = string.Join(", ", new[] { typeof(EntityPet), typeof(EntityWorker), typeof(EntityBuilding), typeof(EntitySeaweed) }
             .Select(kind => $"{game.Level.Entities.Count(entity => entity.Node.IsActiveInTree && kind.IsInstanceOfType(entity))} {kind.Name[6..].ToLowerInvariant()}"));
         game.Dispose();
+        // Measured after the start, which it would otherwise lengthen, and once more at the end, so that a passing load
+        // on the machine weighs less on it.
+        var floor = Floor.Measure(window);
 
         var (slowestForm, slowestOpen) = OpenEveryForm(window);
         var (listOpen, listScroll) = ScrollALongList(window);
+        floor.AddRange(Floor.Measure(window));
 
         Print("update_ms", Median(busiest.Select(frame => frame.Update)));
         Print("frame_ms", Median(busiest.Select(frame => frame.Whole)));
+        Print("floor_ms", Median(floor));
+        Print("frame_to_floor", Median(busiest.Select(frame => frame.Whole)) / Median(floor));
         Print("frame_p99_ms", Percentile(busiest.Select(frame => frame.Whole), 0.99));
         Print("bytes_per_frame", busiest.Average(frame => frame.Bytes));
         Print("start_ms", startMs);

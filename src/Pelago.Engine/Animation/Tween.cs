@@ -48,14 +48,76 @@ public abstract class Tween(Node owner, float duration) : Job(owner)
     private protected abstract void Apply(float share, float elapsed);
 }
 
-internal sealed class ValueTween(Node owner, float duration, Func<Vector2> read, Action<Vector2> write, Vector2 target) : Tween(owner, duration)
+/// <summary>What a tween changes: one of the owner's own values, which needs no delegates, or one that it is given.</summary>
+internal enum Channel
+{
+    Given,
+    Position,
+    AnchoredPosition,
+    WorldPosition,
+    Scale,
+    Rotation,
+    Alpha,
+    GraphicAlpha,
+}
+
+internal sealed class ValueTween(Node owner, float duration, Channel channel, Vector2 target) : Tween(owner, duration)
 {
     private Vector2? start;
 
+    public Graphic? Graphic { get; init; }
+
+    public Func<float>? Read { get; init; }
+
+    public Action<float>? Write { get; init; }
+
     private protected override void Apply(float share, float elapsed)
     {
-        start ??= read();
-        write(share >= 1 ? target : Vector2.Lerp(start.Value, target, Curve.At(share)));
+        start ??= Current();
+        Set(share >= 1 ? target : Vector2.Lerp(start.Value, target, Curve.At(share)));
+    }
+
+    private Vector2 Current() => channel switch
+    {
+        Channel.Position => Owner.Position,
+        Channel.AnchoredPosition => Owner.AnchoredPosition,
+        Channel.WorldPosition => Owner.WorldPosition,
+        Channel.Scale => Owner.Scale,
+        Channel.Rotation => new Vector2(Owner.Rotation),
+        Channel.Alpha => new Vector2(Owner.Alpha),
+        Channel.GraphicAlpha => new Vector2(Graphic!.Color.A),
+        _ => new Vector2(Read!()),
+    };
+
+    private void Set(Vector2 value)
+    {
+        switch (channel)
+        {
+            case Channel.Position:
+                Owner.Position = value;
+                break;
+            case Channel.AnchoredPosition:
+                Owner.AnchoredPosition = value;
+                break;
+            case Channel.WorldPosition:
+                Owner.WorldPosition = value;
+                break;
+            case Channel.Scale:
+                Owner.Scale = value;
+                break;
+            case Channel.Rotation:
+                Owner.Rotation = value.X;
+                break;
+            case Channel.Alpha:
+                Owner.Alpha = value.X;
+                break;
+            case Channel.GraphicAlpha:
+                Graphic!.Color = Graphic.Color with { A = value.X };
+                break;
+            default:
+                Write!(value.X);
+                break;
+        }
     }
 }
 

@@ -6,6 +6,8 @@ public sealed partial class Node
     private readonly List<Node> children = [];
     private readonly List<Component> components = [];
     private readonly bool isRoot;
+    private string? name;
+    private (string Prefix, int Number, string Suffix) numbered;
 
     /// <summary>Without a parent the node sleeps: its components wake when it is first put into the running tree.</summary>
     public Node(string name, Node? parent = null)
@@ -20,7 +22,11 @@ public sealed partial class Node
         isRoot = IsActiveInTree = true;
     }
 
-    public string Name { get; set; }
+    public string Name
+    {
+        get => name ??= $"{numbered.Prefix}{numbered.Number}{numbered.Suffix}";
+        set => (name, numbered) = (value, default);
+    }
 
     public Node? Parent { get; private set; }
 
@@ -163,13 +169,29 @@ public sealed partial class Node
         }
     }
 
+    /// <summary>
+    /// Names the node with a number between two texts. The name is put together only when it is read, as pooled objects
+    /// take a new number each time they show.
+    /// </summary>
+    public void SetName(string prefix, int number, string suffix) => (name, numbered) = (null, (prefix, number, suffix));
+
+    private bool IsNamed(ReadOnlySpan<char> candidate)
+    {
+        if (name is not null)
+            return candidate.SequenceEqual(name);
+        var (prefix, number, suffix) = numbered;
+        Span<char> digits = stackalloc char[11];
+        return candidate.StartsWith(prefix) && candidate.EndsWith(suffix) && number.TryFormat(digits, out int length)
+            && candidate.Length == prefix.Length + length + suffix.Length && candidate[prefix.Length..^suffix.Length].SequenceEqual(digits[..length]);
+    }
+
     /// <summary>The child at a path such as "root/Fish1".</summary>
     public Node? Child(ReadOnlySpan<char> path)
     {
         int slash = path.IndexOf('/');
         foreach (var child in children)
         {
-            if (child.Name.AsSpan().SequenceEqual(slash < 0 ? path : path[..slash]))
+            if (child.IsNamed(slash < 0 ? path : path[..slash]))
                 return slash < 0 ? child : child.Child(path[(slash + 1)..]);
         }
 
@@ -181,7 +203,7 @@ public sealed partial class Node
     {
         if (activeOnly && !Active)
             return null;
-        if (Name == name)
+        if (IsNamed(name))
             return this;
         foreach (var child in children)
         {

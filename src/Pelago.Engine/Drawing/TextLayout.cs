@@ -9,6 +9,9 @@ internal sealed class TextLayout
     private const float LineHeight = 1.25f, Baseline = 0.985f;
     private const string NeverStartsLine = "，。、！？：；）》」』…,.!?:;)%";
 
+    // Building a blob empties the builder for the next; text is laid out on the game's thread only.
+    private static readonly SKTextBlobBuilder Builder = new();
+
     private readonly List<Letter> letters = [];
     private readonly List<(int Start, int End, float Width)> lines = [];
     private readonly List<Run> runs = [];
@@ -134,11 +137,10 @@ internal sealed class TextLayout
     {
         var font = letters[start].Glyph.Font;
         font.Size = FontSize;
-        using var builder = new SKTextBlobBuilder();
-        var ids = builder.AllocateRawRun(font, end - start, 0, 0).Glyphs;
+        var ids = Builder.AllocateRawRun(font, end - start, 0, 0).Glyphs;
         for (int i = start; i < end; i++)
             ids[i - start] = letters[i].Glyph.Id;
-        return builder.Build()!;
+        return Builder.Build()!;
     }
 
     public readonly record struct Letter(Rune Rune, Glyph Glyph, Color? Color, string? Link)

@@ -8,14 +8,37 @@ public interface IShowListener
     void Failed(int serialId, string message);
 }
 
-/// <summary>What to show, and whom to tell. Without a parent the object goes under the service's own.</summary>
-public sealed record ShowRequest(string AssetPath, string GroupName, Type? LogicType, object? Argument, Node? Parent = null)
+/// <summary>
+/// What to show, and whom to tell. Without a parent the object goes under the service's own. Requests are pooled, as
+/// shows happen all through play: the service takes one back once it has been carried out or called off.
+/// </summary>
+public sealed class ShowRequest : IReference
 {
-    public IShowListener? Listener { get; init; }
+    public string AssetPath { get; private set; } = "";
+
+    public string GroupName { get; private set; } = "";
+
+    public Type? LogicType { get; private set; }
+
+    public object? Argument { get; private set; }
+
+    public Node? Parent { get; private set; }
+
+    public IShowListener? Listener { get; private set; }
 
     internal int SerialId { get; set; }
 
     internal ShowService? Service { get; set; }
+
+    public static ShowRequest Create(string assetPath, string groupName, Type? logicType, object? argument, IShowListener listener, Node? parent = null)
+    {
+        var request = ReferencePool.Acquire<ShowRequest>();
+        (request.AssetPath, request.GroupName, request.LogicType, request.Argument, request.Listener, request.Parent) =
+            (assetPath, groupName, logicType, argument, listener, parent);
+        return request;
+    }
+
+    public void Clear() => (AssetPath, GroupName, LogicType, Argument, Listener, Parent, Service) = ("", "", null, null, null, null, null);
 }
 
 /// <summary>Shows and hides pooled objects by serial id, and runs those that show.</summary>
@@ -69,6 +92,18 @@ public abstract class ShowService(Node root) : Service
     }
 
     internal void Complete(ShowRequest request)
+    {
+        try
+        {
+            Carry(request);
+        }
+        finally
+        {
+            ReferencePool.Release(request);
+        }
+    }
+
+    private void Carry(ShowRequest request)
     {
         int serialId = request.SerialId;
         if (!pending.Remove(serialId))

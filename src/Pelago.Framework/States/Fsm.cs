@@ -84,7 +84,9 @@ public sealed class Fsm<TOwner> : Fsm where TOwner : class
 
     internal override void ReleaseStates()
     {
-        states.ForEach(ReferencePool.Release);
+        // A loop, where a method group would make a delegate each time.
+        foreach (var state in states)
+            ReferencePool.Release(state);
         states.Clear();
     }
 

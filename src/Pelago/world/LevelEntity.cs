@@ -16,7 +16,8 @@ public abstract class LevelEntity<TData>(string? missingRecord = null) : EntityL
 
     protected void StartFsm<TOwner, TFirst>(TOwner owner) where TOwner : class where TFirst : FsmState<TOwner>, new()
     {
-        var machine = GameEntry.Fsm.CreateFsm(Node.Name, owner);
+        // Named by its class, whose name is made once: the node's own carries the serial id and would be put together anew.
+        var machine = GameEntry.Fsm.CreateFsm(GetType().Name, owner);
         fsm = machine;
         machine.Start<TFirst>();
     }

@@ -16,6 +16,24 @@ public sealed class WidgetTests : IDisposable
     public void ABadTemplateTellsItsFileLineAndCause(string xml, string message) =>
         Assert.Contains(message, Assert.Throws<ContentException>(() => stage.Show(xml)).Message);
 
+    [Theory]
+    [InlineData("[Entity 12]", true)]
+    [InlineData("[Entity 1]", false)]
+    [InlineData("[Entity 012]", false)]
+    [InlineData("[Entity 12", false)]
+    [InlineData("[Entity 123]", false)]
+    public void ANumberedNameIsFoundAsTheWholeNameReads(string name, bool isFound)
+    {
+        var parent = new Node("parent");
+        var numbered = new Node("before", parent);
+        numbered.SetName("[Entity ", 12, "]");
+        Assert.Equal(isFound, parent.Search(name) == numbered);
+        Assert.Equal(isFound, parent.Child(name) == numbered);
+        Assert.Equal("[Entity 12]", numbered.Name);
+        numbered.Name = "plain";
+        Assert.Null(parent.Search("[Entity 12]"));
+    }
+
     [Fact]
     public void PartsRepeatsAndAnchorsPlaceTheirObjects()
     {

@@ -64,8 +64,43 @@ public abstract class GearManager<TRow, TRecord> : TableManager<TRow, TRecord>
 
     protected void RaiseSerialId(IEnumerable<Gear> owned) => serialId = owned.Select(piece => piece.sid).Append(serialId).Max();
 
-    protected bool CanMergeAny(IReadOnlyList<Gear> owned, IReadOnlyList<IMergeRule> qualities) => owned.Any(main =>
-        main.quality < qualities.Count && FindMaterials(main, owned, qualities.First(quality => quality.Id == main.quality + 1)) is not null);
+    // In loops, as the main screen asks whenever the player's goods change; the same pairing as FindMaterials.
+    protected bool CanMergeAny(IReadOnlyList<Gear> owned, IReadOnlyList<IMergeRule> qualities)
+    {
+        for (int i = 0; i < owned.Count; i++)
+        {
+            var main = owned[i];
+            if (main.quality < qualities.Count && HasMaterials(main, owned, RuleInto(qualities, main.quality + 1)))
+                return true;
+        }
+
+        return false;
+    }
+
+    private bool HasMaterials(Gear main, IReadOnlyList<Gear> owned, IMergeRule rule)
+    {
+        Gear? first = null;
+        for (int i = 0; i < owned.Count && first is null; i++)
+            first = IsMaterial(main, owned[i], rule, 0) ? owned[i] : null;
+        for (int i = 0; i < owned.Count && first is not null; i++)
+        {
+            if (owned[i] != first && IsMaterial(main, owned[i], rule, 1))
+                return true;
+        }
+
+        return false;
+    }
+
+    private static IMergeRule RuleInto(IReadOnlyList<IMergeRule> qualities, int quality)
+    {
+        for (int i = 0; i < qualities.Count; i++)
+        {
+            if (qualities[i].Id == quality)
+                return qualities[i];
+        }
+
+        throw new InvalidOperationException($"There is no merge into quality {quality}.");
+    }
 
     /// <summary>Whether two items may be merged where they need not be the same.</summary>
     protected virtual bool AreKin(int cid, int otherCid) => true;

@@ -50,6 +50,6 @@ public static class EntityExtension
 
         if (!entities.HasGroup(group.Name))
             entities.AddGroup(group.Name, group.PoolParamData.ToSettings());
-        entities.Show(serialId, new ShowRequest(row.AssetPath, group.Name, logicType, data) { Listener = listener });
+        entities.Show(serialId, ShowRequest.Create(row.AssetPath, group.Name, logicType, data, listener));
     }
 }

@@ -13,7 +13,8 @@ public abstract class EntityLogicWithData : PooledLogic
         if (!Expect<EntityData>("Entity data is invalid."))
             return false;
         var data = (EntityData)Argument!;
-        (Node.Name, Node.Position, Node.Rotation, Node.Scale) = ($"[Entity {Id}]", data.Position, data.Rotation, Vector2.One);
+        Node.SetName("[Entity ", Id, "]");
+        (Node.Position, Node.Rotation, Node.Scale) = (data.Position, data.Rotation, Vector2.One);
         return true;
     }
 
@@ -63,5 +64,7 @@ public abstract class EntityLogicEx<TData>(string? missingRecord = null) : Entit
 {
     public TData Record => (TData)Argument!;
 
-    private protected sealed override bool Prepare() => base.Prepare() && Expect<TData>(missingRecord ?? $"e{typeof(TData).Name[1..]} is nil");
+    // The message is made only when the record is wrong, not at every show.
+    private protected sealed override bool Prepare() =>
+        base.Prepare() && (Argument is TData || Expect<TData>(missingRecord ?? $"e{typeof(TData).Name[1..]} is nil"));
 }

@@ -52,9 +52,12 @@ public abstract class Loader<TSelf, TLogic>(string kind) : IReference, IShowList
         return serialId;
     }
 
-    // Apart, so that a show whose callback needs no wrapping makes no closure.
+    // Apart, so that a show whose callback needs no wrapping makes no closure: the one that captures the callback is
+    // made where it is needed, not on the way in.
     private static Action<TLogic>? Widened<T>(Action<T>? onShown) where T : TLogic =>
-        onShown is null ? null : onShown as Action<TLogic> ?? (logic => onShown((T)logic));
+        onShown is null ? null : onShown as Action<TLogic> ?? Wrapped(onShown);
+
+    private static Action<TLogic> Wrapped<T>(Action<T> onShown) where T : TLogic => logic => onShown((T)logic);
 
     void IShowListener.Shown(int serialId, IPooledLogic logic)
     {

@@ -32,7 +32,7 @@ public static class ItemExtension
     public static void ShowItem(this ItemService items, int serialId, int itemId, Type logicType, object? param, Node parent, IShowListener listener)
     {
         var row = GameEntry.Data.Get<DataItem>()[itemId];
-        items.Show(serialId, new ShowRequest(row.AssetPath, row.ItemGroupData.Name, logicType, param, parent) { Listener = listener });
+        items.Show(serialId, ShowRequest.Create(row.AssetPath, row.ItemGroupData.Name, logicType, param, listener, parent));
     }
 
     public static void AddItemGroup(this ItemService items, ItemGroupData group) => items.AddGroup(group.Name, group.PoolParamData.ToSettings());
