@@ -26,15 +26,18 @@ public sealed class HudTests
         Assert.Equal(["sea_fund_btn"], Shown(game, group));
     }
 
+    // Every time running, at home and on the event map.
     [Theory]
-    [InlineData(1)]
-    [InlineData(32)]
-    [InlineData(150)]
-    public void NoButtonOfTheHudOverlapsAnother(int level)
+    [InlineData(1, false)]
+    [InlineData(32, false)]
+    [InlineData(150, false)]
+    [InlineData(32, true)]
+    public void NoButtonOfTheHudOverlapsAnother(int level, bool onTheEventMap)
     {
         using var game = new Harness(level);
-        Samples.UIMainForm_Busy(game);
-        var buttons = Harness.Form(EnumUIForm.UIMainForm).GetAllInChildren<Button>().Select(button => button.Node)
+        (onTheEventMap ? Samples.UIGoingNutsEventMainForm_Busy : (Action<Harness>)Samples.UIMainForm_Busy)(game);
+        var form = Harness.Form(onTheEventMap ? EnumUIForm.UIGoingNutsEventMainForm : EnumUIForm.UIMainForm);
+        var buttons = form.GetAllInChildren<Button>().Select(button => button.Node)
             .Where(button => button.IsActiveInTree && button.Name != "Background_btn").ToList();
         var overlaps = from first in buttons
                        from second in buttons
@@ -43,9 +46,25 @@ public sealed class HudTests
                        select $"{first.Name} {second.Name}";
         Assert.Empty(overlaps);
 
+        // On its own button a time covers neither the name nor another text, and stays within the button's width.
+        var badges = (from button in buttons
+                      from badge in Texts(button).Where(text => text.Get<Image>() is not null)
+                      select (Button: button, Badge: badge)).ToList();
+        var covered = from pair in badges
+                      from text in Texts(pair.Button)
+                      where text != pair.Badge && text.WorldRect.Overlaps(pair.Badge.WorldRect)
+                      select $"{pair.Badge.Name} {text.Name}";
+        var wide = from pair in badges
+                   where pair.Badge.WorldRect.Min.X < pair.Button.WorldRect.Min.X - 0.5f || pair.Badge.WorldRect.Max.X > pair.Button.WorldRect.Max.X + 0.5f
+                   select pair.Badge.Name;
+        Assert.Equal(level > 1, badges.Count > 0);
+        Assert.Empty(covered.Concat(wide));
+
         // A button with its labels, which may stick out of it.
-        static IEnumerable<Rect> Footprint(Node button) =>
-            button.GetAllInChildren<Label>().Where(label => label.Node.IsActiveInTree && label.Text.Length > 0).Select(label => label.Node.WorldRect).Append(button.WorldRect);
+        static IEnumerable<Rect> Footprint(Node button) => Texts(button).Select(label => label.WorldRect).Append(button.WorldRect);
+
+        static IEnumerable<Node> Texts(Node button) =>
+            button.GetAllInChildren<Label>().Where(label => label.Node.IsActiveInTree && label.Text.Length > 0).Select(label => label.Node);
     }
 
     [Fact]
@@ -93,19 +112,20 @@ public sealed class HudTests
         game.Player.AddBottle(game.Player.mapData.Bottle, 999);
         game.User.nextDayUpdateTs = Now + 3 * 3600 + 30 * 60 + 30;
         game.Wait(0.2f);
-        Assert.Equal("3h30m", game.TextOf("luckyjar_countdown_text"));
+        Assert.Equal("3h", game.TextOf("luckyjar_countdown_text"));
 
         game.Clock.Advance(TimeSpan.FromHours(4));
         game.Wait(0.2f);
         Assert.Equal($"0/{jar.JarNum}", game.TextOf("luckyjar_progress_text"));
     }
 
-    // A screen's countdown for 1 d 1 h 1 s, 1 h, 59 m 59 s, 0 and -75 s; the HUD's for the jar and the season, on its buttons.
+    // A screen's countdown for 1 d 1 h 1 s, 1 h, 59 m 59 s, 0 and -75 s; the HUD's, on the badges of the jar (3 h 30 m 30 s),
+    // the season (1 d 1 h 1 s) and the vibes (59 m 59 s), only the largest unit.
     [Theory]
-    [InlineData(Language.English, "1D:1H 1H:0M 59M:59S 0S -15S", "3h30m", "1d1h")]
-    [InlineData(Language.ChineseSimplified, "1天1时 1时0分 59分59秒 0秒 -15秒", "3时30分", "1天1时")]
-    [InlineData(Language.ChineseTraditional, "1天1時 1時0分 59分59秒 0秒 -15秒", "3時30分", "1天1時")]
-    public void CountdownsReadInThePlayersUnitsAndOneStyleOnTheHud(Language language, string screen, string jar, string season)
+    [InlineData(Language.English, "1D:1H 1H:0M 59M:59S 0S -15S", "3h 1d 59m")]
+    [InlineData(Language.ChineseSimplified, "1天1时 1时0分 59分59秒 0秒 -15秒", "3时 1天 59分")]
+    [InlineData(Language.ChineseTraditional, "1天1時 1時0分 59分59秒 0秒 -15秒", "3時 1天 59分")]
+    public void CountdownsReadInThePlayersUnitsAndOneStyleOnTheHud(Language language, string screen, string hud)
     {
         using var game = new Harness(level: 32, language: language);
         Assert.Equal(screen.Split(' '), new long[] { 90061, 3600, 3599, 0, -75 }.Select(TimeUtility.ChangeSecondsToShort));
@@ -113,8 +133,11 @@ public sealed class HudTests
         game.Player.AddBottle(game.Player.mapData.Bottle, 999);
         game.User.nextDayUpdateTs = Now + 3 * 3600 + 30 * 60 + 30;
         game.User.seasonFundDeadLine = Now + 90061;
+        int vibes = game.Player.mapData.VibesId;
+        game.Player.SetVibesDownTime(vibes, 3599.5f);
+        Raise(game, VibesEnableEventArgs.Create(Get<DataVibes>().GetVibesData(vibes)!));
         game.Wait(0.2f);
-        Assert.Equal((jar, season), (game.TextOf("luckyjar_countdown_text"), game.TextOf("season_countdown_text")));
+        Assert.Equal(hud.Split(' '), new[] { "luckyjar_countdown_text", "season_countdown_text", "cthulhu_countdown_text" }.Select(game.TextOf));
     }
 
     // On the event map the way back is a trip home; at home it is a restart.

@@ -55,6 +55,18 @@ public static partial class Samples
         GoTo(game, DataPlayer.EventMapId);
     }
 
+    /// <summary>The companion's vibes running and no jar left today, so that both buttons show their times.</summary>
+    public static void UIGoingNutsEventMainForm_Busy(Harness game)
+    {
+        UIGoingNutsEventMainForm(game);
+        int vibes = game.Player.mapData.VibesId;
+        game.Player.SetVibesDownTime(vibes, 260);
+        game.Player.AddBottle(game.Player.mapData.Bottle, 999);
+        GameEntry.Event.Fire(game, VibesEnableEventArgs.Create(GameEntry.Data.Get<DataVibes>().GetVibesData(vibes)!));
+        GameEntry.Event.Fire(game, FreshMainUIEventArgs.Create());
+        game.Wait(0.5f);
+    }
+
     public static void UIGoingNutsEventMainForm_Top(Harness game)
     {
         game.Player.OpenInstanceZones(DataPlayer.EventMapId);

@@ -73,17 +73,22 @@ public static class TimeUtility
     public static string ChangeSecondsToShort(long seconds) => WriteShort(seconds, stackalloc char[LongestCountdown]).ToString();
 
     /// <summary>Writes the text of <see cref="ChangeSecondsToShort"/> into a buffer, and returns the part that it took.</summary>
-    public static ReadOnlySpan<char> WriteShort(long seconds, Span<char> buffer)
+    public static ReadOnlySpan<char> WriteShort(long seconds, Span<char> buffer) => Write(seconds, buffer, largestOnly: false);
+
+    /// <summary>As <see cref="WriteShort"/> with the largest unit alone, the rest cut off: "1D", "59M"; "1天".</summary>
+    public static ReadOnlySpan<char> WriteLargestUnit(long seconds, Span<char> buffer) => Write(seconds, buffer, largestOnly: true);
+
+    private static ReadOnlySpan<char> Write(long seconds, Span<char> buffer, bool largestOnly)
     {
         var time = TimeSpan.FromSeconds(seconds);
-        var (key, larger, smaller) = time switch
+        var (both, largest, larger, smaller) = time switch
         {
-            { Days: > 0 } => ("{0}D:{1}H", time.Days, time.Hours),
-            { Hours: > 0 } => ("{0}H:{1}M", time.Hours, time.Minutes),
-            { Minutes: > 0 } => ("{0}M:{1}S", time.Minutes, time.Seconds),
-            _ => ("{0}S", time.Seconds, 0),
+            { Days: > 0 } => ("{0}D:{1}H", "{0}D", time.Days, time.Hours),
+            { Hours: > 0 } => ("{0}H:{1}M", "{0}H", time.Hours, time.Minutes),
+            { Minutes: > 0 } => ("{0}M:{1}S", "{0}M", time.Minutes, time.Seconds),
+            _ => ("{0}S", "{0}S", time.Seconds, 0),
         };
-        buffer.TryWrite(null, FormatOf(key), out int length, larger, smaller);
+        buffer.TryWrite(null, FormatOf(largestOnly ? largest : both), out int length, larger, smaller);
         return buffer[..length];
     }
 

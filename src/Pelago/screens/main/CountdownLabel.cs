@@ -9,17 +9,13 @@ public static class CountdownLabel
         label.Show($"{TimeUtility.WriteShort(Math.Max(0, seconds), text)}");
     }
 
-    /// <summary>The same as "59m10s" (Chinese has no colons to drop), to fit on a button. Every countdown on a HUD button reads so.</summary>
+    /// <summary>The largest unit alone, as "59m" or "23时", to fit on a button's badge. Every countdown on the HUD's buttons reads so.</summary>
     public static void ShowCompactCountdown(this Label label, long seconds)
     {
         Span<char> text = stackalloc char[TimeUtility.LongestCountdown];
-        int length = 0;
-        foreach (char letter in TimeUtility.WriteShort(Math.Max(0, seconds), text))
-        {
-            if (letter != ':')
-                text[length++] = char.ToLowerInvariant(letter);
-        }
-
-        label.Show($"{text[..length]}");
+        var written = TimeUtility.WriteLargestUnit(Math.Max(0, seconds), text);
+        for (int i = 0; i < written.Length; i++)
+            text[i] = char.ToLowerInvariant(written[i]);
+        label.Show($"{text[..written.Length]}");
     }
 }
