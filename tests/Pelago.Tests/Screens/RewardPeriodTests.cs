@@ -326,7 +326,7 @@ public sealed class RewardPeriodTests
         },
     };
 
-    /// <summary>Each button, with two taps in a row and with a tenth of a second between them.</summary>
+    /// <summary>Each button, with two taps in a row, a tenth of a second apart, and as slowly as a double tap goes.</summary>
     public static TheoryData<string, float> DoubleTaps
     {
         get
@@ -336,6 +336,7 @@ public sealed class RewardPeriodTests
             {
                 taps.Add(button, 0);
                 taps.Add(button, 0.1f);
+                taps.Add(button, 0.4f);
             }
 
             return taps;
