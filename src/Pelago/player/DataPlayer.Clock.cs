@@ -102,6 +102,8 @@ public sealed partial class DataPlayer
             new TaskScope(userData, type).BringBack(back);
         foreach (var pass in userData.monthlyPass.Values.Where(pass => pass.lastClaimDailyRewardTime >= today + TimeUtility.SecondsPerDay))
             pass.lastClaimDailyRewardTime = back;
+        if (userData.noAdsRewardTime >= today + TimeUtility.SecondsPerDay)
+            userData.noAdsRewardTime = back;
         long tomorrowUtc = TimeUtility.ConvertDateTimeToTimestamp(TimeUtility.UtcNow.Date.AddDays(1));
         foreach (var (id, taken) in userData.SpecialOfferPacksBuyed.ToList())
         {

@@ -60,6 +60,16 @@ public sealed class RewardPeriodTests
             game.Wait(LocalVideo.Duration);
             return (int)(game.User.coin / (game.Player.levelData.GoldBase * row.AddRescNum / 10));
         },
+        ["ad-free gift"] = game =>
+        {
+            // Given once the home map has been quiet for a moment after it is entered.
+            game.Player.noAdsFuelDailyData.NoAds = true;
+            int before = game.User.diamond;
+            Samples.GoTo(game, (int)EnumMap.WorkerMap);
+            Samples.GoTo(game, (int)EnumMap.MainMap);
+            game.Wait(1);
+            return (game.User.diamond - before) / GameEntry.Config.GetInt("NoAdsDailyGem");
+        },
         ["daily offer"] = game =>
         {
             game.User.diamond = 0;
@@ -82,6 +92,7 @@ public sealed class RewardPeriodTests
     [InlineData("island fund", "1000000")]
     [InlineData("lucky jar", "1000011")]
     [InlineData("daily shop", "1000101")]
+    [InlineData("ad-free gift", "1000101")]
     [InlineData("chest video", "1000111")]
     [InlineData("free coins", "1000111")]
     [InlineData("daily offer", "1000011")]
@@ -107,6 +118,7 @@ public sealed class RewardPeriodTests
     [InlineData("free spin", "1100011")]
     [InlineData("lucky jar", "1100011")]
     [InlineData("daily shop", "1100011")]
+    [InlineData("ad-free gift", "1100011")]
     [InlineData("chest video", "1100011")]
     [InlineData("free coins", "1100011")]
     [InlineData("daily offer", "1100011")]
