@@ -123,6 +123,12 @@ public sealed partial class DataPlayer
             End(ref card.CountDownEnd);
         foreach (var (id, end) in userData.DicBoosterFreeTime.ToList())
             userData.DicBoosterFreeTime[id] = Ended(end);
+        End(ref userData.GoingNutsEventReadyTime);
+        // A run's end is also the mark of its claimed prize.
+        long runEnd = userData.GoingNutsEventEndTime;
+        End(ref userData.GoingNutsEventEndTime);
+        if (userData.GoingNutsEventReceived.IndexOf(runEnd) is var claimed and >= 0)
+            userData.GoingNutsEventReceived[claimed] = userData.GoingNutsEventEndTime;
     }
 
     private static long Ended(long end) => end > Now + TimeUtility.SecondsPerDay ? Now : end;
