@@ -305,6 +305,10 @@ public sealed class RewardPeriodTests
             game.Tap("close_btn");
             return AtBuilding(game, EnumBuilding.Sushi, "speedup_btn");
         },
+        ["energy for diamonds"] = game => EnergyShop(game, "diamond_btn"),
+        ["energy video without ads"] = game => NoAds(game, () => EnergyShop(game, "AD_btn")),
+        ["map box"] = game => MapBox(game, "close_btn"),
+        ["map box video without ads"] = game => NoAds(game, () => MapBox(game, "AD_btn")),
         ["worker chest"] = game => game.Open(EnumUIForm.UIWorkersForm).Require("open_ten_btn"),
         ["big worker chest"] = game => game.Open(EnumUIForm.UIWorkersForm).Require("open_thirty_btn"),
         ["worker level"] = game =>
@@ -437,6 +441,22 @@ public sealed class RewardPeriodTests
         game.User.DicBoosterFreeTime[booster.Id] = left > 0 ? TimeUtility.GetCurrentTimeStamp() + left : 0;
         game.Tap("booster_btn");
         return Harness.Form(EnumUIForm.UIBoosterForm).Require("rapid_node").Require("buy_btn");
+    }
+
+    private static Node EnergyShop(Harness game, string button)
+    {
+        game.User.energy = 0;
+        game.Open(EnumUIForm.UIMapForm);
+        game.Tap("energy_btn");
+        return Harness.Form(EnumUIForm.UIMapEnergyBuyForm).Require(button);
+    }
+
+    private static Node MapBox(Harness game, string button)
+    {
+        (game.User.MapBoxDuration, game.User.MapBoxCooldownDuration) = (TimeUtility.GetCurrentTimeStamp() + 600, 0);
+        game.Open(EnumUIForm.UIMapForm);
+        game.Tap("reward_btn");
+        return Harness.Form(EnumUIForm.UIMapRewardBoxForm).Require(button);
     }
 
     private static Node AtBuilding(Harness game, EnumBuilding building, string button)
