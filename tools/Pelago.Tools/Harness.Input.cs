@@ -54,11 +54,12 @@ public sealed partial class Harness
 
     public void Tap(Node widget) => Tap(CanTap(widget) ? widget.WorldRect.Center : throw new HarnessException($"'{widget}' is hidden or covered."));
 
-    /// <summary>Taps, and waits for what that opens or closes.</summary>
+    /// <summary>Taps, and waits for what that opens or closes, and until a button that paid takes taps again.</summary>
     public void Tap(Vector2 point)
     {
         Click(point);
         Wait(SettleSeconds);
+        WaitUntil(() => !PayingTap.IsHeld, PayingTap.HoldSeconds);
     }
 
     /// <summary>A tap that takes one frame; two in a row are the fastest double tap.</summary>

@@ -45,6 +45,7 @@ public sealed partial class DataPlayer
         long period = GameEntry.Config.GetInt("EnergyFreshTime");
         if (userData.energyTimeStamp >= 1)
             userData.energyTimeStamp = Reanchored(userData.energyTimeStamp + period, seen, now, period) - period;
+        KeepBonuses(seen, now);
 
         // Seaweed grows for the time since it last grew.
         userData.seaweedLastTime = Math.Min(userData.seaweedLastTime, seen) - (seen - now);
@@ -53,6 +54,29 @@ public sealed partial class DataPlayer
             if (grown != 0)
                 userData.instanceZonesSeaweedLastTime[map] = Math.Min(grown, seen) - (seen - now);
         }
+    }
+
+    /// <summary>
+    /// The boosters, the drone, the golden TV, the map box and the wait for the next event. The waits for the shop's rewards go by the day instead:
+    /// put right, the clock finds them as they were.
+    /// </summary>
+    private void KeepBonuses(long seen, long now)
+    {
+        var config = GameEntry.Config;
+        long drone = config.GetInt(userData.DroneTimeUp ? "DroneDurationWithPurchase" : "DroneDuration");
+        // The boosters' table loads after this module, and what a cycle had left as last seen is within its length anyway.
+        foreach (var (id, end) in userData.DicBoosterFreeTime.ToList())
+            userData.DicBoosterFreeTime[id] = Reanchored(end, seen, now, long.MaxValue);
+        Keep(ref userData.DroneDownTime, drone);
+        Keep(ref userData.DroneCoolDown, config.GetInt("DroneCooldown"));
+        long tv = config.GetInt("GoldenTVDuration");
+        if (userData.lastAdTime != 0)
+            userData.lastAdTime = Reanchored(userData.lastAdTime + tv, seen, now, tv) - tv;
+        Keep(ref userData.MapBoxDuration, config.GetInt("MapBoxDuration"));
+        Keep(ref userData.MapBoxCooldownDuration, config.GetInt("MapBoxCooldownDuration"));
+        Keep(ref userData.GoingNutsEventReadyTime, TimeUtility.SecondsPerDay);
+
+        void Keep(ref long end, long duration) => end = Reanchored(end, seen, now, duration);
     }
 
     /// <summary>Counts what was paid on days still ahead of the clock as paid on the day of <paramref name="back"/>.</summary>
@@ -78,6 +102,8 @@ public sealed partial class DataPlayer
             new TaskScope(userData, type).BringBack(back);
         foreach (var pass in userData.monthlyPass.Values.Where(pass => pass.lastClaimDailyRewardTime >= today + TimeUtility.SecondsPerDay))
             pass.lastClaimDailyRewardTime = back;
+        if (userData.noAdsRewardTime >= today + TimeUtility.SecondsPerDay)
+            userData.noAdsRewardTime = back;
         long tomorrowUtc = TimeUtility.ConvertDateTimeToTimestamp(TimeUtility.UtcNow.Date.AddDays(1));
         foreach (var (id, taken) in userData.SpecialOfferPacksBuyed.ToList())
         {
@@ -97,6 +123,12 @@ public sealed partial class DataPlayer
             End(ref card.CountDownEnd);
         foreach (var (id, end) in userData.DicBoosterFreeTime.ToList())
             userData.DicBoosterFreeTime[id] = Ended(end);
+        End(ref userData.GoingNutsEventReadyTime);
+        // A run's end is also the mark of its claimed prize.
+        long runEnd = userData.GoingNutsEventEndTime;
+        End(ref userData.GoingNutsEventEndTime);
+        if (userData.GoingNutsEventReceived.IndexOf(runEnd) is var claimed and >= 0)
+            userData.GoingNutsEventReceived[claimed] = userData.GoingNutsEventEndTime;
     }
 
     private static long Ended(long end) => end > Now + TimeUtility.SecondsPerDay ? Now : end;

@@ -25,7 +25,7 @@ public sealed partial class DataPlayer
         AddTaskData(EnumTaskResc.LevelUpTimes, 1);
     }
 
-    public void AddSeaExp(int exp) => userData.seaExp += exp;
+    public void AddSeaExp(int exp) => userData.seaExp = Tallies.Sum(userData.seaExp, exp);
 
     public void UpSeaLevel()
     {

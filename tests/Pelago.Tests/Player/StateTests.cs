@@ -72,7 +72,7 @@ public sealed class StateTests : IDisposable
         var recipe = GameEntry.Data.Get<DataBuilding>().GetProductionItemsByBuildId((int)EnumBuilding.CraftHouse)[0];
         var line = User.productBuildings[(int)EnumBuilding.CraftHouse].productions[0];
         (line.state, line.item) = (ProductionSlotState.Producted, recipe.Id);
-        User.level = GameEntry.Data.Get<DataLevel>().MaxLevel;
+        (User.level, User.seaLevel, User.seaExp) = (GameEntry.Data.Get<DataLevel>().MaxLevel, GameEntry.Data.Get<DataSeaLevel>().MaxLevel, int.MaxValue);
         (User.exp, User.diamond, User.seasonFundInfo, User.dicProductionNum[recipe.Id]) = (int.MaxValue, int.MaxValue, (UserData.TopSeasonLevel, int.MaxValue), int.MaxValue);
         (User.OrderForGoodsBuyers[Home], User.OrderForGoods[Home], User.DicFishNum[Fish]) = ([1], [new() { [Fish] = 1 }], 1);
         Samples.GoTo(game, Home);
@@ -84,7 +84,7 @@ public sealed class StateTests : IDisposable
         Samples.RestAt(game, EnumBuilding.CraftHouse);
 
         Assert.Equal((0, int.MaxValue, int.MaxValue, int.MaxValue), (Player.GetFishNum(Fish), User.exp, User.diamond, User.seasonFundInfo.Orders));
-        Assert.Equal(int.MaxValue, Player.GetProductionNum(recipe.Id));
+        Assert.Equal((int.MaxValue, int.MaxValue), (Player.GetProductionNum(recipe.Id), User.seaExp));
     }
 
     [Fact]

@@ -28,6 +28,7 @@ public sealed partial class ClockTests
         line[0].startTime = TimeUtility.GetCurrentTimeStamp();
         game.Player.AddProductionToLine(recipes[^1]);
         (game.User.energy, game.User.energyTimeStamp) = (0, TimeUtility.GetCurrentTimeStamp());
+        StartBonuses(game);
         game.Wait(1);
 
         var (start, before) = (game.Clock.Now, TimeLeft(game));
@@ -46,7 +47,10 @@ public sealed partial class ClockTests
         long played = (long)(game.Clock.Now - start).TotalSeconds - turned;
         var after = TimeLeft(game);
         foreach (var (name, left) in after)
-            Assert.InRange(left, before[name] - played - ahead - 2, before[name] - played - ahead + 1);
+        {
+            long expected = before[name] - played - ahead;
+            Assert.True(left >= expected - 2 && left <= expected + 1, $"The {name} has {left} s left, not {expected}.");
+        }
     }
 
     // Three recipes queued, and the player away for the first two and a part of the third.
@@ -127,7 +131,10 @@ public sealed partial class ClockTests
         Assert.Equal(shop.dicSpecialOfferData.Values.Count(offer => offer.IsDaily), game.All("HalfPacks").Single().Children.Count);
     }
 
-    /// <summary>Seconds left, as the screens show them: of the construction, of the queue of recipes, and to the next energy point.</summary>
+    /// <summary>
+    /// Seconds left, as the screens show them: of the construction, of the queue of recipes, to the next energy point and of the
+    /// booster's work; and as the record holds them, of the other bonuses and waits.
+    /// </summary>
     private static Dictionary<string, long> TimeLeft(Harness game)
     {
         var list = game.Open(EnumUIForm.UIBuildingForm).Require<CellList>("list");
@@ -141,7 +148,28 @@ public sealed partial class ClockTests
         game.Open(EnumUIForm.UIMapForm);
         left["energy"] = Seconds(game.TextOf("energy_time_text"));
         game.CloseEverything();
+        game.Tap("booster_btn");
+        left["booster"] = Seconds(Harness.Form(EnumUIForm.UIBoosterForm).Require("rapid_node").Require<Label>("downTime_text").Text);
+        game.CloseEverything();
+        var (user, player, now) = (game.User, game.Player, TimeUtility.GetCurrentTimeStamp());
+        left["drone"] = player.GetDroneDownTime();
+        left["drone cooldown"] = player.GetDroneCoolDown();
+        left["golden TV"] = player.GetGoldenTVDownTime();
+        left["map box"] = Math.Max(user.MapBoxDuration, user.MapBoxCooldownDuration) - now;
+        left["next event"] = player.SecondsToEventReady;
         return left;
+    }
+
+    /// <summary>A booster a minute into its work, the drone just launched, a golden-TV video, and the next event in a while.</summary>
+    private static void StartBonuses(Harness game)
+    {
+        var (user, now) = (game.User, TimeUtility.GetCurrentTimeStamp());
+        var booster = GameEntry.Data.Get<DataBooster>()[(int)EnumBooster.Rapid];
+        user.DicBoosterFreeTime[booster.Id] = now + booster.FreeTime - 60;
+        game.Player.SetDroneDownTime(now + GameEntry.Config.GetInt("DroneDuration"));
+        game.Player.SetDroneCoolDown(now + GameEntry.Config.GetInt("DroneCooldown"));
+        game.Player.ADCallGoldenTV();
+        user.GoingNutsEventReadyTime = now + 20_000;
     }
 
     /// <summary>Reads a short countdown such as "1H:5M".</summary>

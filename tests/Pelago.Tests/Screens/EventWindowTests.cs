@@ -40,6 +40,35 @@ public class EventWindowTests
         int Blueprints() => Enumerable.Range(GoodsIds.FirstBlueprint, 6).Sum(game.Player.GetItemNum);
     }
 
+    // A window started while the clock ran a year ahead, claimed then or not, and the clock put right while the game was closed.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AWindowOfAClockThatRanAheadIsOverADayAfterTheClockIsPutRight(bool claimedAhead)
+    {
+        using var game = new Harness(Sample.Level);
+        var (year, day) = (TimeSpan.FromDays(365), TimeSpan.FromDays(1));
+        game.Pass(year);
+        game.Open(EnumUIForm.UIGoingNutsEventReadyForm);
+        game.Tap("ok_btn");
+        game.Wait(2.5f);
+        if (claimedAhead)
+        {
+            game.Restart(day);
+            game.Open(EnumUIForm.UIGoingNutsEventEndRewardForm);
+            game.Tap("close_btn");
+        }
+
+        game.Restart(-year - (claimedAhead ? day : TimeSpan.Zero));
+        game.Restart(day);
+        Assert.Equal(claimedAhead ? EventWindow.Ready : EventWindow.Unclaimed, game.Player.EventWindow);
+        if (claimedAhead)
+            return;
+        game.Open(EnumUIForm.UIGoingNutsEventEndRewardForm);
+        game.Tap("close_btn");
+        Assert.Equal(EventWindow.Waiting, game.Player.EventWindow);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -60,6 +60,16 @@ public sealed class RewardPeriodTests
             game.Wait(LocalVideo.Duration);
             return (int)(game.User.coin / (game.Player.levelData.GoldBase * row.AddRescNum / 10));
         },
+        ["ad-free gift"] = game =>
+        {
+            // Given once the home map has been quiet for a moment after it is entered.
+            game.Player.noAdsFuelDailyData.NoAds = true;
+            int before = game.User.diamond;
+            Samples.GoTo(game, (int)EnumMap.WorkerMap);
+            Samples.GoTo(game, (int)EnumMap.MainMap);
+            game.Wait(1);
+            return (game.User.diamond - before) / GameEntry.Config.GetInt("NoAdsDailyGem");
+        },
         ["daily offer"] = game =>
         {
             game.User.diamond = 0;
@@ -82,6 +92,7 @@ public sealed class RewardPeriodTests
     [InlineData("island fund", "1000000")]
     [InlineData("lucky jar", "1000011")]
     [InlineData("daily shop", "1000101")]
+    [InlineData("ad-free gift", "1000101")]
     [InlineData("chest video", "1000111")]
     [InlineData("free coins", "1000111")]
     [InlineData("daily offer", "1000011")]
@@ -107,6 +118,7 @@ public sealed class RewardPeriodTests
     [InlineData("free spin", "1100011")]
     [InlineData("lucky jar", "1100011")]
     [InlineData("daily shop", "1100011")]
+    [InlineData("ad-free gift", "1100011")]
     [InlineData("chest video", "1100011")]
     [InlineData("free coins", "1100011")]
     [InlineData("daily offer", "1100011")]
@@ -293,6 +305,10 @@ public sealed class RewardPeriodTests
             game.Tap("close_btn");
             return AtBuilding(game, EnumBuilding.Sushi, "speedup_btn");
         },
+        ["energy for diamonds"] = game => EnergyShop(game, "diamond_btn"),
+        ["energy video without ads"] = game => NoAds(game, () => EnergyShop(game, "AD_btn")),
+        ["map box"] = game => MapBox(game, "close_btn"),
+        ["map box video without ads"] = game => NoAds(game, () => MapBox(game, "AD_btn")),
         ["worker chest"] = game => game.Open(EnumUIForm.UIWorkersForm).Require("open_ten_btn"),
         ["big worker chest"] = game => game.Open(EnumUIForm.UIWorkersForm).Require("open_thirty_btn"),
         ["worker level"] = game =>
@@ -326,7 +342,7 @@ public sealed class RewardPeriodTests
         },
     };
 
-    /// <summary>Each button, with two taps in a row and with a tenth of a second between them.</summary>
+    /// <summary>Each button, with two taps in a row, a tenth of a second apart, and as slowly as a double tap goes.</summary>
     public static TheoryData<string, float> DoubleTaps
     {
         get
@@ -336,6 +352,7 @@ public sealed class RewardPeriodTests
             {
                 taps.Add(button, 0);
                 taps.Add(button, 0.1f);
+                taps.Add(button, 0.4f);
             }
 
             return taps;
@@ -424,6 +441,22 @@ public sealed class RewardPeriodTests
         game.User.DicBoosterFreeTime[booster.Id] = left > 0 ? TimeUtility.GetCurrentTimeStamp() + left : 0;
         game.Tap("booster_btn");
         return Harness.Form(EnumUIForm.UIBoosterForm).Require("rapid_node").Require("buy_btn");
+    }
+
+    private static Node EnergyShop(Harness game, string button)
+    {
+        game.User.energy = 0;
+        game.Open(EnumUIForm.UIMapForm);
+        game.Tap("energy_btn");
+        return Harness.Form(EnumUIForm.UIMapEnergyBuyForm).Require(button);
+    }
+
+    private static Node MapBox(Harness game, string button)
+    {
+        (game.User.MapBoxDuration, game.User.MapBoxCooldownDuration) = (TimeUtility.GetCurrentTimeStamp() + 600, 0);
+        game.Open(EnumUIForm.UIMapForm);
+        game.Tap("reward_btn");
+        return Harness.Form(EnumUIForm.UIMapRewardBoxForm).Require(button);
     }
 
     private static Node AtBuilding(Harness game, EnumBuilding building, string button)

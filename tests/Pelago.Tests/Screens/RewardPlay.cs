@@ -16,8 +16,8 @@ internal static class RewardPlay
     public static void DoubleTap(this Harness game, Node widget, float gap = 0) => game.Taps(widget, 2, gap);
 
     /// <summary>
-    /// Up to two taps, the second <paramref name="gap"/> seconds after the first. Fewer taps take the same frames, so that
-    /// games that were given one, two or none can be compared.
+    /// Up to two taps, the second <paramref name="gap"/> seconds after the first, and a wait until the buttons take taps again.
+    /// Fewer taps take the same frames, so that games that were given one, two or none can be compared.
     /// </summary>
     public static void Taps(this Harness game, Node widget, int count, float gap)
     {
@@ -33,7 +33,7 @@ internal static class RewardPlay
                 game.Wait(gap);
         }
 
-        game.Wait(0.3f);
+        game.Wait(PayingTap.HoldSeconds);
     }
 
     public static void CloseEverything(this Harness game)

@@ -6,8 +6,8 @@ namespace Pelago;
 /// </summary>
 public static class PayingTap
 {
-    /// <summary>Longer than the two taps of a double tap lie apart.</summary>
-    public const float HoldSeconds = 0.3f;
+    /// <summary>Longer than the two taps of a slow double tap lie apart, even a frame late.</summary>
+    public const float HoldSeconds = 0.5f;
 
     /// <summary>A paying tap was taken less than <see cref="HoldSeconds"/> of frame time ago.</summary>
     public static bool IsHeld => Stage.Current.Time < Memory.HeldUntil;

@@ -13,7 +13,7 @@ public sealed class UIMapEnergyBuyForm : UGuiFormEx
     {
         Subscribe<RewardVideoLoadEventArgs>(Refresh);
         ListenClose();
-        Listen("AD_btn", () => VideoClaim.Run(AdSceneEnum.MapEnergyBuy, OnVideoWatched, Refresh, allowed: Saved.energyBuyAdTimes > 0));
+        Listen("AD_btn", OnVideoClick);
         Listen("diamond_btn", OnDiamondClick);
         SetText("video_gain_text", $"+{VideoEnergy}");
         SetText("diamond_gain_text", $"+{DiamondEnergy}");
@@ -42,6 +42,13 @@ public sealed class UIMapEnergyBuyForm : UGuiFormEx
         FindButton("diamond_btn").Interactable = missing > 0 && Saved.diamond >= Price;
     }
 
+    // Without a video in between, as for an ad-free player, the second tap of a double tap would buy again.
+    private void OnVideoClick()
+    {
+        if (!PayingTap.IsHeld)
+            VideoClaim.Run(AdSceneEnum.MapEnergyBuy, OnVideoWatched, Refresh, allowed: Saved.energyBuyAdTimes > 0);
+    }
+
     private void OnVideoWatched()
     {
         Player.AddEnergyAdBuyTimes(-1);
@@ -52,7 +59,7 @@ public sealed class UIMapEnergyBuyForm : UGuiFormEx
 
     private void OnDiamondClick()
     {
-        if (!Player.SpendDiamonds(Price, "Map", "EnergyCost"))
+        if (PayingTap.IsHeld || !Player.SpendDiamonds(Price, "Map", "EnergyCost"))
             return;
         Tracking.Instance.WorkerBuyStaminaEvent();
         Grant(DiamondEnergy);
@@ -60,6 +67,7 @@ public sealed class UIMapEnergyBuyForm : UGuiFormEx
 
     private void Grant(int energy)
     {
+        PayingTap.Taken();
         Player.AddEnergy(energy);
         Refresh();
         Fire(FreshMapUIEventArgs.Create());

@@ -13,7 +13,7 @@ public sealed class UIShopCommonCardScrollView : ShopGrid<UIShopCommonCardCell, 
 /// <summary>Diamonds to take, bucks for diamonds, or coins that are claimed step by step.</summary>
 public sealed class UIShopCommonCardCell : ShopCard
 {
-    /// <summary>After a claim the card holds still this long, so that the second tap of a double tap meets no next step.</summary>
+    /// <summary>After a claim the card shows its next step this much later; the second tap of a double tap is held longer.</summary>
     private const float RechooseSeconds = 0.2f;
 
     private ShopDiamondBuckGoldData card = null!;
@@ -60,7 +60,7 @@ public sealed class UIShopCommonCardCell : ShopCard
     protected override void OnShow()
     {
         rechooseIn = 0;
-        Listen("currency_claim_btn", Grant, EnumSound.None);
+        Listen("currency_claim_btn", Take, EnumSound.None);
         Listen("diamond_claim_btn", Buy, EnumSound.None);
         Listen("ad_claim_btn", Watch, EnumSound.None);
     }
@@ -96,22 +96,26 @@ public sealed class UIShopCommonCardCell : ShopCard
         SetText("countdown_text2", TimeString(shownWait));
     }
 
+    private void Take()
+    {
+        if (!PayingTap.IsHeld)
+            Grant();
+    }
+
     private void Watch()
     {
-        if (rechooseIn <= 0)
+        if (!PayingTap.IsHeld)
             VideoClaim.Run(AdSceneEnum.ShopCommonCardCell, Grant);
     }
 
     private void Buy()
     {
-        if (rechooseIn <= 0 && Player.SpendDiamonds(card.NeedRescNum, ShopItemType, ItemId))
+        if (!PayingTap.IsHeld && Player.SpendDiamonds(card.NeedRescNum, ShopItemType, ItemId))
             Grant();
     }
 
     private void Grant()
     {
-        if (rechooseIn > 0)
-            return;
         switch (rescType)
         {
             case RescTypeEnum.Coin: GrantCoins(); break;
@@ -125,6 +129,7 @@ public sealed class UIShopCommonCardCell : ShopCard
         Player.SaveData();
         Fire(RefreshUIMainFormEventArgs.Create());
         rechooseIn = RechooseSeconds;
+        PayingTap.Taken();
         refreshList();
     }
 
