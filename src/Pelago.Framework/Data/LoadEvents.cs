@@ -1,7 +1,7 @@
 namespace Pelago.Framework;
 
 /// <summary>A data asset has been read. It carries the user data of the request, so that only the one who asked acts on it.</summary>
-public abstract class LoadSuccessEventArgs<TSelf>(string kind) : GameEvent<TSelf, string>("")
+public abstract class LoadSuccessEventArgs<TSelf>(string loadedLog) : GameEvent<TSelf, string>("")
     where TSelf : LoadSuccessEventArgs<TSelf>, new()
 {
     public string DataAssetName => Payload;
@@ -12,12 +12,12 @@ public abstract class LoadSuccessEventArgs<TSelf>(string kind) : GameEvent<TSelf
         if (UserData != owner)
             return;
         loadedFlag[DataAssetName] = true;
-        Log.Info("Load {0} '{1}' OK.", kind, DataAssetName);
+        Log.Info(loadedLog, DataAssetName);
     }
 }
 
 /// <summary>A data asset could not be read or parsed. Nothing is retried.</summary>
-public abstract class LoadFailureEventArgs<TSelf>(string kind) : GameEvent<TSelf, string, string>(("", ""))
+public abstract class LoadFailureEventArgs<TSelf>(string failedLog) : GameEvent<TSelf, string, string>(("", ""))
     where TSelf : LoadFailureEventArgs<TSelf>, new()
 {
     public string DataAssetName => Payload.First;
@@ -28,18 +28,21 @@ public abstract class LoadFailureEventArgs<TSelf>(string kind) : GameEvent<TSelf
     public void Report(object owner)
     {
         if (UserData == owner)
-            Log.Error("Can not load {0} '{1}' from '{1}' with error message '{2}'.", kind, DataAssetName, ErrorMessage);
+            Log.Error(failedLog, DataAssetName, DataAssetName, ErrorMessage);
     }
 }
 
-public sealed class LoadConfigSuccessEventArgs() : LoadSuccessEventArgs<LoadConfigSuccessEventArgs>("config");
+public sealed class LoadConfigSuccessEventArgs() : LoadSuccessEventArgs<LoadConfigSuccessEventArgs>("Load config '{0}' OK.");
 
-public sealed class LoadConfigFailureEventArgs() : LoadFailureEventArgs<LoadConfigFailureEventArgs>("config");
+public sealed class LoadConfigFailureEventArgs() : LoadFailureEventArgs<LoadConfigFailureEventArgs>(
+    "Can not load config '{0}' from '{1}' with error message '{2}'.");
 
-public sealed class LoadDataTableSuccessEventArgs() : LoadSuccessEventArgs<LoadDataTableSuccessEventArgs>("data table");
+public sealed class LoadDataTableSuccessEventArgs() : LoadSuccessEventArgs<LoadDataTableSuccessEventArgs>("Load data table '{0}' OK.");
 
-public sealed class LoadDataTableFailureEventArgs() : LoadFailureEventArgs<LoadDataTableFailureEventArgs>("data table");
+public sealed class LoadDataTableFailureEventArgs() : LoadFailureEventArgs<LoadDataTableFailureEventArgs>(
+    "Can not load data table '{0}' from '{1}' with error message '{2}'.");
 
-public sealed class LoadDictionarySuccessEventArgs() : LoadSuccessEventArgs<LoadDictionarySuccessEventArgs>("dictionary");
+public sealed class LoadDictionarySuccessEventArgs() : LoadSuccessEventArgs<LoadDictionarySuccessEventArgs>("Load dictionary '{0}' OK.");
 
-public sealed class LoadDictionaryFailureEventArgs() : LoadFailureEventArgs<LoadDictionaryFailureEventArgs>("dictionary");
+public sealed class LoadDictionaryFailureEventArgs() : LoadFailureEventArgs<LoadDictionaryFailureEventArgs>(
+    "Can not load dictionary '{0}' from '{1}' with error message '{2}'.");

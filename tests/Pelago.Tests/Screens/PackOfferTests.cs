@@ -112,6 +112,25 @@ public sealed class PackOfferTests : IDisposable
         Assert.Equal(packs - 1, game.Open(EnumUIForm.UISkinPackForm).Require<CellList>("list").Count);
     }
 
+    [Fact]
+    public void AnOutfitPackFramesOnlyThePiecesThatItGives()
+    {
+        var packs = GameEntry.Data.Get<DataSkinPacks>().All;
+        foreach (var pack in packs.Where(pack => !pack.HoldsPet))
+        {
+            game.User.SkinPacksRecord.Clear();
+            foreach (var other in packs.Where(other => other != pack))
+                game.User.SkinPacksRecord[other.Id] = other.RescNum;
+            game.Open(EnumUIForm.UISkinPackForm);
+            (string Frame, int GoodsId)[] pieces =
+                [("hat_icon_bg", pack.HatID), ("cloth_icon_bg", pack.ClothID), ("weapon_icon_bg", pack.WeaponID), ("bag_icon_bg", pack.BackpackID)];
+            Assert.Equal(
+                pieces.Where(piece => piece.GoodsId > 0).Select(piece => piece.Frame),
+                pieces.Select(piece => piece.Frame).Where(frame => game.All(frame).Any()));
+            game.Tap("close_btn");
+        }
+    }
+
     private static SkinPacksData SkinPack(RescTypeEnum way) => GameEntry.Data.Get<DataSkinPacks>().All.First(pack => pack.RescType == (int)way);
 
     private SpecialOfferData Offer(EnumSpecialOffers id) => game.Player.dataShop.dicSpecialOfferData[(int)id];

@@ -66,7 +66,9 @@ public abstract class UICreatureEquipCell(CreatureKind kind) : UICell
         SetActive("equip_btn", !kind.IsInUse(creature));
     }
 
-    protected sealed override void OnShow() => Listen("equip_btn", () => equip?.Invoke());
+    protected sealed override void OnShow() => Listen("equip_btn", OnClick);
+
+    private void OnClick() => equip?.Invoke();
 }
 
 public sealed class UIPetEquipCell() : UICreatureEquipCell(CreatureKind.Pets);

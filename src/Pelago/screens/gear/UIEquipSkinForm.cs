@@ -29,13 +29,17 @@ public sealed class UIEquipSkinForm : UGuiFormEx
 
     private void RefreshUI()
     {
+        RefreshList();
+        Find<DiverPreview>("diver_preview").ShowSkins();
+    }
+
+    private void RefreshList()
+    {
         HideAllItem();
         foreach (var skin in Saved.skins.Select(id => Module<DataSkin>()[id]))
         {
             var group = FindObject(Groups.ElementAtOrDefault(skin.Slot - 1) ?? "skin_list_content");
             ShowItem<UIItemSkin>(EnumItem.UIItemSkin, group, UIItemSkinParam.Create(skin, SkinClick, Player.SkinIsEquip(skin.Id)));
         }
-
-        Find<DiverPreview>("diver_preview").ShowSkins();
     }
 }

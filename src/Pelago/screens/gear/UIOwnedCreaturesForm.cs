@@ -32,7 +32,9 @@ public abstract class UIOwnedCreatureCell(CreatureKind kind) : UICell
         SetActive("in_use", kind.IsInUse(creature));
     }
 
-    protected sealed override void OnShow() => Listen(Node.Get<Button>()!, () => kind.OpenDetail(shown));
+    protected sealed override void OnShow() => Listen(Node.Get<Button>()!, OnClick);
+
+    private void OnClick() => kind.OpenDetail(shown);
 }
 
 public sealed class UIMyPetCell() : UIOwnedCreatureCell(CreatureKind.Pets);

@@ -32,7 +32,7 @@ public sealed class UIEmergencyKitSliderForm() : GeneratorBubble<UIEmergencyKitS
     {
         maxNum = GameEntry.Config.GetInt("EmergencyKitMaxNum");
         base.OnBubbleOpen();
-        After(OrderDelay, () => SortAt(SortingOrder));
+        After(OrderDelay, ChangedOrder);
         Subscribe<CreateEmergencyKitPointEventArgs>(shown => Mark(shown.EntityEmergencyKit));
         Subscribe<CollectEmergencyKitEndEventArgs>(collected => HideItem(collected.UIItemEmergencyKitPoint));
 
@@ -42,7 +42,11 @@ public sealed class UIEmergencyKitSliderForm() : GeneratorBubble<UIEmergencyKitS
             Mark(kit);
     }
 
-    protected override void UpdatePop() => After(ViewDelay, base.UpdatePop);
+    protected override void UpdatePop() => After(ViewDelay, DelayUpdate);
+
+    private void ChangedOrder() => SortAt(SortingOrder);
+
+    private void DelayUpdate() => base.UpdatePop();
 
     private void Mark(EntityEmergencyKit kit)
     {
