@@ -54,6 +54,7 @@ public sealed class CreatureTests : IDisposable
         Assert.Equal("100%", game.TextOf("speed_num_2"));
 
         game.Tap("click_btn");
+        Assert.Equal(["+10%", "+28%"], game.All("range_value").Select(text => text.Get<Label>()!.Text).Order());
         game.Tap("equip_btn");
         Assert.Equal((narwhal.sid, "128%"), (game.User.equipMount, game.TextOf("speed_num_2")));
 

@@ -121,7 +121,7 @@ public sealed class OrderTests
         long expected = game.User.coin + (int)(game.Player.OrderRate() * Get<DataFish>()[1001].Price) + next.RewardNum[next.RewardGoodsId.IndexOf(GoodsIds.Coin)];
 
         game.Tap(Card(game, 1));
-        Assert.Equal($"New Matrial:{Get<DataFish>().GetFishDataByLevel(5)!.Name}", game.TextOf("des_text"));
+        Assert.Equal($"New Material: {Get<DataFish>().GetFishDataByLevel(5)!.Name}", game.TextOf("des_text"));
         game.Tap("claim_btn");
 
         Assert.Equal((5, expected), (game.User.level, game.User.coin));

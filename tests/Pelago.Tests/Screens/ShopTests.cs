@@ -109,8 +109,12 @@ public sealed class ShopTests : IDisposable
         }
     }
 
-    [Fact]
-    public void ACoinCardStepsOnAndStartsOverAfterItsHoursOfRealTime()
+    // The player may have chosen another language for the next start: 0 steps is English, 1 Simplified, 2 Traditional Chinese.
+    [Theory]
+    [InlineData(0, "59M ")]
+    [InlineData(1, "59分")]
+    [InlineData(2, "59分")]
+    public void ACoinCardStepsOnAndStartsOverAfterItsHoursOfRealTime(int languageSteps, string wait)
     {
         var row = Shop.GetShopDiamondBuckGoldData(RescTypeEnum.Coin)[0];
         long coins = game.User.coin, pay = game.Player.levelData.GoldBase * row.AddRescNum / 10;
@@ -127,10 +131,13 @@ public sealed class ShopTests : IDisposable
 
         game.Pass(TimeSpan.FromDays(-2));
         game.Pass(TimeSpan.FromDays(2));
+        game.Open(EnumUIForm.UISettingForm);
+        for (int step = 0; step < languageSteps; step++)
+            game.Tap("lang_btn_right");
         game.Restart(TimeSpan.FromHours(row.Period - 1));
         card = ReachCard("Golds", 0);
         Assert.True(card.Shows("diamond_claim_btn"));
-        Assert.StartsWith("59M ", card.Require<Label>("countdown_text2").Text);
+        Assert.StartsWith(wait, card.Require<Label>("countdown_text2").Text);
         game.Pass(TimeSpan.FromHours(1));
         Assert.Equal((true, false), (card.Shows("currency_claim_btn"), card.Shows("countdown_bkg")));
     }

@@ -71,11 +71,14 @@ public class WorkerScreenTests
     {
         using var game = new Harness();
         game.User.diamond = Config("WorkerChestNeedDiamond10") - 1;
-        game.Open(EnumUIForm.UIWorkersForm);
+        var open = game.Open(EnumUIForm.UIWorkersForm).Require<Button>("open_ten_btn");
+        Assert.True(open.LooksDisabled);
         game.Tap("open_ten_btn");
         Assert.Empty(game.User.DicWorker);
 
-        game.User.diamond = 2 * Config("WorkerChestNeedDiamond10");
+        game.Player.AddDiamond(Config("WorkerChestNeedDiamond10") + 1);
+        game.Step();
+        Assert.False(open.LooksDisabled);
         var button = game.All("open_ten_btn").Single().WorldRect.Center;
         game.Click(button);
         game.Tap(button);

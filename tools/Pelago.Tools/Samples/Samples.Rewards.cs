@@ -70,6 +70,13 @@ public static partial class Samples
         game.Open(EnumUIForm.UILuckyWheelForm);
     }
 
+    public static void UILuckyWheelForm_NoVideo(Harness game)
+    {
+        RewardVideoAd.Instance.Service = new LocalVideoService { FailsToLoad = true };
+        RewardVideoAd.Instance.Service.Start(RewardVideoAd.Instance);
+        game.Open(EnumUIForm.UILuckyWheelForm);
+    }
+
     private static void ChargeGoldenTV(Harness game, int videos)
     {
         for (int video = 0; video < videos; video++)

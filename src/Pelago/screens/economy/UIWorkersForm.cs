@@ -18,6 +18,7 @@ public sealed class UIWorkersForm : UGuiFormEx
         tenCost = GameEntry.Config.GetInt("WorkerChestNeedDiamond10");
         thirtyCost = GameEntry.Config.GetInt("WorkerChestNeedDiamond30");
         Subscribe<RefreshWorkerUIEventArgs>(Reload);
+        Subscribe<PlayerDiamondChangeEventArgs>(Refresh);
         MessageUtility.AddListener(MessageUtility.WorkerLevelledUp, Reload);
         ListenClose();
         Listen("sort_btn", OnSortClick);
@@ -49,8 +50,8 @@ public sealed class UIWorkersForm : UGuiFormEx
 
     private void Refresh()
     {
-        FindText("open_ten_btn_text").SetPrice(tenCost, Saved.diamond, IntStringUtility.IntToString(tenCost));
-        FindText("open_thirty_btn_text").SetPrice(thirtyCost, Saved.diamond, IntStringUtility.IntToString(thirtyCost));
+        ShowChestPrice("open_ten_btn", tenCost);
+        ShowChestPrice("open_thirty_btn", thirtyCost);
         SetText("diamond_text", IntStringUtility.IntToString(Saved.diamond));
         SetText("dollar_text", IntStringUtility.IntToString(Saved.dollar));
         SetText("found_text", Tr("found: {0}/{1}", Saved.DicWorker.Count, listData.Count));
@@ -60,6 +61,13 @@ public sealed class UIWorkersForm : UGuiFormEx
             ByRarity => Tr("By Rarity"),
             _ => Tr("By Level"),
         });
+    }
+
+    // A chest that the diamonds do not cover greys, as the shop's chests do.
+    private void ShowChestPrice(string button, int cost)
+    {
+        FindButton(button).Interactable = Saved.diamond >= cost;
+        FindText($"{button}_text").SetPrice(cost, Saved.diamond, IntStringUtility.IntToString(cost));
     }
 
     private void OnSortClick()

@@ -19,6 +19,9 @@ public abstract class CreatureKind
     /// <summary>A pet's range, or the fraction that a mount adds to the diver's speed.</summary>
     public abstract float FigureOf(Gear creature);
 
+    /// <summary>The figure as a list shows it.</summary>
+    public virtual string FigureText(Gear creature) => $"{FigureOf(creature)}";
+
     /// <summary>Whether it sits in a slot or is ridden.</summary>
     public abstract bool IsInUse(Gear creature);
 
@@ -93,6 +96,9 @@ public abstract class CreatureKind
         public override GoodsData GoodsOf(Gear creature) => Catalogue[creature.cid].Goods;
 
         public override float FigureOf(Gear creature) => Catalogue[creature.cid].Speed[creature.quality - 1];
+
+        // The share that it adds, as the mount screen's percentages read.
+        public override string FigureText(Gear creature) => $"+{FigureOf(creature) * 100:0.##}%";
 
         public override bool IsInUse(Gear creature) => Player.userData.equipMount == creature.sid;
 

@@ -61,7 +61,7 @@ public abstract class UICreatureEquipCell(CreatureKind kind) : UICell
         equip = () => onEquip(creature);
         kind.Paint(this, creature);
         SetText("name_text", kind.GoodsOf(creature).Name);
-        SetText("range_value", $"{kind.FigureOf(creature)}");
+        SetText("range_value", kind.FigureText(creature));
         SetActive("in_use", kind.IsInUse(creature));
         SetActive("equip_btn", !kind.IsInUse(creature));
     }

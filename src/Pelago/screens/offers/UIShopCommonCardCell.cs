@@ -28,13 +28,13 @@ public sealed class UIShopCommonCardCell : ShopCard
 
     private ShopGoldBuyInfo Record => Player.dataShop.GetShopGoldRecord(card);
 
-    /// <summary>Every unit from the largest that is not 0: "1H 0M 5S".</summary>
+    /// <summary>Every unit from the largest that is not 0, in the player's units: "1H 0M 5S", "1时0分5秒".</summary>
     public static string TimeString(long seconds) => TimeSpan.FromSeconds(seconds) switch
     {
-        { Days: > 0 } time => $"{time.Days}D {time.Hours}H {time.Minutes}M {time.Seconds}S",
-        { Hours: > 0 } time => $"{time.Hours}H {time.Minutes}M {time.Seconds}S",
-        { Minutes: > 0 } time => $"{time.Minutes}M {time.Seconds}S",
-        var time => $"{time.Seconds}S",
+        { Days: > 0 } time => Tr("{0}D {1}H {2}M {3}S", time.Days, time.Hours, time.Minutes, time.Seconds),
+        { Hours: > 0 } time => Tr("{0}H {1}M {2}S", time.Hours, time.Minutes, time.Seconds),
+        { Minutes: > 0 } time => Tr("{0}M {1}S", time.Minutes, time.Seconds),
+        var time => Tr("{0}S", time.Seconds),
     };
 
     public void ConfigureCell(ShopDiamondBuckGoldData row, RescTypeEnum type, Action reload)
