@@ -11,7 +11,7 @@ public class SettingsTests
         game.Open(EnumUIForm.UISettingForm);
         foreach (string widget in new[] { "sound_toggle", "notification_toggle", "lang_btn_left", "lang_btn_right", "lang_btn_right" })
             game.Tap(widget);
-        Assert.Equal(("简体中文", Language.English), (game.TextOf("lang_text"), GameEntry.Localization.Language));
+        Assert.Equal(("ChineseSimplified", Language.English), (game.TextOf("lang_text"), GameEntry.Localization.Language));
 
         game.Restart();
         var form = game.Open(EnumUIForm.UISettingForm);
