@@ -45,7 +45,7 @@ internal static class Bench
         // on the machine weighs less on it.
         var floor = Floor.Measure(window, floorTally);
 
-        var (slowestForm, slowestOpen) = OpenEveryForm(window);
+        var (slowestForm, slowestOpen, slowestUpdate) = OpenEveryForm(window);
         var (listOpen, listScroll) = ScrollALongList(window);
         floor.AddRange(Floor.Measure(window, floorTally));
 
@@ -61,6 +61,7 @@ internal static class Bench
         Print("save_ms", saves.DefaultIfEmpty(double.NaN).Max() - Median(busiest.Select(frame => frame.Update)));
         Print("slowest_open_ms", slowestOpen);
         Console.WriteLine($"slowest_open_form: {slowestForm}");
+        Console.WriteLine($"slowest_open_split: update {slowestUpdate:0.#} ms, drawing {slowestOpen - slowestUpdate:0.#} ms");
         Print("list_open_ms", listOpen);
         Print("list_scroll_ms_p99", listScroll);
         Console.WriteLine($"frames: {busiest.Count}");
@@ -118,22 +119,22 @@ internal static class Bench
         }
     }
 
-    /// <summary>Each form as its sample brings it up; the cost of the frame in which it opens, drawing included.</summary>
-    private static (string Form, double Ms) OpenEveryForm(GlWindow window)
+    /// <summary>Each form as its sample brings it up; the cost of the frame in which it opens, drawing included, and of its update alone.</summary>
+    private static (string Form, double Ms, double UpdateMs) OpenEveryForm(GlWindow window)
     {
-        var slowest = ("", 0.0);
+        var slowest = ("", 0.0, 0.0);
         foreach (var sample in Samples.Of([]).Where(sample => sample.Form != EnumUIForm.None))
         {
             using var game = new Harness(Sample.Level, agreed: sample.Form != EnumUIForm.UIAgreementForm);
             if (Harness.IsOpen(sample.Form))
                 continue;
-            double? opening = null;
+            (double Whole, double Update)? opening = null;
             var present = Presenter(window, game);
             game.AfterStep = () =>
             {
                 double draw = present();
                 if (opening is null && Harness.IsOpen(sample.Form))
-                    opening = game.StepTime.TotalMilliseconds + draw;
+                    opening = (game.StepTime.TotalMilliseconds + draw, game.StepTime.TotalMilliseconds);
             };
             try
             {
@@ -145,8 +146,8 @@ internal static class Bench
             }
 
             game.Errors.Clear();
-            if (opening > slowest.Item2)
-                slowest = (sample.Name, opening.Value);
+            if (opening is { } frame && frame.Whole > slowest.Item2)
+                slowest = (sample.Name, frame.Whole, frame.Update);
         }
 
         return slowest;

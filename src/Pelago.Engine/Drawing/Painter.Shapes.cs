@@ -16,6 +16,7 @@ public sealed partial class Painter
     private DrawCounts counts;
     private SKImage? lastPicture;
     private SKColorFilter? tintFilter, lastFilter;
+    private SKColor imageShade = SKColors.Black;
 
     public void DrawBox(Rect rect, float radius, Color color, float strokeWidth = 0)
     {
@@ -210,9 +211,14 @@ public sealed partial class Painter
 
     private SKPaint Tinted(Color color)
     {
+        // Most images in a row share their paint's colour and tint, and each change is a call into the drawing library.
         var tint = color with { A = 1 };
-        imagePaint.Color = (Color.White with { A = color.A * alpha }).ToSkia();
-        imagePaint.ColorFilter = tintFilter = tint == Color.White && !grey ? null : Filter(tint);
+        var shade = (Color.White with { A = color.A * alpha }).ToSkia();
+        if (shade != imageShade)
+            imagePaint.Color = imageShade = shade;
+        var filter = tint == Color.White && !grey ? null : Filter(tint);
+        if (filter != tintFilter)
+            imagePaint.ColorFilter = tintFilter = filter;
         return imagePaint;
     }
 
