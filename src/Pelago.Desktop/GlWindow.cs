@@ -21,7 +21,8 @@ public sealed unsafe class GlWindow : IDisposable
 
     /// <param name="size">By default, the largest that suits the monitor.</param>
     /// <param name="waitsForMonitor">Whether showing a frame waits for the monitor's refresh.</param>
-    public GlWindow(SKSizeI? size = null, bool waitsForMonitor = true)
+    /// <param name="countsCalls">Whether to count the calls that cost the driver most, for <see cref="TakeCallCounts"/>.</param>
+    public GlWindow(SKSizeI? size = null, bool waitsForMonitor = true, bool countsCalls = false)
     {
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1"u8);
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1"u8);
@@ -47,7 +48,8 @@ public sealed unsafe class GlWindow : IDisposable
         SDL_GL_SetSwapInterval(waitsForMonitor ? 1 : 0);
 
         // X11 answers any name with a stub, and Skia crashes when it calls those of EGL.
-        functions = GRGlInterface.Create(name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name))
+        GRGlGetProcedureAddressDelegate driver = name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name);
+        functions = GRGlInterface.Create(countsCalls ? name => GlCalls.Resolve(name, driver) : driver)
             ?? throw new LaunchException("the OpenGL driver lacks functions that the game needs.");
         gpu = GRContext.CreateGl(functions) ?? throw new LaunchException("the OpenGL driver is not usable.");
         glFinish = (delegate* unmanaged<void>)SDL_GL_GetProcAddress("glFinish"u8);
@@ -92,6 +94,9 @@ public sealed unsafe class GlWindow : IDisposable
         gpu.PurgeUnusedResources(UnusedMs);
         SDL_GL_SwapWindow(Handle);
     }
+
+    /// <summary>What was asked of the driver since the last call, when the window counts it.</summary>
+    public GlCallCounts TakeCallCounts() => GlCalls.Take();
 
     /// <summary>Waits until the driver has drawn all that it was given, for measuring.</summary>
     public void Finish() => glFinish();

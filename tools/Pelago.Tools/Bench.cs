@@ -20,28 +20,34 @@ internal static class Bench
         // With no display the window is drawn off the screen, through the same OpenGL path.
         if (Environment.GetEnvironmentVariable("DISPLAY") is null or "" && Environment.GetEnvironmentVariable("SDL_VIDEO_DRIVER") is null)
             SDL.SDL3.SDL_SetHint(SDL.SDL3.SDL_HINT_VIDEO_DRIVER, "offscreen"u8);
-        using var window = new GlWindow(new SKSizeI(WindowWidth, WindowHeight), waitsForMonitor: false);
+        using var window = new GlWindow(new SKSizeI(WindowWidth, WindowHeight), waitsForMonitor: false, countsCalls: true);
         var draws = new List<double>();
+        var (gameTally, floorTally) = (new FrameTally(window), new FrameTally(window));
 
         var game = new Harness(TopLevel) { FrameSeconds = FrameSeconds };
         if (GameEntry.Data.Get<DataLevel>().MaxLevel != TopLevel)
             throw new HarnessException($"The top level is no longer {TopLevel}.");
         var present = Presenter(window, game);
-        game.AfterStep = () => draws.Add(present());
+        game.AfterStep = () =>
+        {
+            draws.Add(present());
+            gameTally.Add(Stage.Current.Drawn);
+        };
         game.Step();
         double startMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-        var (busiest, saves) = PlayTheBusiestMap(game, draws);
+        var (busiest, saves) = PlayTheBusiestMap(game, draws, gameTally);
         long peakBytes = Process.GetCurrentProcess().PeakWorkingSet64;
+        string memory = MemoryMap.Summary(GC.GetGCMemoryInfo().HeapSizeBytes);
         string crowd = string.Join(", ", new[] { typeof(EntityPet), typeof(EntityWorker), typeof(EntityBuilding), typeof(EntitySeaweed) }
             .Select(kind => $"{game.Level.Entities.Count(entity => entity.Node.IsActiveInTree && kind.IsInstanceOfType(entity))} {kind.Name[6..].ToLowerInvariant()}"));
         game.Dispose();
         // Measured after the start, which it would otherwise lengthen, and once more at the end, so that a passing load
         // on the machine weighs less on it.
-        var floor = Floor.Measure(window);
+        var floor = Floor.Measure(window, floorTally);
 
-        var (slowestForm, slowestOpen) = OpenEveryForm(window);
+        var (slowestForm, slowestOpen, slowestUpdate) = OpenEveryForm(window);
         var (listOpen, listScroll) = ScrollALongList(window);
-        floor.AddRange(Floor.Measure(window));
+        floor.AddRange(Floor.Measure(window, floorTally));
 
         Print("update_ms", Median(busiest.Select(frame => frame.Update)));
         Print("frame_ms", Median(busiest.Select(frame => frame.Whole)));
@@ -51,13 +57,17 @@ internal static class Bench
         Print("bytes_per_frame", busiest.Average(frame => frame.Bytes));
         Print("start_ms", startMs);
         Print("peak_mb", peakBytes / (1024.0 * 1024));
+        Console.WriteLine($"memory_mb: {memory}");
         Print("save_ms", saves.DefaultIfEmpty(double.NaN).Max() - Median(busiest.Select(frame => frame.Update)));
         Print("slowest_open_ms", slowestOpen);
         Console.WriteLine($"slowest_open_form: {slowestForm}");
+        Console.WriteLine($"slowest_open_split: update {slowestUpdate:0.#} ms, drawing {slowestOpen - slowestUpdate:0.#} ms");
         Print("list_open_ms", listOpen);
         Print("list_scroll_ms_p99", listScroll);
         Console.WriteLine($"frames: {busiest.Count}");
         Console.WriteLine($"map: {crowd}");
+        gameTally.Print("frame_draws", WindowWidth * WindowHeight);
+        floorTally.Print("floor_draws", WindowWidth * WindowHeight);
         return 0;
     }
 
@@ -67,7 +77,7 @@ internal static class Bench
     /// The diver swims in wide circles through the seaweed while pets, workers and buildings go on. The first half minute,
     /// in which the pools fill and the species are met for the first time, is not measured; then the sea is filled again.
     /// </summary>
-    private static (List<Frame> Frames, List<double> Saves) PlayTheBusiestMap(Harness game, List<double> draws)
+    private static (List<Frame> Frames, List<double> Saves) PlayTheBusiestMap(Harness game, List<double> draws, FrameTally tally)
     {
         var player = game.Player;
         var (frames, saves) = (new List<Frame>(MeasuredFrames), new List<double>());
@@ -80,6 +90,8 @@ internal static class Bench
             draws.Clear();
             if (i == WarmUpFrames - RefillFrames)
                 Refill(game);
+            if (i == WarmUpFrames)
+                tally.Clear();
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             game.Send(InputKind.Move, centre + new Vector2(cos, sin) * SwimRadius);
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
@@ -107,22 +119,22 @@ internal static class Bench
         }
     }
 
-    /// <summary>Each form as its sample brings it up; the cost of the frame in which it opens, drawing included.</summary>
-    private static (string Form, double Ms) OpenEveryForm(GlWindow window)
+    /// <summary>Each form as its sample brings it up; the cost of the frame in which it opens, drawing included, and of its update alone.</summary>
+    private static (string Form, double Ms, double UpdateMs) OpenEveryForm(GlWindow window)
     {
-        var slowest = ("", 0.0);
+        var slowest = ("", 0.0, 0.0);
         foreach (var sample in Samples.Of([]).Where(sample => sample.Form != EnumUIForm.None))
         {
             using var game = new Harness(Sample.Level, agreed: sample.Form != EnumUIForm.UIAgreementForm);
             if (Harness.IsOpen(sample.Form))
                 continue;
-            double? opening = null;
+            (double Whole, double Update)? opening = null;
             var present = Presenter(window, game);
             game.AfterStep = () =>
             {
                 double draw = present();
                 if (opening is null && Harness.IsOpen(sample.Form))
-                    opening = game.StepTime.TotalMilliseconds + draw;
+                    opening = (game.StepTime.TotalMilliseconds + draw, game.StepTime.TotalMilliseconds);
             };
             try
             {
@@ -134,8 +146,8 @@ internal static class Bench
             }
 
             game.Errors.Clear();
-            if (opening > slowest.Item2)
-                slowest = (sample.Name, opening.Value);
+            if (opening is { } frame && frame.Whole > slowest.Item2)
+                slowest = (sample.Name, frame.Whole, frame.Update);
         }
 
         return slowest;

@@ -15,7 +15,7 @@ internal static class Floor
     private const string SpriteAtlas = AssetLibrary.AtlasFolder + "Icons" + AssetLibrary.AtlasExtension, PanelSprite = "Kit/panel";
 
     /// <summary>The frames' times, in milliseconds, drawing and the driver's finish included.</summary>
-    public static List<double> Measure(GlWindow window)
+    public static List<double> Measure(GlWindow window, FrameTally tally)
     {
         string folder = Directory.CreateTempSubdirectory("pelago-floor-").FullName;
         try
@@ -26,12 +26,17 @@ internal static class Floor
             var frames = new List<double>(MeasuredFrames);
             for (int i = 0; i < WarmUpFrames + MeasuredFrames; i++)
             {
+                if (i == WarmUpFrames)
+                    tally.Skip();
                 long start = Stopwatch.GetTimestamp();
                 stage.Step([], FrameSeconds);
                 window.Present(draw);
                 window.Finish();
                 if (i >= WarmUpFrames)
+                {
                     frames.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                    tally.Add(stage.Drawn);
+                }
             }
 
             return frames;

@@ -64,6 +64,9 @@ public sealed class Stage : IDisposable
     /// <summary>The window has come back from being minimised.</summary>
     public Signal Resumed { get; } = new();
 
+    /// <summary>What the last <see cref="Draw"/> drew.</summary>
+    public DrawCounts Drawn => painter.Counts;
+
     internal Scheduler Scheduler { get; } = new();
 
     internal LayoutQueue Layouts { get; } = new();

@@ -13,12 +13,17 @@ public sealed partial class Painter
     private readonly SKPaint shapePaint = new() { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round, StrokeCap = SKStrokeCap.Round };
     private readonly Dictionary<(uint Tint, bool Grey), SKColorFilter> filters = [];
     private readonly SKRoundRect outerRing = new(), innerRing = new();
+    private DrawCounts counts;
+    private SKImage? lastPicture;
+    private SKColorFilter? tintFilter, lastFilter;
+    private SKColor imageShade = SKColors.Black;
 
     public void DrawBox(Rect rect, float radius, Color color, float strokeWidth = 0)
     {
         if (!IsVisible(rect, local))
             return;
         Place(local);
+        counts.Shapes++;
         if (strokeWidth > 0)
         {
             DrawOutline(ToSkia(rect), radius, strokeWidth / 2, Shape(color, 0));
@@ -54,12 +59,14 @@ public sealed partial class Painter
     public void DrawLine(Vector2 from, Vector2 to, float width, Color color)
     {
         Place(local);
+        counts.Shapes++;
         canvas.DrawLine(from.X, from.Y, to.X, to.Y, Shape(color, width));
     }
 
     public void DrawMesh(Mesh mesh, Color color)
     {
         Place(local);
+        counts.Shapes++;
         canvas.DrawVertices(mesh.Baked, SKBlendMode.Dst, Shape(color, 0));
     }
 
@@ -78,7 +85,9 @@ public sealed partial class Painter
 
         Place(toDevice);
         var (page, source) = sprite.PackedRaster(screenScale, magnification, Unit == WorldUnit);
-        canvas.DrawImage(page, source, ToSkia(sprite.Bounds), Smooth, Tinted(color));
+        var paint = Tinted(color);
+        Count(ref counts.Sprites, page, sprite.Bounds, toDevice);
+        canvas.DrawImage(page, source, ToSkia(sprite.Bounds), Smooth, paint);
     }
 
     /// <summary>Stretches a picture of pixels, top row first, over a rectangle, without smoothing.</summary>
@@ -87,7 +96,9 @@ public sealed partial class Painter
         if (!IsVisible(rect, local))
             return;
         Place(new Matrix3x2(1, 0, 0, -1, 0, rect.Min.Y + rect.Max.Y) * local);
-        canvas.DrawImage(image, ToSkia(rect), new SKSamplingOptions(SKFilterMode.Nearest), Tinted(color));
+        var paint = Tinted(color);
+        Count(ref counts.Pixels, image, rect, local);
+        canvas.DrawImage(image, ToSkia(rect), new SKSamplingOptions(SKFilterMode.Nearest), paint);
     }
 
     /// <summary>Stretches a sprite's middle over a rectangle; the borders shrink only where they would not fit.</summary>
@@ -110,7 +121,9 @@ public sealed partial class Painter
             raster.Width - (int)(slice.Right * density.X), raster.Height - (int)(slice.Bottom * density.Y));
         var pixel = new Vector2(scale) / density;
         Place(new Matrix3x2(pixel.X, 0, 0, -pixel.Y, rect.Min.X, rect.Max.Y) * local);
-        canvas.DrawImageNinePatch(raster, middle, SKRect.Create(rect.Width / pixel.X, rect.Height / pixel.Y), SKFilterMode.Linear, Tinted(color));
+        var paint = Tinted(color);
+        Count(ref counts.Sliced, raster, rect, local);
+        canvas.DrawImageNinePatch(raster, middle, SKRect.Create(rect.Width / pixel.X, rect.Height / pixel.Y), SKFilterMode.Linear, paint);
     }
 
     public void Dispose()
@@ -127,6 +140,7 @@ public sealed partial class Painter
 
     internal void PushClip(Rect rect)
     {
+        counts.Clips++;
         canvas.Save();
         Place(local);
         canvas.ClipRect(ToSkia(rect));
@@ -139,6 +153,7 @@ public sealed partial class Painter
         builder.MoveTo(rect.Center.X, rect.Center.Y);
         builder.ArcTo(ToSkia(rect.Grow(rect.Width + rect.Height)), 90, -360 * share, false);
         using var pie = builder.Detach();
+        counts.Clips++;
         canvas.Save();
         Place(local);
         canvas.ClipPath(pie);
@@ -153,7 +168,28 @@ public sealed partial class Painter
     {
         var paint = Shape(color, stroke);
         paint.Style = SKPaintStyle.StrokeAndFill;
+        counts.Texts++;
         canvas.DrawText(text, at.X, at.Y, paint);
+    }
+
+    // A picture or tint other than the last image's makes the GPU start a new run of images.
+    private void Count(ref int kind, SKImage picture, Rect rect, in Matrix3x2 toDevice)
+    {
+        kind++;
+        counts.PictureChanges += picture == lastPicture ? 0 : 1;
+        counts.TintChanges += tintFilter == lastFilter ? 0 : 1;
+        counts.CoveredPixels += Covered(rect, toDevice);
+        (lastPicture, lastFilter) = (picture, tintFilter);
+    }
+
+    // The device pixels of a rectangle that lie on the screen; for one turned, a share of its bounds as large as its own.
+    private float Covered(Rect rect, in Matrix3x2 toDevice)
+    {
+        var bounds = rect.Transform(toDevice);
+        var shown = bounds.Intersect(visible);
+        if (shown.Width <= 0 || shown.Height <= 0)
+            return 0;
+        return shown.Width * shown.Height * rect.Width * rect.Height * MathF.Abs(toDevice.GetDeterminant()) / (bounds.Width * bounds.Height);
     }
 
     private float Magnification(in Matrix3x2 toDevice) => MathF.Sqrt(MathF.Max(
@@ -175,9 +211,14 @@ public sealed partial class Painter
 
     private SKPaint Tinted(Color color)
     {
+        // Most images in a row share their paint's colour and tint, and each change is a call into the drawing library.
         var tint = color with { A = 1 };
-        imagePaint.Color = (Color.White with { A = color.A * alpha }).ToSkia();
-        imagePaint.ColorFilter = tint == Color.White && !grey ? null : Filter(tint);
+        var shade = (Color.White with { A = color.A * alpha }).ToSkia();
+        if (shade != imageShade)
+            imagePaint.Color = imageShade = shade;
+        var filter = tint == Color.White && !grey ? null : Filter(tint);
+        if (filter != tintFilter)
+            imagePaint.ColorFilter = tintFilter = filter;
         return imagePaint;
     }
 
@@ -201,4 +242,15 @@ public sealed partial class Painter
             filter.Dispose();
         filters.Clear();
     }
+}
+
+/// <summary>
+/// What a frame drew: images by kind (sprites, sliced panels, pictures of pixels), text runs and shapes; how often the
+/// picture or the tint changed from one image to the next; the clips; and the device pixels that images covered, overlaps
+/// counted each time.
+/// </summary>
+public struct DrawCounts
+{
+    public int Sprites, Sliced, Pixels, Texts, Shapes, PictureChanges, TintChanges, Clips;
+    public float CoveredPixels;
 }

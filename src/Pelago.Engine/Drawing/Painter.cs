@@ -24,9 +24,12 @@ public sealed partial class Painter : IDisposable
     /// <summary>The node's units in a pixel of art: 1 for a widget, <see cref="WorldUnit"/> in the world.</summary>
     public float Unit { get; private set; }
 
+    /// <summary>What the last frame drew.</summary>
+    public DrawCounts Counts => counts;
+
     internal void Paint(Stage stage, SKCanvas target)
     {
-        canvas = target;
+        (canvas, counts, lastPicture, lastFilter) = (target, default, null, null);
         RasterPages.Settle(target.Context);
         var outer = canvas.TotalMatrix;
         screenScale = outer.ScaleY;
@@ -166,6 +169,7 @@ public sealed partial class Painter : IDisposable
 
     private void ClipDevice(Rect rect)
     {
+        counts.Clips++;
         canvas.ResetMatrix();
         canvas.ClipRect(ToSkia(rect));
     }

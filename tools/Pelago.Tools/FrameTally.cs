@@ -1,0 +1,51 @@
+using Pelago.Desktop;
+
+namespace Pelago.Tools;
+
+/// <summary>What frames drew and asked of the driver, on average, for setting the game's frame beside the floor's.</summary>
+internal sealed class FrameTally(GlWindow window)
+{
+    private DrawCounts drawn;
+    private GlCallCounts calls;
+    private int frames;
+
+    /// <summary>Starts again from the next frame.</summary>
+    public void Clear()
+    {
+        (drawn, calls, frames) = (default, default, 0);
+        Skip();
+    }
+
+    /// <summary>Leaves out what the driver was asked since the last frame counted.</summary>
+    public void Skip() => window.TakeCallCounts();
+
+    /// <summary>Counts a frame that has just been shown.</summary>
+    public void Add(in DrawCounts frame)
+    {
+        var driver = window.TakeCallCounts();
+        frames++;
+        drawn.Sprites += frame.Sprites;
+        drawn.Sliced += frame.Sliced;
+        drawn.Pixels += frame.Pixels;
+        drawn.Texts += frame.Texts;
+        drawn.Shapes += frame.Shapes;
+        drawn.PictureChanges += frame.PictureChanges;
+        drawn.TintChanges += frame.TintChanges;
+        drawn.Clips += frame.Clips;
+        drawn.CoveredPixels += frame.CoveredPixels;
+        calls = new GlCallCounts(calls.Draws + driver.Draws, calls.Vertices + driver.Vertices, calls.TextureBinds + driver.TextureBinds,
+            calls.ProgramChanges + driver.ProgramChanges, calls.Clears + driver.Clears, calls.UploadedBytes + driver.UploadedBytes);
+    }
+
+    /// <summary>One line of averages a frame; covered pixels are in screens of the window's size.</summary>
+    public void Print(string name, int screenPixels)
+    {
+        double per = Math.Max(frames, 1);
+        Console.WriteLine(
+            $"{name}: sprites {drawn.Sprites / per:0}, sliced {drawn.Sliced / per:0}, pixel pictures {drawn.Pixels / per:0}, texts {drawn.Texts / per:0}, " +
+            $"shapes {drawn.Shapes / per:0}, picture changes {drawn.PictureChanges / per:0}, tint changes {drawn.TintChanges / per:0}, " +
+            $"clips {drawn.Clips / per:0}, screens covered {drawn.CoveredPixels / per / screenPixels:0.0}; " +
+            $"gl draws {calls.Draws / per:0}, vertices {calls.Vertices / per:0}, texture binds {calls.TextureBinds / per:0}, " +
+            $"programs {calls.ProgramChanges / per:0}, clears {calls.Clears / per:0.0}, uploaded kb {calls.UploadedBytes / per / 1024:0.0}");
+    }
+}
