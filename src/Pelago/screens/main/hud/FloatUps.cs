@@ -5,13 +5,17 @@ public abstract class FloatUp(float height = 60, float riseSeconds = 1.5f) : Ite
 {
     private const float FadeSeconds = 2;
 
+    // Made once, as the same object rises again and again.
+    private Action? hide;
+
     public void DoAnimation()
     {
+        hide ??= () => Fire(HideRequest());
         Node.Alpha = 1;
         Node.Sequence()
             .Append(Node.MoveTo(Node.Position with { Y = height }, riseSeconds))
             .Join(Node.FadeTo(0, FadeSeconds).Eased(Ease.InCirc))
-            .Then(() => Fire(HideRequest()));
+            .Then(hide);
     }
 
     protected virtual GameEventArgs HideRequest() => HideItemFishAddEventArgs.Create(this);
