@@ -1,24 +1,49 @@
 namespace Pelago;
 
 /// <summary>Rises to a height and fades, then asks its HUD to hide it.</summary>
+/// <remarks>
+/// It moves itself frame by frame, from the frame after it starts, as a rise and a fade side by side would: so that a
+/// rise, which comes with nearly every catch, allocates nothing.
+/// </remarks>
 public abstract class FloatUp(float height = 60, float riseSeconds = 1.5f) : ItemLogicEx
 {
     private const float FadeSeconds = 2;
 
-    // Made once, as the same object rises again and again.
-    private Action? hide;
+    private long startFrame = -1;
+    private float time;
+    private bool hasRisen;
+    private Vector2 target;
+    private Vector2? from;
 
     public void DoAnimation()
     {
-        hide ??= () => Fire(HideRequest());
         Node.Alpha = 1;
-        Node.Sequence()
-            .Append(Node.MoveTo(Node.Position with { Y = height }, riseSeconds))
-            .Join(Node.FadeTo(0, FadeSeconds).Eased(Ease.InCirc))
-            .Then(hide);
+        (startFrame, time, hasRisen, target, from) = (Stage.Current.Frame, 0, false, Node.Position with { Y = height }, null);
     }
 
     protected virtual GameEventArgs HideRequest() => HideItemFishAddEventArgs.Create(this);
+
+    protected override void OnHide() => startFrame = -1;
+
+    protected override void OnFrame(float elapsed)
+    {
+        if (startFrame < 0 || Stage.Current.Frame == startFrame)
+            return;
+        time += elapsed;
+        bool isEnd = time >= MathF.Max(riseSeconds, FadeSeconds);
+        if (!hasRisen)
+        {
+            from ??= Node.Position;
+            hasRisen = isEnd || time >= riseSeconds;
+            Node.Position = hasRisen ? target : Vector2.Lerp(from.Value, target, Ease.OutQuad.At(time / riseSeconds));
+        }
+
+        Node.Alpha = isEnd || time >= FadeSeconds ? 0 : Vector2.Lerp(Vector2.One, Vector2.Zero, Ease.InCirc.At(time / FadeSeconds)).X;
+        if (!isEnd)
+            return;
+        startFrame = -1;
+        Fire(HideRequest());
+    }
 }
 
 public sealed record ItemFishAddParam(FishData FishData, int Count)
