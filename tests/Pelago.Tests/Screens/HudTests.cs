@@ -357,6 +357,28 @@ public sealed class HudTests
 
     private static int Config(string key) => GameEntry.Config.GetInt(key);
 
+    // A dropped coin's number rises from where it shows while it fades, and is taken away once it has faded.
+    [Fact]
+    public void AFloatingNumberRisesFadesAndGoes()
+    {
+        using var game = new Harness(RewardPlay.Level);
+        game.Wait(0.2f);
+        Raise(game, ShowDropCoinEventArgs.Create(5));
+        var number = Assert.Single(game.Game.Stage.Screen.GetAllInChildren<UIItemDropCoin>(), item => item.IsLive);
+        float start = number.Node.Position.Y;
+
+        game.Wait(0.6f);
+        Assert.InRange(number.Node.Position.Y, start + 10, 59);
+        Assert.InRange(number.Node.Alpha, 0.8f, 0.99f);
+
+        game.Wait(0.9f);
+        Assert.Equal(60, number.Node.Position.Y);
+        Assert.InRange(number.Node.Alpha, 0.01f, 0.7f);
+
+        game.Wait(0.5f);
+        Assert.False(number.IsLive);
+    }
+
     private static string[] Shown(Harness game, params string[] names) => [.. names.Where(name => game.All(name).Any())];
 
     private static void Raise(Harness game, params GameEventArgs[] events)

@@ -13,6 +13,9 @@ public sealed class SoundData : DRSound
 
     public SoundPlayParamData SoundPlayParam { get; internal set; } = null!;
 
+    /// <summary>How it plays, made once from <see cref="SoundPlayParam"/>: a voice only reads it.</summary>
+    public PlayOptions Options { get; internal set; } = null!;
+
     public string AssetPath { get; internal set; } = "";
 }
 
@@ -41,7 +44,19 @@ public sealed class DataSound : GroupedManager<DRSound, SoundData, DRSoundGroup,
     protected override void Join(SoundData sound)
     {
         sound.SoundGroupData = Groups.Refer(sound.SoundGroupId);
-        sound.SoundPlayParam = playParams.Refer(sound.SoundPlayParamId);
+        var row = sound.SoundPlayParam = playParams.Refer(sound.SoundPlayParamId);
+        // The sea is flat and the listener hears all of it alike, so the row's distance and Doppler values have no effect.
+        sound.Options = new PlayOptions
+        {
+            Time = row.Time,
+            Mute = row.Mute,
+            Loop = row.Loop,
+            Priority = row.Priority,
+            Volume = row.Volume,
+            FadeInSeconds = row.FadeInSeconds,
+            Pitch = row.Pitch,
+            PanStereo = row.PanStereo,
+        };
         sound.AssetPath = DataAssetsPath.PathOf(sound.AssetId);
     }
 

@@ -86,22 +86,7 @@ public static class SoundExtension
         return data;
     }
 
-    // The sea is flat and the listener hears all of it alike, so the row's distance and Doppler values have no effect.
-    private static int Play(SoundComponent sound, SoundData data)
-    {
-        var row = data.SoundPlayParam;
-        return sound.PlaySound(data.AssetPath, data.SoundGroupData.Name, new PlayOptions
-        {
-            Time = row.Time,
-            Mute = row.Mute,
-            Loop = row.Loop,
-            Priority = row.Priority,
-            Volume = row.Volume,
-            FadeInSeconds = row.FadeInSeconds,
-            Pitch = row.Pitch,
-            PanStereo = row.PanStereo,
-        });
-    }
+    private static int Play(SoundComponent sound, SoundData data) => sound.PlaySound(data.AssetPath, data.SoundGroupData.Name, data.Options);
 
     private static SoundGroup? GroupOf(SoundComponent sound, string name)
     {

@@ -93,13 +93,30 @@ public sealed class DataShop : DataBase
     public Dictionary<int, SpecialOfferData> GetAvaliableSpecialOffersData()
     {
         var listed = dicSpecialOfferData.Values.Where(IsListed).ToDictionary(offer => offer.Id);
-        foreach (var offer in listed.Values.Where(offer => offer.IsDaily))
+        foreach (var offer in listed.Values)
+            StampDaily(offer);
+        return listed;
+    }
+
+    /// <summary>Whether any offer is listed now, as <see cref="GetAvaliableSpecialOffersData"/> would list it, without the list.</summary>
+    public bool AnySpecialOfferListed()
+    {
+        bool any = false;
+        foreach (var offer in dicSpecialOfferData.Values)
         {
-            if (!TimeUtility.CheckWithinToday(User.SpecialOfferPackStartTime.GetValueOrDefault(offer.Id)))
-                User.SpecialOfferPackStartTime[offer.Id] = TimeUtility.ConvertDateTimeToTimestamp(TimeUtility.UtcNow.Date);
+            if (!IsListed(offer))
+                continue;
+            any = true;
+            StampDaily(offer);
         }
 
-        return listed;
+        return any;
+    }
+
+    private static void StampDaily(SpecialOfferData offer)
+    {
+        if (offer.IsDaily && !TimeUtility.CheckWithinToday(User.SpecialOfferPackStartTime.GetValueOrDefault(offer.Id)))
+            User.SpecialOfferPackStartTime[offer.Id] = TimeUtility.ConvertDateTimeToTimestamp(TimeUtility.UtcNow.Date);
     }
 
     public SpecialOfferData? GetSpecialOffersDataByUKey(int id) => dicSpecialOfferData.GetValueOrDefault(id);

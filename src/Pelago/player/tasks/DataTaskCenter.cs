@@ -6,6 +6,11 @@ public sealed class DataTaskCenter : DataBase
     private List<TaskCenterData> tasks = [];
     private List<TaskCenterRewardData> rewards = [];
 
+    // Kept between counts, so that counting allocates nothing.
+    private readonly HashSet<int> kinds = [];
+
+    private static readonly TaskCenterType[] Types = Enum.GetValues<TaskCenterType>();
+
     private static DataPlayer Player => GameEntry.Data.Get<DataPlayer>();
 
     public TaskCenterData? GetTaskCenterData(int id) => tasks.Find(task => task.Id == id);
@@ -40,13 +45,31 @@ public sealed class DataTaskCenter : DataBase
     public bool CountClaimable()
     {
         var counts = Player.userData.taskCenterDic;
-        foreach (var type in Enum.GetValues<TaskCenterType>())
+        foreach (var type in Types)
         {
-            counts[(int)type] = GetTaskCenterData(type).Count(task => task.claimFlag == TaskClaimFlagEnum.NeedClaim)
-                + GetScoreRewardInfo(type).RewardClaimFlag.Count(state => state == TaskScope.Claimable);
+            var scope = Player.SwitchTaskInfo(type);
+            int claimable = 0;
+            foreach (var task in tasks)
+            {
+                if (task.TaskType != (int)type)
+                    continue;
+                Measure(task, scope);
+                claimable += task.claimFlag == TaskClaimFlagEnum.NeedClaim ? 1 : 0;
+            }
+
+            // A type without a score has no chest to claim.
+            if (scope.IsPeriodic)
+                claimable += scope.Milestones.Count(TaskScope.Claimable);
+            counts[(int)type] = claimable;
         }
 
-        return counts.Values.Any(count => count > 0);
+        foreach (int count in counts.Values)
+        {
+            if (count > 0)
+                return true;
+        }
+
+        return false;
     }
 
     public bool ClaimDailyScoreReward(int rewardIdx) => ClaimScoreReward(TaskCenterType.Daily, rewardIdx);
@@ -104,7 +127,7 @@ public sealed class DataTaskCenter : DataBase
         return true;
     }
 
-    private static void Measure(TaskCenterData task, TaskScope scope)
+    private void Measure(TaskCenterData task, TaskScope scope)
     {
         task.finishNum = GetTaskFinishInfo(task.Kind, scope);
         task.newNeedNum = task.RequireNum + (long)task.StepNum * Math.Min(scope.MarkerCount(task.Kind), task.TaskAmount - 1);
@@ -113,7 +136,7 @@ public sealed class DataTaskCenter : DataBase
             : TaskClaimFlagEnum.UnableClaim;
     }
 
-    private static int GetTaskFinishInfo(EnumTaskResc kind, TaskScope scope) => kind switch
+    private int GetTaskFinishInfo(EnumTaskResc kind, TaskScope scope) => kind switch
     {
         EnumTaskResc.UpgradeAToolToLevel => BestLevel(part: 1),
         EnumTaskResc.UpgradeABackpackToLevel => BestLevel(part: 2),
@@ -121,7 +144,7 @@ public sealed class DataTaskCenter : DataBase
         EnumTaskResc.UpgradeAHatToLevel => BestLevel(part: 4),
         EnumTaskResc.UpgradeAShoeToLevel => BestLevel(part: 5),
         EnumTaskResc.UpgradeABeltToLevel => BestLevel(part: 6),
-        EnumTaskResc.CollectUniqueItems => Player.userData.equips.DistinctBy(equip => equip.cid).Count(),
+        EnumTaskResc.CollectUniqueItems => UniqueKinds(),
         EnumTaskResc.ReachLevel => Player.userData.level,
         _ => scope.Progress(kind),
     };
@@ -129,6 +152,21 @@ public sealed class DataTaskCenter : DataBase
     private static int BestLevel(int part)
     {
         var catalogue = GameEntry.Data.Get<DataEquip>();
-        return Player.userData.equips.Where(equip => catalogue[equip.cid].PartId == part).Max(equip => (int?)equip.level) ?? 0;
+        int best = 0;
+        foreach (var equip in Player.userData.equips)
+        {
+            if (catalogue[equip.cid].PartId == part)
+                best = Math.Max(best, equip.level);
+        }
+
+        return best;
+    }
+
+    private int UniqueKinds()
+    {
+        kinds.Clear();
+        foreach (var equip in Player.userData.equips)
+            kinds.Add(equip.cid);
+        return kinds.Count;
     }
 }

@@ -1,20 +1,49 @@
 namespace Pelago;
 
-/// <summary>Rises to a height and fades, then asks its HUD to hide it.</summary>
-public abstract class FloatUp(float height = 60, float riseSeconds = 1.5f) : ItemLogicEx
+/// <summary>Rises from where its kind starts, under the widget that its HUD names, to a height and fades, then asks its HUD to hide it.</summary>
+/// <remarks>
+/// It moves itself frame by frame, from the frame after it starts, as a rise and a fade side by side would: so that a
+/// rise, which comes with nearly every catch, allocates nothing.
+/// </remarks>
+public abstract class FloatUp(Vector2 start, float height = 60, float riseSeconds = 1.5f) : ItemLogicEx
 {
     private const float FadeSeconds = 2;
 
+    private long startFrame = -1;
+    private float time;
+    private bool hasRisen;
+    private Vector2 target;
+    private Vector2? from;
+
     public void DoAnimation()
     {
-        Node.Alpha = 1;
-        Node.Sequence()
-            .Append(Node.MoveTo(Node.Position with { Y = height }, riseSeconds))
-            .Join(Node.FadeTo(0, FadeSeconds).Eased(Ease.InCirc))
-            .Then(() => Fire(HideRequest()));
+        (Node.Position, Node.Alpha) = (start, 1);
+        (startFrame, time, hasRisen, target, from) = (Stage.Current.Frame, 0, false, start with { Y = height }, null);
     }
 
     protected virtual GameEventArgs HideRequest() => HideItemFishAddEventArgs.Create(this);
+
+    protected override void OnHide() => startFrame = -1;
+
+    protected override void OnFrame(float elapsed)
+    {
+        if (startFrame < 0 || Stage.Current.Frame == startFrame)
+            return;
+        time += elapsed;
+        bool isEnd = time >= MathF.Max(riseSeconds, FadeSeconds);
+        if (!hasRisen)
+        {
+            from ??= Node.Position;
+            hasRisen = isEnd || time >= riseSeconds;
+            Node.Position = hasRisen ? target : Vector2.Lerp(from.Value, target, Ease.OutQuad.At(time / riseSeconds));
+        }
+
+        Node.Alpha = isEnd || time >= FadeSeconds ? 0 : Vector2.Lerp(Vector2.One, Vector2.Zero, Ease.InCirc.At(time / FadeSeconds)).X;
+        if (!isEnd)
+            return;
+        startFrame = -1;
+        Fire(HideRequest());
+    }
 }
 
 public sealed record ItemFishAddParam(FishData FishData, int Count)
@@ -22,7 +51,7 @@ public sealed record ItemFishAddParam(FishData FishData, int Count)
     public static ItemFishAddParam Create(FishData fishData, int count) => new(fishData, count);
 }
 
-public sealed class UIItemFishAdd : FloatUp
+public sealed class UIItemFishAdd() : FloatUp(new(60, 10))
 {
     protected override void OnShow()
     {
@@ -30,16 +59,16 @@ public sealed class UIItemFishAdd : FloatUp
             return;
         var (fish, count) = (ItemFishAddParam)Argument!;
         SetSprite("icon_img", fish.Atlas, fish.Icon);
-        SetText("num_text", $"+{count}");
+        FindText("num_text").Show($"+{count}");
     }
 }
 
-public sealed class UIItemDropCoin : FloatUp
+public sealed class UIItemDropCoin() : FloatUp(new(40, 10))
 {
-    protected override void OnShow() => SetText("num_text", $"+{GameEntry.Config.GetInt("DropCoinCount")}");
+    protected override void OnShow() => FindText("num_text").Show($"+{GameEntry.Config.GetInt("DropCoinCount")}");
 }
 
-public sealed class UIItemSeaweedAdd() : FloatUp(height: 80, riseSeconds: 2)
+public sealed class UIItemSeaweedAdd() : FloatUp(new(0, 50), height: 80, riseSeconds: 2)
 {
     protected override GameEventArgs HideRequest() => HideItemSeaweedAddEventArgs.Create(this);
 }

@@ -30,9 +30,9 @@ public abstract class MapHud() : UGuiFormEx<UIMainParam>("uiMainParam is nil")
     }
 
     private void OnFishAdd(ShowExtraDropEventArgs drop) =>
-        ShowFloatUp(EnumItem.UIItemFishAdd, "fish_add_node", new(60, 10), ItemFishAddParam.Create(drop.FishData, drop.Count));
+        ShowFloatUp(EnumItem.UIItemFishAdd, "fish_add_node", ItemFishAddParam.Create(drop.FishData, drop.Count));
 
-    private void OnDropCoin() => ShowFloatUp(EnumItem.UIItemDropCoin, "fish_add_node", new(40, 10));
+    private void OnDropCoin() => ShowFloatUp(EnumItem.UIItemDropCoin, "fish_add_node");
 
     private void OnHideItemFishAdd(HideItemFishAddEventArgs done) => HideOwnItem(done.ItemLogic);
 
@@ -50,12 +50,9 @@ public abstract class MapHud() : UGuiFormEx<UIMainParam>("uiMainParam is nil")
         FindText(text).Show($"{done}/{goal}");
     }
 
-    protected void ShowFloatUp(EnumItem item, string parent, Vector2 position, object? param = null) =>
-        ShowItem<FloatUp>(item, FindObject(parent), param, floatUp =>
-        {
-            floatUp.Node.Position = position;
-            floatUp.DoAnimation();
-        });
+    // Typed as every item is, so that the callback is one delegate for all shows, with nothing to capture.
+    protected void ShowFloatUp(EnumItem item, string parent, object? param = null) =>
+        ShowItem<ItemLogicEx>(item, FindObject(parent), param, static floatUp => ((FloatUp)floatUp).DoAnimation());
 
     // The request may come from the HUD of the map that was just left.
     protected void HideOwnItem(ItemLogicEx item)

@@ -62,7 +62,7 @@ public abstract partial class TradingHud : MapHud
         if (!level.createSeaweed)
             return;
         level.createSeaweed = false;
-        ShowFloatUp(EnumItem.UIItemSeaweedAdd, "seaweed_num_slider", new(0, 50));
+        ShowFloatUp(EnumItem.UIItemSeaweedAdd, "seaweed_num_slider");
     }
 
     private void ListenToSharedButtons()

@@ -3,13 +3,13 @@ namespace Pelago;
 // Which buttons show, which look locked, and what each opens.
 public sealed partial class UIMainForm
 {
-    private static readonly (string Button, EnumUnlockFuntion Function, string Sprite)[] Lockable =
+    private static readonly LockableButton[] Lockable =
     [
-        ("fish_btn", EnumUnlockFuntion.UpgradeMaterial, "zlsj_icon"),
-        ("diverLevelUp_btn", EnumUnlockFuntion.DiverLevel, "rwsj_icon"),
-        ("equip_btn", EnumUnlockFuntion.Equip, "zb_icon"),
-        ("building_btn", EnumUnlockFuntion.Building, "gnjz_icon"),
-        ("booster_btn", EnumUnlockFuntion.Booster, "js_icon"),
+        new("fish_btn", EnumUnlockFuntion.UpgradeMaterial, "zlsj_icon"),
+        new("diverLevelUp_btn", EnumUnlockFuntion.DiverLevel, "rwsj_icon"),
+        new("equip_btn", EnumUnlockFuntion.Equip, "zb_icon"),
+        new("building_btn", EnumUnlockFuntion.Building, "gnjz_icon"),
+        new("booster_btn", EnumUnlockFuntion.Booster, "js_icon"),
     ];
 
     private static readonly (EnumUnlockFuntion Function, string[] Objects)[] Gated =
@@ -54,19 +54,23 @@ public sealed partial class UIMainForm
 
     private void RefreshButtons()
     {
-        foreach (var (button, function, sprite) in Lockable)
+        foreach (var button in Lockable)
         {
-            bool isOpen = FindButton(button).Interactable = IsOpen(function);
-            SetSprite(button, Atlas, isOpen ? sprite : sprite + "_hui");
-            SetActive($"{button}_unlock_img", !isOpen);
-            SetActive($"{button}_unlock_text", !isOpen);
+            bool isOpen = FindButton(button.Button).Interactable = IsOpen(button.Function);
+            SetSprite(button.Button, Atlas, isOpen ? button.Sprite : button.LockedSprite);
+            SetActive(button.LockImage, !isOpen);
+            SetActive(button.LockText, !isOpen);
             if (!isOpen)
-                SetText($"{button}_unlock_text", Tr("level{0}", Module<DataUnlockFuntion>()[(int)function].UnlockValue));
+                SetText(button.LockText, Tr("level{0}", Module<DataUnlockFuntion>()[(int)button.Function].UnlockValue));
         }
 
         foreach (var (function, objects) in Gated)
-            Array.ForEach(objects, name => SetActive(name, IsOpen(function)));
-        SetActive("special_offers_btn", Player.dataShop.GetAvaliableSpecialOffersData().Count > 0);
+        {
+            bool isOpen = IsOpen(function);
+            foreach (string name in objects)
+                SetActive(name, isOpen);
+        }
+        SetActive("special_offers_btn", Player.dataShop.AnySpecialOfferListed());
         SetActive("speedUp_img", Saved.buySeaweedSpeedUp);
     }
 
@@ -140,5 +144,15 @@ public sealed partial class UIMainForm
             GoTo(EnumMap.ShellMap);
         else
             Open(Player.EventWindow == EventWindow.Unclaimed ? EnumUIForm.UIGoingNutsEventEndRewardForm : EnumUIForm.UIGoingNutsEventReadyForm);
+    }
+
+    // The names of a button's parts, put together once.
+    private sealed record LockableButton(string Button, EnumUnlockFuntion Function, string Sprite)
+    {
+        public string LockedSprite { get; } = Sprite + "_hui";
+
+        public string LockImage { get; } = Button + "_unlock_img";
+
+        public string LockText { get; } = Button + "_unlock_text";
     }
 }

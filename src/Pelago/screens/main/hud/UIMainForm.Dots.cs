@@ -30,16 +30,32 @@ public sealed partial class UIMainForm
         ShowTaskCenterTip();
     }
 
-    private void RefreshWorkerBtnUpgradeTip() => SetActive("worker_btn_upgrade_tip", Saved.DicWorker.Keys.Any(Player.CanLevelUpWorker));
+    private void RefreshWorkerBtnUpgradeTip()
+    {
+        bool canLevelUp = false;
+        foreach (int worker in Saved.DicWorker.Keys)
+            canLevelUp = canLevelUp || Player.CanLevelUpWorker(worker);
+        SetActive("worker_btn_upgrade_tip", canLevelUp);
+    }
 
     // The button has room for one mark, and the upgrade hint comes first.
     private void RefreshEquipUpgradeTip()
     {
         bool isOpen = IsOpen(EnumUnlockFuntion.Equip);
-        bool canUpgrade = isOpen && Saved.level >= FirstEquipTipLevel
-            && Player.GetSlotEquip().Values.Select(Player.GetEquip).OfType<Equip>().Any(Module<DataEquip>().CanUpgrade);
+        bool canUpgrade = isOpen && Saved.level >= FirstEquipTipLevel && WornPieceCanUpgrade();
         SetActive("equip_btn_upgrade_tip", canUpgrade);
         RefreshEquipBtnRedPoint(isOpen && !canUpgrade);
+    }
+
+    private bool WornPieceCanUpgrade()
+    {
+        foreach (int piece in Player.GetSlotEquip().Values)
+        {
+            if (Player.GetEquip(piece) is { } equip && Module<DataEquip>().CanUpgrade(equip))
+                return true;
+        }
+
+        return false;
     }
 
     private void RefreshEquipBtnRedPoint(bool hasRoom) =>
@@ -53,20 +69,63 @@ public sealed partial class UIMainForm
         SetActive("building_btn_upgrade_tip", IsOpen(EnumUnlockFuntion.Building) && Module<DataBuilding>().BuildingRedPoint());
         int boosts = Module<DataBooster>().BoosterRedPoint();
         SetActive("booster_btn_red_point", IsOpen(EnumUnlockFuntion.Booster) && boosts > 0);
-        SetText("booster_btn_red_point_text", $"{boosts}");
+        FindText("booster_btn_red_point_text").Show($"{boosts}");
         SetActive("diverLevelUp_btn_upgrade_tip", IsOpen(EnumUnlockFuntion.DiverLevel) && Module<DataDiverLevel>().DiverLevelRedPoint());
         SetActive("daily_reward_tip_img", Module<DataDailyReward>().DailyRewardRedPoint());
     }
 
-    private void ShowShopTip()
+    private void ShowShopTip() => SetActive("shop_tip_img", ChestIsReady() || DailySlotIsFree() || CoinCardIsFree());
+
+    private bool ChestIsReady()
+    {
+        bool isVideoChestReady = TimeUtility.GetCurrentTimeStamp() >= Math.Min(Saved.itemBoxADTime, Saved.premiumBoxADTime);
+        foreach (var chest in Player.dataShop.dicShopChestsData.Values)
+        {
+            if (chest.CanBuyKey && Player.GetItemNum(chest.KeyID) > 0 || chest.CanBuyByAd && isVideoChestReady)
+                return true;
+        }
+
+        return false;
+    }
+
+    private bool DailySlotIsFree()
+    {
+        var today = Saved.DailyShopRecords.GetValueOrDefault(DataShop.DailyShopDay(Saved));
+        foreach (var slot in Player.dataShop.dicShopDailyShopData.Values)
+        {
+            if (slot.SellsDiamonds && slot.ClaimTimes > BoughtToday(today, slot.Id))
+                return true;
+        }
+
+        return false;
+    }
+
+    private static int BoughtToday(List<DailyShopRecordItem>? today, int id)
+    {
+        if (today is null)
+            return 0;
+        foreach (var saved in today)
+        {
+            if (saved.Id == id)
+                return saved.BoughtCnt;
+        }
+
+        return 0;
+    }
+
+    // The cards in the order of their ids, as the shop lists them.
+    private bool CoinCardIsFree()
     {
         var shop = Player.dataShop;
-        bool isVideoChestReady = TimeUtility.GetCurrentTimeStamp() >= Math.Min(Saved.itemBoxADTime, Saved.premiumBoxADTime);
-        var today = Saved.DailyShopRecords.GetValueOrDefault(DataShop.DailyShopDay(Saved));
-        SetActive("shop_tip_img",
-            shop.dicShopChestsData.Values.Any(chest => chest.CanBuyKey && Player.GetItemNum(chest.KeyID) > 0 || chest.CanBuyByAd && isVideoChestReady)
-            || shop.dicShopDailyShopData.Values.Any(slot => slot.SellsDiamonds && slot.ClaimTimes > (today?.Find(saved => saved.Id == slot.Id)?.BoughtCnt ?? 0))
-            || Player.dataShop.GetShopGoldRecords().Any(card => card is { RescTypeId: RescTypeEnum.Free } or { RescTypeId: RescTypeEnum.Ad, CountDownTime: <= 0 }));
+        foreach (var card in shop.dicShopDiamondBuckGoldData.Values)
+        {
+            if (card.GoodsType != (int)RescTypeEnum.Coin || !Saved.ShopGoldRecords.ContainsKey(card.Id))
+                continue;
+            if (shop.GetShopGoldRecord(card) is { RescTypeId: RescTypeEnum.Free } or { RescTypeId: RescTypeEnum.Ad, CountDownTime: <= 0 })
+                return true;
+        }
+
+        return false;
     }
 
     private void ShowTaskCenterTip()
