@@ -8,6 +8,7 @@ public sealed partial class Node
     private readonly bool isRoot;
     private string? name;
     private (string Prefix, int Number, string Suffix) numbered;
+    private int placed;
 
     /// <summary>Without a parent the node sleeps: its components wake when it is first put into the running tree.</summary>
     public Node(string name, Node? parent = null)
@@ -72,8 +73,9 @@ public sealed partial class Node
         {
             if (Parent is null)
                 return;
-            Parent.children.Remove(this);
-            Parent.children.Insert(Math.Clamp(value, 0, Parent.children.Count), this);
+            OrderedList.Remove(Parent.children, this, placed);
+            placed = Math.Clamp(value, 0, Parent.children.Count);
+            Parent.children.Insert(placed, this);
             Parent.Layout?.Invalidate();
         }
     }
@@ -103,10 +105,12 @@ public sealed partial class Node
         if (parent == Parent)
             return;
         var world = keepWorldPosition ? WorldPosition : default;
-        Parent?.children.Remove(this);
+        if (Parent is not null)
+            OrderedList.Remove(Parent.children, this, placed);
         Parent?.Layout?.Invalidate();
         Parent = parent;
-        parent?.children.Add(this);
+        if (parent is not null)
+            placed = OrderedList.Append(parent.children, this);
         parent?.Layout?.Invalidate();
         Moved();
         if (keepWorldPosition)

@@ -34,6 +34,26 @@ public sealed class WidgetTests : IDisposable
         Assert.Null(parent.Search("[Entity 12]"));
     }
 
+    [Theory]
+    [InlineData(new[] { 0, 1, 2, 3, 4, 5 })]
+    [InlineData(new[] { 5, 4, 3, 2, 1, 0 })]
+    [InlineData(new[] { 3, 0, 5, 1, 4, 2 })]
+    public void ChildrenThatLeaveInAnyOrderLeaveTheOthersInTheirDrawingOrder(int[] leaving)
+    {
+        var parent = new Node("parent");
+        var children = Enumerable.Range(0, 6).Select(i => new Node($"n{i}", parent)).ToList();
+        // Moved ahead of three that came before it, which it pushes back.
+        children[4].SiblingIndex = 1;
+        var expected = new List<Node> { children[0], children[4], children[1], children[2], children[3], children[5] };
+        Assert.Equal(expected, parent.Children);
+        foreach (int i in leaving)
+        {
+            children[i].SetParent(null);
+            expected.Remove(children[i]);
+            Assert.Equal(expected, parent.Children);
+        }
+    }
+
     [Fact]
     public void PartsRepeatsAndAnchorsPlaceTheirObjects()
     {

@@ -5,6 +5,7 @@ public abstract class Collectable<TData>(string? missingRecord = null) : LevelEn
     where TData : LevelEntityData
 {
     private List<IEntityCollect>? cell;
+    private int placed;
     private bool isWatched;
 
     public bool IsCollected { get; private set; }
@@ -55,8 +56,10 @@ public abstract class Collectable<TData>(string? missingRecord = null) : LevelEn
     {
         if (newCell == cell)
             return;
-        cell?.Remove(this);
-        newCell?.Add(this);
+        if (cell is not null)
+            OrderedList.Remove(cell, (IEntityCollect)this, placed);
+        if (newCell is not null)
+            placed = OrderedList.Append(newCell, (IEntityCollect)this);
         cell = newCell;
     }
 }
