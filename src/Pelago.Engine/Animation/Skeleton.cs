@@ -8,8 +8,14 @@ public class Skeleton : Graphic
 
     // Kept inside the object, as every skeleton in the world runs its tracks each frame.
     private Tracks tracks;
+    // What each slot draws and how clear, worked out afresh for each draw: one for all skeletons that a thread paints, so
+    // that an object that a pool hands from one rig to a larger one makes no arrays.
+    [ThreadStatic]
+    private static (Sprite? Sprite, float Alpha)[]? slots;
+
+    // Only for a skin or an attachment of its own; until then each slot shows the rig's own sprite.
     private Sprite?[] attachments = [];
-    private (Sprite? Sprite, float Alpha)[] slots = [];
+    private bool ownsAttachments;
 
     /// <summary>Setting another rig drops the skin, the attachments and the running clips.</summary>
     public SkeletonData? Rig
@@ -20,12 +26,7 @@ public class Skeleton : Graphic
             if (field == value)
                 return;
             field = value;
-            tracks = default;
-            int count = value?.Slots.Count ?? 0;
-            if (count > slots.Length)
-                (attachments, slots) = (new Sprite?[count], new (Sprite?, float)[count]);
-            for (int i = 0; i < count; i++)
-                attachments[i] = value!.Slots[i].Sprite;
+            (tracks, ownsAttachments) = (default, false);
             if (IsLive)
                 PlayFirst();
         }
@@ -57,8 +58,9 @@ public class Skeleton : Graphic
     public void SetSkin(string skin)
     {
         var worn = Loaded.Skins.GetValueOrDefault(skin) ?? throw new ContentException($"The skeleton '{Loaded.Name}' has no skin '{skin}'.");
+        var own = OwnAttachments();
         foreach (var (slot, sprite) in worn)
-            attachments[slot] = sprite;
+            own[slot] = sprite;
     }
 
     public void SetAttachment(string slot, string? attachment)
@@ -66,7 +68,20 @@ public class Skeleton : Graphic
         int index = Loaded.Slots.FindIndex(candidate => candidate.Name == slot);
         if (index < 0)
             throw new ContentException($"The skeleton '{Loaded.Name}' has no slot '{slot}'.");
-        attachments[index] = attachment is null ? null : Loaded.Attachment(attachment);
+        OwnAttachments()[index] = attachment is null ? null : Loaded.Attachment(attachment);
+    }
+
+    private Sprite?[] OwnAttachments()
+    {
+        var rig = Loaded;
+        if (ownsAttachments)
+            return attachments;
+        if (attachments.Length < rig.Slots.Count)
+            attachments = new Sprite?[rig.Slots.Count];
+        for (int i = 0; i < rig.Slots.Count; i++)
+            attachments[i] = rig.Slots[i].Sprite;
+        ownsAttachments = true;
+        return attachments;
     }
 
     private SkeletonData Loaded => Rig ?? throw new InvalidOperationException($"'{Node.Path}' has no rig yet.");
@@ -99,10 +114,13 @@ public class Skeleton : Graphic
         Span<Pose> poses = stackalloc Pose[rig.Bones.Count];
         for (int i = 0; i < poses.Length; i++)
             poses[i] = rig.Bones[i].Setup;
-        for (int i = 0; i < rig.Slots.Count; i++)
-            slots[i] = (attachments[i], rig.Slots[i].Alpha);
+        if (slots is null || slots.Length < rig.Slots.Count)
+            slots = new (Sprite?, float)[rig.Slots.Count];
+        var drawn = slots.AsSpan(0, rig.Slots.Count);
+        for (int i = 0; i < drawn.Length; i++)
+            drawn[i] = (ownsAttachments ? attachments[i] : rig.Slots[i].Sprite, rig.Slots[i].Alpha);
         foreach (var track in tracks)
-            track.Clip?.Apply(track.Time, poses, slots);
+            track.Clip?.Apply(track.Time, poses, drawn);
 
         Span<Matrix3x2> bones = stackalloc Matrix3x2[poses.Length];
         bones[0] = poses[0].Matrix * Matrix3x2.CreateScale(rig.Scale * painter.Unit, -rig.Scale * painter.Unit);
@@ -115,8 +133,8 @@ public class Skeleton : Graphic
         for (int i = 0; i < rig.Slots.Count; i++)
         {
             var slot = rig.Slots[i];
-            if (slots[i].Sprite is { } sprite)
-                painter.DrawSprite(sprite, slot.Offset * bones[slot.Bone], slot.Color * Color * new Color(1, 1, 1, slots[i].Alpha * poses[slot.Bone].Alpha));
+            if (drawn[i].Sprite is { } sprite)
+                painter.DrawSprite(sprite, slot.Offset * bones[slot.Bone], slot.Color * Color * new Color(1, 1, 1, drawn[i].Alpha * poses[slot.Bone].Alpha));
         }
     }
 
