@@ -22,7 +22,7 @@ internal static partial class FreedMemory
         }
         catch (EntryPointNotFoundException)
         {
-            // A C library without it, such as musl, keeps less to begin with.
+            // A C library without it keeps less to begin with.
             unavailable = true;
         }
     }
