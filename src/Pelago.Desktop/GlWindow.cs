@@ -6,7 +6,7 @@ namespace Pelago.Desktop;
 /// <summary>The window, its OpenGL context, and a canvas on it that shows the virtual screen. A process has one at a time.</summary>
 public sealed unsafe class GlWindow : IDisposable
 {
-    private const int StencilBits = 8, IconPixels = 128, UnusedMs = 2000;
+    private const int StencilBits = 8, IconPixels = 128, UnusedMs = 2000, FirstRelease = 60, FramesPerRelease = 600;
     private const uint Rgba8 = 0x8058;
     private const SDL_WindowFlags Unseen =
         SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_HIDDEN | SDL_WindowFlags.SDL_WINDOW_OCCLUDED;
@@ -18,6 +18,7 @@ public sealed unsafe class GlWindow : IDisposable
     private SKSurface? surface;
     private SKImage? margins;
     private Viewport surfaceSize;
+    private int framesShown;
 
     /// <param name="size">By default, the largest that suits the monitor.</param>
     /// <param name="waitsForMonitor">Whether showing a frame waits for the monitor's refresh.</param>
@@ -93,6 +94,10 @@ public sealed unsafe class GlWindow : IDisposable
         // Pictures that have not been drawn for a while, such as rasters that have moved into a page, leave the GPU.
         gpu.PurgeUnusedResources(UnusedMs);
         SDL_GL_SwapWindow(Handle);
+        // A second after the first frame, which brings a whole map's art, and every ten seconds at full speed after it: a
+        // few milliseconds of work, for the tens of megabytes that busy frames free.
+        if (++framesShown % FramesPerRelease == FirstRelease)
+            FreedMemory.Release();
     }
 
     /// <summary>What was asked of the driver since the last call, when the window counts it.</summary>

@@ -42,7 +42,9 @@ public sealed class AssetLibrary(IContentSource source)
 
     public SkeletonData Skeleton(string name) => Load(name, static (assets, name) => assets.SkeletonAt(SkeletonFolder + name + SkeletonExtension));
 
-    public SoundClip Sound(string path) => Load(path, static (assets, path) => new SoundClip(assets.Bytes(path), path));
+    /// <summary>A sound, read in place: the music alone is megabytes, of which a few seconds are heard at a time.</summary>
+    public SoundClip Sound(string path) => Load(path, static (assets, path) =>
+        new SoundClip(assets.Source.ReadInPlace(path) ?? throw new ContentException($"There is no asset '{path}'."), path));
 
     /// <summary>A template. Its path may end in values for its parameters: "Entities/Pet.xml?skeleton=Slime_1".</summary>
     public Template Template(string path) => Load(path, static (assets, path) => new Template(path, assets));

@@ -7,17 +7,17 @@ public sealed class SoundClip
 {
     private const int HeaderLength = 44, FrameLength = 4;
 
-    private readonly byte[] file;
+    private readonly ReadOnlyMemory<byte> file;
 
-    public SoundClip(byte[] file, string path)
+    public SoundClip(ReadOnlyMemory<byte> file, string path)
     {
-        if (file.Length < HeaderLength + FrameLength || !file.AsSpan().StartsWith(Header(file.Length - HeaderLength)))
+        if (file.Length < HeaderLength + FrameLength || !file.Span.StartsWith(Header(file.Length - HeaderLength)))
             throw new ContentException($"'{path}' is not a 16-bit stereo WAV file at {Mixer.SampleRate} Hz.");
         this.file = file;
     }
 
     /// <summary>Left and right in turn.</summary>
-    public ReadOnlySpan<short> Samples => MemoryMarshal.Cast<byte, short>(file.AsSpan(HeaderLength));
+    public ReadOnlySpan<short> Samples => MemoryMarshal.Cast<byte, short>(file.Span[HeaderLength..]);
 
     public int Frames => (file.Length - HeaderLength) / FrameLength;
 

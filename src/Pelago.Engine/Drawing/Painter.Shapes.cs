@@ -4,7 +4,7 @@ namespace Pelago.Engine;
 
 public sealed partial class Painter
 {
-    private const int MaxFilters = 256;
+    private const int MaxFilters = 256, PicturesPerSend = 256;
 
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
     private static readonly Vector3 Luma = new(0.3f, 0.55f, 0.15f), GreyLift = new(0.2f, 0.22f, 0.27f);
@@ -14,6 +14,7 @@ public sealed partial class Painter
     private readonly Dictionary<(uint Tint, bool Grey), SKColorFilter> filters = [];
     private readonly SKRoundRect outerRing = new(), innerRing = new();
     private DrawCounts counts;
+    private int picturesUnsent;
     private SKImage? lastPicture;
     private SKColorFilter? tintFilter, lastFilter;
     private SKColor imageShade = SKColors.Black;
@@ -176,6 +177,14 @@ public sealed partial class Painter
     private void Count(ref int kind, SKImage picture, Rect rect, in Matrix3x2 toDevice)
     {
         kind++;
+        if (picture != lastPicture && ++picturesUnsent >= PicturesPerSend)
+        {
+            // The driver keeps its whole state for each picture that a frame switches to until the frame is sent. A frame
+            // that meets a map's art by itself switches a thousand times; sending it on in parts bounds what it holds.
+            (canvas.Context as GRContext)?.Flush(true, true);
+            picturesUnsent = 0;
+        }
+
         counts.PictureChanges += picture == lastPicture ? 0 : 1;
         counts.TintChanges += tintFilter == lastFilter ? 0 : 1;
         counts.CoveredPixels += Covered(rect, toDevice);

@@ -11,9 +11,11 @@ public sealed partial class Painter : IDisposable
     // How far a list's cell may draw outside its rectangle and still be drawn whole at the list's edge.
     private const float CellOverhang = 80;
 
-    private readonly HashSet<(Sprite Sprite, int Step, bool Packed)> lacking = [];
+    private readonly HashSet<(Sprite Sprite, int Step)> lacking = [];
+    private readonly HashSet<(Sprite Sprite, int Step, bool InWorld)> forPages = [];
     private SKCanvas canvas = null!;
     private SKNoDrawCanvas? probe;
+    private Camera? probedCamera;
     private int canvasChanges = -1, spriteChanges = -1;
     private bool probing, lastProbeLacked;
     private Matrix3x2 view, local;
@@ -29,14 +31,15 @@ public sealed partial class Painter : IDisposable
 
     internal void Paint(Stage stage, SKCanvas target)
     {
-        (canvas, counts, lastPicture, lastFilter) = (target, default, null, null);
+        (canvas, counts, lastPicture, lastFilter, picturesUnsent) = (target, default, null, null, 0);
         RasterPages.Settle(target.Context);
         var outer = canvas.TotalMatrix;
         screenScale = outer.ScaleY;
         var toDevice = new Matrix3x2(outer.ScaleX, 0, 0, -outer.ScaleY, outer.TransX, outer.TransY + Stage.Height * outer.ScaleY);
         visible = new Rect(default, new Vector2(Stage.Width, Stage.Height)).Transform(toDevice);
-        if (stage.DrawOrder.CanvasChanges != canvasChanges || Image.SpriteChanges != spriteChanges || lastProbeLacked)
-            PrepareWidgets(stage, toDevice);
+        bool newWorld = stage.Camera is { } shown && shown != probedCamera;
+        if (newWorld || stage.DrawOrder.CanvasChanges != canvasChanges || Image.SpriteChanges != spriteChanges || lastProbeLacked)
+            Prepare(stage, toDevice, newWorld);
         canvas.Save();
         ClipDevice(visible);
         canvas.DrawColor((stage.Camera?.Background ?? Color.Black).ToSkia(), SKBlendMode.Src);
@@ -49,9 +52,10 @@ public sealed partial class Painter : IDisposable
     /// <summary>
     /// A screen that opens, or a list that scrolls, brings art that has not been drawn before. A walk through the widgets
     /// that draws nothing finds it, and it is rasterised on all cores at once, where the frame would otherwise do it one
-    /// sprite after another. The walk repeats while it finds more, as while a screen grows into place.
+    /// sprite after another. The walk repeats while it finds more, as while a screen grows into place. The first frame of a
+    /// world walks the world too, which brings a whole map's art at once.
     /// </summary>
-    private void PrepareWidgets(Stage stage, in Matrix3x2 toDevice)
+    private void Prepare(Stage stage, in Matrix3x2 toDevice, bool newWorld)
     {
         (canvasChanges, spriteChanges) = (stage.DrawOrder.CanvasChanges, Image.SpriteChanges);
         var size = canvas.DeviceClipBounds;
@@ -65,6 +69,14 @@ public sealed partial class Painter : IDisposable
         (canvas, probing) = (probe, true);
         probe.Save();
         PaintAll(stage.DrawOrder.Widgets(), toDevice, 1);
+        // After the widgets, so that the art finds its place in the pages in the order that it did when the world met it
+        // while drawing.
+        if (newWorld)
+        {
+            probedCamera = stage.Camera;
+            PaintAll(stage.DrawOrder.World(stage.Root), stage.Camera!.View * toDevice, WorldUnit);
+        }
+
         probe.RestoreToCount(1);
         (canvas, probing) = (target, false);
 
@@ -90,19 +102,19 @@ public sealed partial class Painter : IDisposable
             }
         }
 
-        foreach (var (sprite, step, packed) in lacking)
-        {
-            if (packed)
-                sprite.OfferToPage(step, inWorld: false);
-        }
-
+        foreach (var (sprite, step, inWorld) in forPages)
+            sprite.OfferToPage(step, inWorld);
         lacking.Clear();
+        forPages.Clear();
     }
 
     private void Probe(Sprite sprite, float magnification, bool packed)
     {
-        if (sprite.Lacks(screenScale, magnification, packed, out int step))
-            lacking.Add((sprite, step, packed));
+        if (!sprite.Lacks(screenScale, magnification, packed, out int step))
+            return;
+        lacking.Add((sprite, step));
+        if (packed)
+            forPages.Add((sprite, step, Unit == WorldUnit));
     }
 
     private void PaintAll(ReadOnlySpan<DrawOrder.Entry> entries, in Matrix3x2 toDevice, float unit)

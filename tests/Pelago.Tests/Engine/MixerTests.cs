@@ -58,6 +58,22 @@ public sealed class MixerTests : IDisposable
         Assert.InRange(LevelAfter(0.01f).Left, 0.9f, 1);
     }
 
+    [Fact]
+    public void ASoundIsReadInPlaceFromItsFileAndAnEmptyOrMissingOneIsNamed()
+    {
+        short[] ramp = [.. Enumerable.Range(0, 4000).Select(i => (short)(i * 13 - 26000))];
+        string folder = AssetLibrary.Root + "Sounds/";
+        Directory.CreateDirectory(Path.Combine(bare.Folder, folder));
+        File.WriteAllBytes(Path.Combine(bare.Folder, folder, "ramp.wav"), SoundClip.Encode(ramp));
+        File.WriteAllBytes(Path.Combine(bare.Folder, folder, "empty.wav"), []);
+
+        var sound = Stage.Current.Assets.Sound(folder + "ramp.wav");
+        Assert.Equal(ramp, sound.Samples.ToArray());
+        Assert.Equal(ramp.Length / 2, sound.Frames);
+        foreach (string name in new[] { "empty.wav", "none.wav" })
+            Assert.Contains(name, Assert.Throws<ContentException>(() => Stage.Current.Assets.Sound(folder + name)).Message);
+    }
+
     private static (float Left, float Right) LevelAfter(float seconds)
     {
         float[] buffer = new float[(int)(seconds * Mixer.SampleRate) * 2];

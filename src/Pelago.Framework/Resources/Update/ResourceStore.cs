@@ -12,6 +12,8 @@ internal sealed class ResourceStore(string folder, IContentSource package) : ICo
 
     public byte[]? Read(string path) => files.TryGetValue(path, out string? file) ? File.ReadAllBytes(file) : package.Read(path);
 
+    public ReadOnlyMemory<byte>? ReadInPlace(string path) => files.TryGetValue(path, out string? file) ? ContentFolder.Map(file) : package.ReadInPlace(path);
+
     public IEnumerable<string> List(string path) => package.List(path)
         .Union(files.Keys.Where(name => name.StartsWith(path.TrimEnd('/') + '/', StringComparison.Ordinal)))
         .Order(StringComparer.Ordinal);

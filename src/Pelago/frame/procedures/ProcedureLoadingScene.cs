@@ -29,6 +29,9 @@ public sealed class ProcedureLoadingScene : ProcedureBase
     {
         if (loadedScene is not { } scene)
             return;
+        // Loading leaves tens of megabytes of garbage that the collector would keep until its budget for new objects,
+        // which on a machine with a large cache is as large, runs out; the screen is still covered, so a pause is unseen.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         if (TypeUtility.GetEntityType(scene.Procedure) is { } procedure && procedure.IsSubclassOf(typeof(ProcedureBase)))
             Machine.ChangeState(procedure);
         else
