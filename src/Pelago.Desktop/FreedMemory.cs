@@ -11,20 +11,33 @@ internal static partial class FreedMemory
 {
     private static bool unavailable = !OperatingSystem.IsLinux();
 
+    private static int releasing;
+
+    /// <summary>
+    /// Starts handing it back on a pool thread and returns at once: the walk through the pools takes milliseconds, which
+    /// the frame should not wait for. A call while one runs does nothing.
+    /// </summary>
     public static void Release()
     {
-        if (unavailable)
+        if (unavailable || Interlocked.Exchange(ref releasing, 1) == 1)
             return;
-        try
+        ThreadPool.UnsafeQueueUserWorkItem(static _ =>
         {
-            // Returns whether any memory went back, which is of no use here.
-            _ = malloc_trim(0);
-        }
-        catch (EntryPointNotFoundException)
-        {
-            // A C library without it keeps less to begin with.
-            unavailable = true;
-        }
+            try
+            {
+                // Returns whether any memory went back, which is of no use here.
+                _ = malloc_trim(0);
+            }
+            catch (EntryPointNotFoundException)
+            {
+                // A C library without it keeps less to begin with.
+                unavailable = true;
+            }
+            finally
+            {
+                Volatile.Write(ref releasing, 0);
+            }
+        }, null);
     }
 
     [LibraryImport("libc")]
