@@ -30,6 +30,7 @@ public sealed partial class Painter : IDisposable
     internal void Paint(Stage stage, SKCanvas target)
     {
         (canvas, counts, lastPicture, lastFilter) = (target, default, null, null);
+        held.EnsureCapacity(BusyFrame);
         RasterPages.Settle(target.Context);
         var outer = canvas.TotalMatrix;
         screenScale = outer.ScaleY;
@@ -43,6 +44,7 @@ public sealed partial class Painter : IDisposable
         if (stage.Camera is { } camera)
             PaintAll(stage.DrawOrder.World(stage.Root), camera.View * toDevice, WorldUnit);
         PaintAll(stage.DrawOrder.Widgets(), toDevice, 1);
+        Release();
         canvas.Restore();
     }
 
@@ -150,7 +152,10 @@ public sealed partial class Painter : IDisposable
         }
 
         if (clips)
+        {
+            Release();
             canvas.Restore();
+        }
         (view, alpha, grey, visible) = before;
     }
 
@@ -169,6 +174,7 @@ public sealed partial class Painter : IDisposable
 
     private void ClipDevice(Rect rect)
     {
+        Release();
         counts.Clips++;
         canvas.ResetMatrix();
         canvas.ClipRect(ToSkia(rect));
