@@ -15,8 +15,9 @@ public sealed partial class Painter
     // How many runs back a draw looks for one to join; beyond that the search would cost more than the run saves.
     private const int Reach = 48;
 
-    // Device pixels added round a draw's bounds, for smoothing, antialiased edges and glyphs' rounding.
-    private const float Margin = 1;
+    // Device pixels added round a draw's bounds: for the antialiased edges of texts and boxes, and for an image, whose
+    // pixels are those with their centres inside it, for rounding.
+    private const float Margin = 1, ImageMargin = 0.25f;
 
     // Room for a busy frame's draws, made when a frame is first drawn, so that the list does not grow in play.
     private const int BusyFrame = 2048;
@@ -38,7 +39,7 @@ public sealed partial class Painter
     {
         var (shade, filter) = Tint(color);
         Hold(new Held(Kind.Image, picture, ToSkia(toDevice), source, target, default, shade, filter, 0, 0), picture, filter,
-            ToSkia(new Rect(new Vector2(target.Left, target.Top), new Vector2(target.Right, target.Bottom)).Transform(toDevice).Grow(Margin)));
+            ToSkia(new Rect(new Vector2(target.Left, target.Top), new Vector2(target.Right, target.Bottom)).Transform(toDevice).Grow(ImageMargin)));
     }
 
     private void HoldSliced(SKImage picture, SKRectI middle, SKRect target, in Matrix3x2 toDevice, Color color)
@@ -47,7 +48,7 @@ public sealed partial class Painter
         // them join up.
         var (shade, filter) = Tint(color);
         Hold(new Held(Kind.Sliced, picture, ToSkia(toDevice), default, target, middle, shade, filter, 0, 0), null, filter,
-            ToSkia(new Rect(new Vector2(target.Left, target.Top), new Vector2(target.Right, target.Bottom)).Transform(toDevice).Grow(Margin)));
+            ToSkia(new Rect(new Vector2(target.Left, target.Top), new Vector2(target.Right, target.Bottom)).Transform(toDevice).Grow(ImageMargin)));
     }
 
     private void HoldText(SKTextBlob text, Vector2 at, SKColor color, float stroke)
