@@ -46,7 +46,8 @@ internal static class Bench
         var floor = Floor.Measure(window, floorTally);
 
         var (slowestForm, slowestOpen, slowestUpdate) = OpenEveryForm(window);
-        var (listOpen, listScroll) = ScrollALongList(window);
+        var listTally = new FrameTally(window);
+        var (listOpen, listScroll) = ScrollALongList(window, listTally);
         floor.AddRange(Floor.Measure(window, floorTally));
 
         Print("update_ms", Median(busiest.Select(frame => frame.Update)));
@@ -68,6 +69,7 @@ internal static class Bench
         Console.WriteLine($"map: {crowd}");
         gameTally.Print("frame_draws", WindowWidth * WindowHeight);
         floorTally.Print("floor_draws", WindowWidth * WindowHeight);
+        listTally.Print("list_draws", WindowWidth * WindowHeight);
         return 0;
     }
 
@@ -154,7 +156,7 @@ internal static class Bench
     }
 
     /// <summary>The gear screen with a long collection, opened and then dragged through.</summary>
-    private static (double OpenMs, double ScrollP99Ms) ScrollALongList(GlWindow window)
+    private static (double OpenMs, double ScrollP99Ms) ScrollALongList(GlWindow window, FrameTally tally)
     {
         using var game = new Harness(Sample.Level) { FrameSeconds = FrameSeconds };
         var catalogue = GameEntry.Data.Get<DataEquip>();
@@ -170,9 +172,11 @@ internal static class Bench
             if (opening is null && Harness.IsOpen(EnumUIForm.UIEquipForm))
                 opening = whole;
             frames.Add(whole);
+            tally.Add(Stage.Current.Drawn);
         };
         var list = game.Open(EnumUIForm.UIEquipForm).Search("collection_node")!.Get<ItemGrid>()!.View.Node.WorldRect;
         frames.Clear();
+        tally.Clear();
         for (int sweep = 0; sweep < ScrollFrames / 60; sweep++)
         {
             var (top, bottom) = (new Vector2(list.Center.X, list.Max.Y - 20), new Vector2(list.Center.X, list.Min.Y + 20));

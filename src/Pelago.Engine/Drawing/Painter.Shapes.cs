@@ -17,25 +17,18 @@ public sealed partial class Painter
     private int picturesUnsent;
     private SKImage? lastPicture;
     private SKColorFilter? tintFilter, lastFilter;
+    private Matrix3x2 textPlace;
     private SKColor imageShade = SKColors.Black;
 
     public void DrawBox(Rect rect, float radius, Color color, float strokeWidth = 0)
     {
-        if (!IsVisible(rect, local))
+        if (probing || !IsVisible(rect, local))
             return;
-        Place(local);
         counts.Shapes++;
         if (strokeWidth > 0)
-        {
-            DrawOutline(ToSkia(rect), radius, strokeWidth / 2, Shape(color, 0));
-            return;
-        }
-
-        var paint = Shape(color, 0);
-        if (radius > 0)
-            canvas.DrawRoundRect(ToSkia(rect), radius, radius, paint);
+            HoldBox(Kind.Ring, ToSkia(rect), radius, strokeWidth / 2, Shade(color));
         else
-            canvas.DrawRect(ToSkia(rect), paint);
+            HoldBox(radius > 0 ? Kind.RoundRect : Kind.Rect, ToSkia(rect), radius, 0, Shade(color));
     }
 
     // The ring that a stroke with round joins would cover, filled: the GPU draws it at once, where a first stroke of a
@@ -59,6 +52,7 @@ public sealed partial class Painter
 
     public void DrawLine(Vector2 from, Vector2 to, float width, Color color)
     {
+        Release();
         Place(local);
         counts.Shapes++;
         canvas.DrawLine(from.X, from.Y, to.X, to.Y, Shape(color, width));
@@ -66,6 +60,7 @@ public sealed partial class Painter
 
     public void DrawMesh(Mesh mesh, Color color)
     {
+        Release();
         Place(local);
         counts.Shapes++;
         canvas.DrawVertices(mesh.Baked, SKBlendMode.Dst, Shape(color, 0));
@@ -84,11 +79,9 @@ public sealed partial class Painter
             return;
         }
 
-        Place(toDevice);
         var (page, source) = sprite.PackedRaster(screenScale, magnification, Unit == WorldUnit);
-        var paint = Tinted(color);
-        Count(ref counts.Sprites, page, sprite.Bounds, toDevice);
-        canvas.DrawImage(page, source, ToSkia(sprite.Bounds), Smooth, paint);
+        Count(ref counts.Sprites, sprite.Bounds, toDevice);
+        HoldImage(page, source, ToSkia(sprite.Bounds), toDevice, color);
     }
 
     /// <summary>Stretches a picture of pixels, top row first, over a rectangle, without smoothing.</summary>
@@ -96,9 +89,11 @@ public sealed partial class Painter
     {
         if (!IsVisible(rect, local))
             return;
+        Release();
         Place(new Matrix3x2(1, 0, 0, -1, 0, rect.Min.Y + rect.Max.Y) * local);
         var paint = Tinted(color);
-        Count(ref counts.Pixels, image, rect, local);
+        Count(ref counts.Pixels, rect, local);
+        CountPicture(image, tintFilter);
         canvas.DrawImage(image, ToSkia(rect), new SKSamplingOptions(SKFilterMode.Nearest), paint);
     }
 
@@ -121,10 +116,9 @@ public sealed partial class Painter
             (int)(slice.Left * density.X), (int)(slice.Top * density.Y),
             raster.Width - (int)(slice.Right * density.X), raster.Height - (int)(slice.Bottom * density.Y));
         var pixel = new Vector2(scale) / density;
-        Place(new Matrix3x2(pixel.X, 0, 0, -pixel.Y, rect.Min.X, rect.Max.Y) * local);
-        var paint = Tinted(color);
-        Count(ref counts.Sliced, raster, rect, local);
-        canvas.DrawImageNinePatch(raster, middle, SKRect.Create(rect.Width / pixel.X, rect.Height / pixel.Y), SKFilterMode.Linear, paint);
+        Count(ref counts.Sliced, rect, local);
+        HoldSliced(raster, middle, SKRect.Create(rect.Width / pixel.X, rect.Height / pixel.Y),
+            new Matrix3x2(pixel.X, 0, 0, -pixel.Y, rect.Min.X, rect.Max.Y) * local, color);
     }
 
     public void Dispose()
@@ -141,6 +135,7 @@ public sealed partial class Painter
 
     internal void PushClip(Rect rect)
     {
+        Release();
         counts.Clips++;
         canvas.Save();
         Place(local);
@@ -154,29 +149,39 @@ public sealed partial class Painter
         builder.MoveTo(rect.Center.X, rect.Center.Y);
         builder.ArcTo(ToSkia(rect.Grow(rect.Width + rect.Height)), 90, -360 * share, false);
         using var pie = builder.Detach();
+        Release();
         counts.Clips++;
         canvas.Save();
         Place(local);
         canvas.ClipPath(pie);
     }
 
-    internal void PopClip() => canvas.Restore();
+    internal void PopClip()
+    {
+        Release();
+        canvas.Restore();
+    }
 
     /// <summary>Makes <see cref="DrawText"/> draw in pixels, y down, from a point of the node's space.</summary>
-    internal void BeginText(Vector2 origin) => Place(new Matrix3x2(Unit, 0, 0, -Unit, origin.X, origin.Y) * local);
+    internal void BeginText(Vector2 origin) => textPlace = new Matrix3x2(Unit, 0, 0, -Unit, origin.X, origin.Y) * local;
 
     internal void DrawText(SKTextBlob text, Vector2 at, Color color, float stroke)
     {
-        var paint = Shape(color, stroke);
-        paint.Style = SKPaintStyle.StrokeAndFill;
+        if (probing)
+            return;
         counts.Texts++;
-        canvas.DrawText(text, at.X, at.Y, paint);
+        HoldText(text, at, Shade(color), stroke);
+    }
+
+    private void Count(ref int kind, Rect rect, in Matrix3x2 toDevice)
+    {
+        kind++;
+        counts.CoveredPixels += Covered(rect, toDevice);
     }
 
     // A picture or tint other than the last image's makes the GPU start a new run of images.
-    private void Count(ref int kind, SKImage picture, Rect rect, in Matrix3x2 toDevice)
+    private void CountPicture(SKImage picture, SKColorFilter? filter)
     {
-        kind++;
         if (picture != lastPicture && ++picturesUnsent >= PicturesPerSend)
         {
             // The driver keeps its whole state for each picture that a frame switches to until the frame is sent. A frame
@@ -186,9 +191,8 @@ public sealed partial class Painter
         }
 
         counts.PictureChanges += picture == lastPicture ? 0 : 1;
-        counts.TintChanges += tintFilter == lastFilter ? 0 : 1;
-        counts.CoveredPixels += Covered(rect, toDevice);
-        (lastPicture, lastFilter) = (picture, tintFilter);
+        counts.TintChanges += filter == lastFilter ? 0 : 1;
+        (lastPicture, lastFilter) = (picture, filter);
     }
 
     // The device pixels of a rectangle that lie on the screen; for one turned, a share of its bounds as large as its own.
@@ -204,7 +208,8 @@ public sealed partial class Painter
     private float Magnification(in Matrix3x2 toDevice) => MathF.Sqrt(MathF.Max(
         toDevice.M11 * toDevice.M11 + toDevice.M12 * toDevice.M12, toDevice.M21 * toDevice.M21 + toDevice.M22 * toDevice.M22)) / screenScale;
 
-    private SKPaint Shape(Color color, float strokeWidth)
+    /// <summary>A shape's or text's colour, greyed and faded as the node is.</summary>
+    private SKColor Shade(Color color)
     {
         if (grey)
         {
@@ -212,24 +217,29 @@ public sealed partial class Painter
             color = new Color(shade.X, shade.Y, shade.Z, color.A);
         }
 
-        shapePaint.Color = (color with { A = color.A * alpha }).ToSkia();
-        shapePaint.Style = strokeWidth > 0 ? SKPaintStyle.Stroke : SKPaintStyle.Fill;
-        shapePaint.StrokeWidth = strokeWidth;
-        return shapePaint;
+        return (color with { A = color.A * alpha }).ToSkia();
+    }
+
+    /// <summary>An image's paint colour, which carries its fading, and its tint.</summary>
+    private (SKColor Shade, SKColorFilter? Filter) Tint(Color color)
+    {
+        var tint = color with { A = 1 };
+        var shade = (Color.White with { A = color.A * alpha }).ToSkia();
+        return (shade, tint == Color.White && !grey ? null : Filter(tint));
     }
 
     private SKPaint Tinted(Color color)
     {
         // Most images in a row share their paint's colour and tint, and each change is a call into the drawing library.
-        var tint = color with { A = 1 };
-        var shade = (Color.White with { A = color.A * alpha }).ToSkia();
+        var (shade, filter) = Tint(color);
         if (shade != imageShade)
             imagePaint.Color = imageShade = shade;
-        var filter = tint == Color.White && !grey ? null : Filter(tint);
         if (filter != tintFilter)
             imagePaint.ColorFilter = tintFilter = filter;
         return imagePaint;
     }
+
+    private SKPaint Shape(Color color, float strokeWidth) => ShapePaint(Shade(color), strokeWidth);
 
     private SKColorFilter Filter(Color tint)
     {
@@ -237,7 +247,11 @@ public sealed partial class Painter
         if (filters.TryGetValue(key, out var filter))
             return filter;
         if (filters.Count >= MaxFilters)
+        {
+            // Draws held back may still use them.
+            Release();
             ForgetFilters();
+        }
         var mix = Luma * new Vector3(tint.R, tint.G, tint.B) * 0.75f;
         return filters[key] = grey
             ? SKColorFilter.CreateColorMatrix(

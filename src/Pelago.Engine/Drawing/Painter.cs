@@ -32,6 +32,7 @@ public sealed partial class Painter : IDisposable
     internal void Paint(Stage stage, SKCanvas target)
     {
         (canvas, counts, lastPicture, lastFilter, picturesUnsent) = (target, default, null, null, 0);
+        held.EnsureCapacity(BusyFrame);
         RasterPages.Settle(target.Context);
         var outer = canvas.TotalMatrix;
         screenScale = outer.ScaleY;
@@ -46,6 +47,7 @@ public sealed partial class Painter : IDisposable
         if (stage.Camera is { } camera)
             PaintAll(stage.DrawOrder.World(stage.Root), camera.View * toDevice, WorldUnit);
         PaintAll(stage.DrawOrder.Widgets(), toDevice, 1);
+        Release();
         canvas.Restore();
     }
 
@@ -162,7 +164,10 @@ public sealed partial class Painter : IDisposable
         }
 
         if (clips)
+        {
+            Release();
             canvas.Restore();
+        }
         (view, alpha, grey, visible) = before;
     }
 
@@ -181,6 +186,7 @@ public sealed partial class Painter : IDisposable
 
     private void ClipDevice(Rect rect)
     {
+        Release();
         counts.Clips++;
         canvas.ResetMatrix();
         canvas.ClipRect(ToSkia(rect));
