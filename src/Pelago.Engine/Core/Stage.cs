@@ -91,10 +91,10 @@ public sealed class Stage : IDisposable
         Pointer.Step(input);
         afterPointer?.Invoke(elapsed);
         RunStarts();
-        RunUpdates(updating, static component => component.Update());
+        RunUpdates(updating, late: false);
         Scheduler.Step(elapsed);
         RunStarts();
-        RunUpdates(lateUpdating, static component => component.LateUpdate());
+        RunUpdates(lateUpdating, late: true);
         updating.RemoveAll(static component => !(component.IsListed = component.IsLive));
         lateUpdating.RemoveAll(static component => !(component.IsListed = component.IsLive));
         Layouts.Flush();
@@ -152,12 +152,28 @@ public sealed class Stage : IDisposable
             component.Start();
     }
 
-    private static void RunUpdates(List<Component> components, Action<Component> update)
+    // One guarded run over the list, and not a guarded call for each: a thousand skeletons take their turn every frame. A
+    // component that throws is logged and the run goes on from the next.
+    private static void RunUpdates(List<Component> components, bool late)
     {
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is { IsLive: true, HasStarted: true } component)
-                Log.Guard(component, update);
+            try
+            {
+                for (; i < components.Count; i++)
+                {
+                    if (components[i] is not { IsLive: true, HasStarted: true } component)
+                        continue;
+                    if (late)
+                        component.LateUpdate();
+                    else
+                        component.Update();
+                }
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception);
+            }
         }
     }
 }

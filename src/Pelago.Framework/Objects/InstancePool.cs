@@ -15,8 +15,12 @@ internal sealed class Instance(IPooledLogic logic, InstancePool pool, (string, T
 
     public double UnusedSince { get; set; }
 
+    /// <summary>The serial id of this showing, or 0 while it is unused.</summary>
+    public int SerialId { get; private set; }
+
     public void Begin(Node parent, int serialId, object? argument)
     {
+        SerialId = serialId;
         pose.Restore(Logic.Node);
         Logic.Node.SetParent(parent);
         if (!isInitialised)
@@ -29,6 +33,7 @@ internal sealed class Instance(IPooledLogic logic, InstancePool pool, (string, T
 
     public void End()
     {
+        SerialId = 0;
         Log.Guard(Logic, static logic => logic.End());
         Logic.Node.SetParent(null);
         Logic.Node.StopAll();

@@ -47,7 +47,9 @@ public abstract class ShowService(Node root) : Service
     private readonly Dictionary<string, InstancePool> groups = [];
     private readonly Dictionary<int, Instance> shown = [];
     private readonly HashSet<int> pending = [];
-    private readonly List<int> turns = [];
+    // Those that update, in the order in which they showed. A turn whose object has hidden since, or shows again under
+    // another serial id, is dropped; holding the object spares a lookup for each of hundreds of fish every frame.
+    private readonly List<(int SerialId, Instance Instance)> turns = [];
     private int lastSerialId;
 
     public int Count => shown.Count;
@@ -78,12 +80,24 @@ public abstract class ShowService(Node root) : Service
     protected internal override void Update(float elapsed)
     {
         int kept = 0;
+        // One guarded run, and not a guarded call for each object. One that throws is logged and the run goes on from the next.
         for (int i = 0; i < turns.Count; i++)
         {
-            if (!shown.TryGetValue(turns[i], out var instance))
-                continue;
-            turns[kept++] = turns[i];
-            instance.Update(elapsed);
+            try
+            {
+                for (; i < turns.Count; i++)
+                {
+                    var turn = turns[i];
+                    if (turn.Instance.SerialId != turn.SerialId)
+                        continue;
+                    turns[kept++] = turn;
+                    turn.Instance.Logic.Update(elapsed);
+                }
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception);
+            }
         }
 
         turns.RemoveRange(kept, turns.Count - kept);
@@ -121,7 +135,7 @@ public abstract class ShowService(Node root) : Service
 
         shown.Add(serialId, instance);
         if (instance.Logic.HasUpdates)
-            turns.Add(serialId);
+            turns.Add((serialId, instance));
         instance.Begin(request.Parent ?? root, serialId, request.Argument);
         if (shown.ContainsKey(serialId))
             request.Listener?.Shown(serialId, instance.Logic);

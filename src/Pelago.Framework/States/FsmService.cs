@@ -19,10 +19,22 @@ public sealed class FsmService() : Service(ServiceOrder.Machines)
 
     protected internal override void Update(float elapsed)
     {
+        // One guarded run, and not a guarded call for each machine: there is one for every fish. A machine that throws is
+        // logged and the run goes on from the next.
         for (int i = 0, count = machines.Count; i < count; i++)
         {
-            if (machines[i] is { IsAsleep: false } machine)
-                Log.Guard((Machine: machine, Elapsed: elapsed), static turn => turn.Machine.Update(turn.Elapsed));
+            try
+            {
+                for (; i < count; i++)
+                {
+                    if (machines[i] is { IsAsleep: false } machine)
+                        machine.Update(elapsed);
+                }
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception);
+            }
         }
         foreach (var machine in machines)
         {

@@ -13,13 +13,21 @@ public sealed class ProbeForm : UGuiFormEx
 
 public sealed class ProbeItem : ItemLogicEx<string>;
 
+/// <summary>Notes each turn in its owner, and fails while the owner holds "fail".</summary>
+public sealed class ProbeState : FsmState<List<string>>
+{
+    protected override void OnUpdate(float elapsed) => Owner.Add(Owner.Contains("fail") ? throw new InvalidOperationException("broken machine") : "step");
+}
+
 public sealed class ProbeEntity : EntityLogicEx<EntityData>
 {
     public Vector2 PositionAtHide { get; private set; }
 
     public int Updates { get; private set; }
 
-    protected override void OnUpdate(float elapsed) => Updates++;
+    public bool Fails { get; set; }
+
+    protected override void OnUpdate(float elapsed) => Updates += Fails ? throw new InvalidOperationException("broken entity") : 1;
 
     protected override void OnHide() => PositionAtHide = Record.Position;
 }
@@ -174,6 +182,33 @@ public sealed class ObjectTests : IDisposable
         Assert.Equal(0, GameEntry.Entity.Count);
         Assert.Equal("Can not load entity id '99' from data table.", bench.Complaints[0]);
         Assert.StartsWith("level Show entity failure with error message '6.xml:1", bench.Complaints[1]);
+    }
+
+    [Fact]
+    public void AFailingEntityOrMachineIsLoggedAndTheOthersRunOnceAFrame()
+    {
+        var loader = EntityLoader.Create("level");
+        var shown = new List<ProbeEntity>();
+        for (int i = 0; i < 3; i++)
+            loader.ShowEntity<ProbeEntity>(Entity, shown.Add, EntityData.Create());
+        var machines = Enumerable.Range(0, 3).Select(i => GameEntry.Fsm.CreateFsm($"probe {i}", new List<string>())).ToArray();
+        foreach (var machine in machines)
+            machine.Start<ProbeState>();
+        machines[0].Owner.Add("fail");
+        Step();
+        shown[0].Fails = true;
+        Step();
+        Assert.Equal([1, 2, 2], shown.Select(entity => entity.Updates));
+        Assert.Equal([0, 2, 2], machines.Select(machine => machine.Owner.Count(step => step == "step")));
+        Assert.Equal(["broken machine", "broken machine", "broken entity"], bench.Complaints.Select(complaint => complaint.Split('\n')[0].Split(": ")[^1]));
+
+        // Shown again from the pool under a new serial id, it takes one turn a frame, not one for each showing.
+        shown[0].Fails = false;
+        loader.HideEntity(shown[1]);
+        loader.ShowEntity<ProbeEntity>(Entity, shown.Add, EntityData.Create());
+        Step();
+        Assert.Same(shown[1], shown[3]);
+        Assert.Equal([2, 3, 3], shown.Take(3).Select(entity => entity.Updates));
     }
 
     [Fact]

@@ -93,9 +93,10 @@ public sealed class DiverMoveState : EntityState<EntityDiver>
 
         // What is in reach is picked out first, as collecting changes the grid; each is tested again as it is collected.
         collects.Clear();
+        var (harvestReach, collectReach) = (Reach(Owner.Harvest), Reach(Owner.Collect));
         foreach (var thing in level.Grid.Around(position))
         {
-            if (InReach(thing, position))
+            if (thing.CanCollect() && Vector2.DistanceSquared(thing.Node.Position, position) < (thing.CollectType() == IEntityCollect.ByHarvest ? harvestReach : collectReach))
                 collects.Add(thing);
         }
 
@@ -122,10 +123,9 @@ public sealed class DiverMoveState : EntityState<EntityDiver>
         return true;
     }
 
-    // The size booster scales the squares of the radii.
-    private bool InReach(IEntityCollect thing, Vector2 position)
-    {
-        float radius = thing.CollectType() == IEntityCollect.ByHarvest ? Owner.Harvest : Owner.Collect;
-        return thing.CanCollect() && Vector2.DistanceSquared(thing.Node.Position, position) < Owner.bigValue * radius * radius;
-    }
+    private bool InReach(IEntityCollect thing, Vector2 position) =>
+        thing.CanCollect() && Vector2.DistanceSquared(thing.Node.Position, position) < Reach(thing.CollectType() == IEntityCollect.ByHarvest ? Owner.Harvest : Owner.Collect);
+
+    // The size booster scales the squares of the radii. The scan works them out once, and not for each thing in the nine cells.
+    private float Reach(float radius) => Owner.bigValue * radius * radius;
 }

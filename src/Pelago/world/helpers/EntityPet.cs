@@ -16,7 +16,8 @@ public sealed class EntityPet() : LevelEntity<EntityDataPet>("eneityDataPet is n
         set => (field, targetId) = (value, (value as EntityLogicEx)?.Id ?? 0);
     }
 
-    public Skeleton petSkeleton => FindSkeleton("pet");
+    // Fetched once: a walking pet turns it every frame.
+    public Skeleton petSkeleton { get; private set; } = null!;
 
     public float DistanceSquaredTo(Node other) => Vector2.DistanceSquared(Node.Position, other.Position);
 
@@ -25,6 +26,8 @@ public sealed class EntityPet() : LevelEntity<EntityDataPet>("eneityDataPet is n
         petSkeleton.Node.Mirrored = goal.Position.X <= Node.Position.X;
         Node.Position = Node.Position.Towards(goal.Position, MoveSpeed * elapsed);
     }
+
+    protected override void OnInit() => petSkeleton = FindSkeleton("pet");
 
     protected override void OnShow()
     {

@@ -9,7 +9,10 @@ public sealed class EntityWorker : LevelEntity<EntityDataWorker>
     /// <summary>By the cap with the pets' bonus, up to which a finished planting still counts.</summary>
     public static bool HasRoomToPlant => Saved.seaweedNum < Player.GetSeaweedMaxNum();
 
-    public Skeleton workerSkeleton => FindSkeleton("worker");
+    // Fetched once: the bar fills every frame of the work.
+    private Image progressBar = null!;
+
+    public Skeleton workerSkeleton { get; private set; } = null!;
 
     public float PlantDuration => Record.WorkerData.PlantDuration[Player.GetWorkerLevel(Record.WorkerData.Id) - 1];
 
@@ -19,7 +22,9 @@ public sealed class EntityWorker : LevelEntity<EntityDataWorker>
 
     public void PlayWork() => Play("work", showsBar: true);
 
-    public void ShowProgress(float share) => FindImage("worker_slider").Fill = share;
+    public void ShowProgress(float share) => progressBar.Fill = share;
+
+    protected override void OnInit() => (workerSkeleton, progressBar) = (FindSkeleton("worker"), FindImage("worker_slider"));
 
     protected override void OnShow()
     {

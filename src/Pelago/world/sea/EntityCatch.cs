@@ -3,6 +3,9 @@ namespace Pelago;
 /// <summary>One fish or shell. It is counted the moment it is collected; its flight to the diver is only the picture.</summary>
 public abstract class EntityCatch : Collectable<EntityDataFish>
 {
+    // The level's, kept from the showing: every fish and shell files itself every frame.
+    private CollectGrid grid = null!;
+
     protected Skeleton Skeleton { get; private set; } = null!;
 
     public sealed override int CollectType() => IEntityCollect.ByCollect;
@@ -19,13 +22,14 @@ public abstract class EntityCatch : Collectable<EntityDataFish>
     protected override void OnAppear()
     {
         Skeleton.Rig = Stage.Current.Assets.Skeleton(Record.FishData.Icon);
-        FileUnder(Level.Grid.FishCell(Node.Position));
+        grid = Level.Grid;
+        FileUnder(grid.FishCell(Node.Position));
     }
 
     protected sealed override void OnUpdate(float elapsed)
     {
         if (!IsCollected)
-            FileUnder(Level.Grid.FishCell(Node.Position));
+            FileUnder(grid.FishCell(Node.Position));
     }
 
     protected sealed override void OnCollect()

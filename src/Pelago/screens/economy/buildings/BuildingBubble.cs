@@ -7,6 +7,8 @@ public abstract class BuildingBubble<TParam>() : UGuiFormEx<TParam>($"u{typeof(T
 
     private Canvas[] pops = [];
     private int overTheHud;
+    // Found at the first opening: the bubble follows its building every frame.
+    private Node bubble = null!, openWater = null!;
 
     /// <summary>The diver rests at this building.</summary>
     protected bool IsShowBuilding { get; private set; }
@@ -23,7 +25,8 @@ public abstract class BuildingBubble<TParam>() : UGuiFormEx<TParam>($"u{typeof(T
     protected sealed override void OnOpen()
     {
         IsShowBuilding = false;
-        pops = [.. FindObject("base_node").GetAllInChildren<Canvas>()];
+        (bubble, openWater) = (FindObject("base_node"), FindObject("open_water"));
+        pops = [.. bubble.GetAllInChildren<Canvas>()];
         var hud = Module<DataUI>().GetAllUIGroupData().Single(group => group.Name == "Hud");
         overTheHud = (hud.Depth + 1) * UGuiGroupHelper.DepthFactor - 1;
         OnSorted();
@@ -36,9 +39,9 @@ public abstract class BuildingBubble<TParam>() : UGuiFormEx<TParam>($"u{typeof(T
     {
         if (Argument is not TParam)
             return;
-        var (bubble, point) = (FindObject("base_node"), Building.ScreenPoint + new Vector2(0, Lift));
+        var point = Building.ScreenPoint + new Vector2(0, Lift);
         bubble.WorldPosition = point;
-        bubble.Active = IsShowBuilding || FindObject("open_water").WorldRect.Contains(point);
+        bubble.Active = IsShowBuilding || openWater.WorldRect.Contains(point);
     }
 
     // A pop-up opens close to the diver, where the HUD shows the running boosters: it draws over them, whatever the

@@ -8,6 +8,9 @@ public abstract class GeneratorBubble<TParam>(GeneratorKind kind) : BuildingBubb
 {
     private int price;
     private bool isFull;
+    // Fetched once, as they change every frame.
+    private Label countText = null!, speedUpCountText = null!, fullCountText = null!, priceText = null!, speedUpTimeText = null!;
+    private Slider slider = null!, speedUpSlider = null!;
 
     protected sealed override int BuildingId => (int)kind.Building;
 
@@ -19,6 +22,13 @@ public abstract class GeneratorBubble<TParam>(GeneratorKind kind) : BuildingBubb
 
     /// <summary>Seconds left. They run down only while the bubble is open.</summary>
     protected abstract float SpeedUpTime { get; set; }
+
+    protected sealed override void OnInit()
+    {
+        (countText, speedUpCountText, fullCountText) = (FindText(kind.CountLabel), FindText("speedup_pop_num_text"), FindText("full_pop_num_text"));
+        (priceText, speedUpTimeText) = (FindText("speedup_btn_text"), FindText("speedup_active_time_text"));
+        (slider, speedUpSlider) = (FindSlider(kind.Slider), FindSlider("speedup_seaweed_slider"));
+    }
 
     protected override void OnBubbleOpen()
     {
@@ -49,15 +59,14 @@ public abstract class GeneratorBubble<TParam>(GeneratorKind kind) : BuildingBubb
             UpdatePop();
         }
 
-        var count = FindText(kind.CountLabel);
-        count.Show($"{Count}/{Cap}");
-        FindText("speedup_pop_num_text").Text = FindText("full_pop_num_text").Text = count.Text;
-        FindSlider(kind.Slider).Value = FindSlider("speedup_seaweed_slider").Value = Progress;
-        FindText("speedup_btn_text").SetPrice(price, Saved.diamond);
+        countText.Show($"{Count}/{Cap}");
+        speedUpCountText.Text = fullCountText.Text = countText.Text;
+        slider.Value = speedUpSlider.Value = Progress;
+        priceText.SetPrice(price, Saved.diamond);
         if (SpeedUpTime <= 0)
             return;
         SpeedUpTime = MathF.Max(0, SpeedUpTime - elapsed);
-        FindText("speedup_active_time_text").ShowCountdown((long)SpeedUpTime);
+        speedUpTimeText.ShowCountdown((long)SpeedUpTime);
         if (SpeedUpTime == 0)
             UpdatePop();
     }
