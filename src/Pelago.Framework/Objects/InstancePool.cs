@@ -18,9 +18,12 @@ internal sealed class Instance(IPooledLogic logic, InstancePool pool, (string, T
     /// <summary>The serial id of this showing, or 0 while it is unused.</summary>
     public int SerialId { get; private set; }
 
+    /// <summary>Whether this showing has stopped its updates.</summary>
+    public bool IsIdle { get; set; }
+
     public void Begin(Node parent, int serialId, object? argument)
     {
-        SerialId = serialId;
+        (SerialId, IsIdle) = (serialId, false);
         pose.Restore(Logic.Node);
         Logic.Node.SetParent(parent);
         if (!isInitialised)

@@ -47,8 +47,9 @@ public abstract class ShowService(Node root) : Service
     private readonly Dictionary<string, InstancePool> groups = [];
     private readonly Dictionary<int, Instance> shown = [];
     private readonly HashSet<int> pending = [];
-    // Those that update, in the order in which they showed. A turn whose object has hidden since, or shows again under
-    // another serial id, is dropped; holding the object spares a lookup for each of hundreds of fish every frame.
+    // Those that update, in the order in which they showed. A turn whose object has hidden since, shows again under
+    // another serial id or has stopped its updates is dropped; holding the object spares a lookup for each of hundreds of
+    // fish every frame.
     private readonly List<(int SerialId, Instance Instance)> turns = [];
     private int lastSerialId;
 
@@ -77,6 +78,13 @@ public abstract class ShowService(Node root) : Service
             instance.End();
     }
 
+    /// <summary>Leaves a shown object out of the updates from the next frame until it hides: for one with nothing left to do in them.</summary>
+    public void StopUpdates(int serialId)
+    {
+        if (shown.TryGetValue(serialId, out var instance))
+            instance.IsIdle = true;
+    }
+
     protected internal override void Update(float elapsed)
     {
         int kept = 0;
@@ -88,7 +96,7 @@ public abstract class ShowService(Node root) : Service
                 for (; i < turns.Count; i++)
                 {
                     var turn = turns[i];
-                    if (turn.Instance.SerialId != turn.SerialId)
+                    if (turn.Instance.SerialId != turn.SerialId || turn.Instance.IsIdle)
                         continue;
                     turns[kept++] = turn;
                     turn.Instance.Logic.Update(elapsed);

@@ -212,6 +212,40 @@ public sealed class ObjectTests : IDisposable
     }
 
     [Fact]
+    public void SleepingMachinesAndStoppedEntitiesMissTheirTurnsUntilWokenOrShownAgain()
+    {
+        var machines = Enumerable.Range(0, 4).Select(i => GameEntry.Fsm.CreateFsm($"probe {i}", new List<string>())).ToArray();
+        foreach (var machine in machines)
+            machine.Start<ProbeState>();
+        machines[2].Sleep();
+        Step();
+        machines[0].Destroy();
+        Step();
+        // Those after the ended one have moved up a place; each still sleeps and wakes as itself.
+        machines[3].Sleep();
+        machines[2].Wake();
+        Step();
+        var again = GameEntry.Fsm.CreateFsm("probe again", new List<string>());
+        again.Start<ProbeState>();
+        Step();
+        Assert.Same(machines[0], again);
+        Assert.Equal([1, 4, 2, 2], machines.Select(machine => machine.Owner.Count));
+
+        var loader = EntityLoader.Create("level");
+        var shown = new List<ProbeEntity>();
+        for (int i = 0; i < 2; i++)
+            loader.ShowEntity<ProbeEntity>(Entity, shown.Add, EntityData.Create());
+        Step();
+        GameEntry.Entity.StopUpdates(shown[0].Id);
+        Step();
+        loader.HideEntity(shown[0]);
+        loader.ShowEntity<ProbeEntity>(Entity, shown.Add, EntityData.Create());
+        Step();
+        Assert.Same(shown[0], shown[2]);
+        Assert.Equal([2, 3], shown.Take(2).Select(entity => entity.Updates));
+    }
+
+    [Fact]
     public void QueuedEventsKeepTheirOwnValuesAndOnesFiredInDeliveryComeInTheSamePass()
     {
         var heard = new List<int>();

@@ -30,7 +30,13 @@ public abstract class EntityCatch : Collectable<EntityDataFish>
     {
         if (!IsCollected)
             FileUnder(grid.FishCell(Node.Position));
+        // Once caught it files itself no more, and a shell that has landed lies still until then: neither is visited again.
+        if (IsCollected || (IsCanCollect && LiesStill))
+            GameEntry.Entity.StopUpdates(Id);
     }
+
+    /// <summary>Whether it stays where it lands until it is caught.</summary>
+    protected virtual bool LiesStill => false;
 
     protected sealed override void OnCollect()
     {
@@ -70,6 +76,8 @@ public sealed class EntityFish : EntityCatch
 /// <summary>A catch that lies still and never turns.</summary>
 public sealed class EntityShell : EntityCatch
 {
+    protected override bool LiesStill => true;
+
     protected override void OnAppear()
     {
         base.OnAppear();
