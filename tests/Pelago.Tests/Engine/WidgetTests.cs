@@ -212,6 +212,34 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
+    public void AComponentStoppedAndStartedInOneFrameKeepsItsTurnAndOneStoppedForAFrameComesBackLast()
+    {
+        var story = new System.Text.StringBuilder();
+        var nodes = "abc".Select(name => new Node(name.ToString(), stage.Stage.Root)).ToArray();
+        foreach (var node in nodes)
+            node.Add(new Turns(story));
+        Action[] betweenSteps =
+        [
+            () => { },
+            () =>
+            {
+                nodes[1].Active = false;
+                nodes[1].Active = true;
+            },
+            () => nodes[0].Active = false,
+            () => nodes[0].Active = true,
+        ];
+        foreach (var change in betweenSteps)
+        {
+            change();
+            stage.Step();
+            story.Append(' ');
+        }
+
+        Assert.Equal("abc abc bc bca ", story.ToString());
+    }
+
+    [Fact]
     public void ASkeletonTellsEachLoopAndTheEndOfASingleClipOnce()
     {
         var diver = stage.Show("<Skeleton rig='Diver'/>").Get<Skeleton>()!;
@@ -242,6 +270,11 @@ public sealed class WidgetTests : IDisposable
         protected override void OnDisable() => Story += "disable ";
 
         protected override void OnDestroy() => Story += "destroy ";
+    }
+
+    private sealed class Turns(System.Text.StringBuilder story) : Component
+    {
+        protected override void OnFrame(float elapsed) => story.Append(Node.Name);
     }
 
     private sealed class LateProbe : Component
