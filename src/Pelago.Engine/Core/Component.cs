@@ -98,6 +98,7 @@ public abstract class Component
         }
         else
         {
+            Stage.Running?.Stopped(this);
             StopRoutines();
             Log.Guard(this, static self => self.OnDisable());
         }

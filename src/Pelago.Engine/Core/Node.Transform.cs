@@ -7,6 +7,9 @@ public sealed partial class Node
 
     private Matrix3x2 world;
     private bool isWorldStale = true;
+    // How often the world matrix has been worked out, and the parent's count when it last was: a node that moves marks only
+    // itself, and those under it see it when they are next read, so a crowd that moves every frame walks none of its children.
+    private int worldVersion, parentVersion;
 
     /// <summary>The corners of the parent's rectangle, as fractions of it, that this one is tied to.</summary>
     public Vector2 AnchorMin { get; set => Change(ref field, value); } = Half;
@@ -71,18 +74,7 @@ public sealed partial class Node
     {
         get
         {
-            if (isWorldStale)
-            {
-                var local = Matrix3x2.CreateScale(Scale);
-                if (Rotation != 0)
-                    local *= Matrix3x2.CreateRotation(float.DegreesToRadians(Rotation));
-                if (Mirrored)
-                    local *= Matrix3x2.CreateScale(-1, 1);
-                local.Translation = Position;
-                world = Parent is null ? local : local * Parent.WorldMatrix;
-                isWorldStale = false;
-            }
-
+            UpdateWorld();
             return world;
         }
     }
@@ -129,13 +121,22 @@ public sealed partial class Node
         }
     }
 
-    // A stale node has only stale nodes under it, so the walk can stop there.
-    private void Moved()
+    private void Moved() => isWorldStale = true;
+
+    private void UpdateWorld()
     {
-        if (isWorldStale)
+        var parent = Parent;
+        parent?.UpdateWorld();
+        if (!isWorldStale && (parent is null || parentVersion == parent.worldVersion))
             return;
-        isWorldStale = true;
-        foreach (var child in children)
-            child.Moved();
+        var local = Matrix3x2.CreateScale(Scale);
+        if (Rotation != 0)
+            local *= Matrix3x2.CreateRotation(float.DegreesToRadians(Rotation));
+        if (Mirrored)
+            local *= Matrix3x2.CreateScale(-1, 1);
+        local.Translation = Position;
+        (world, parentVersion) = parent is null ? (local, 0) : (local * parent.world, parent.worldVersion);
+        isWorldStale = false;
+        worldVersion++;
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Pelago.Engine;
@@ -12,6 +13,8 @@ public sealed class Stage : IDisposable
     private readonly Queue<Component> starting = [];
     // The components whose class has a frame or late-frame method, in the order in which they came alive.
     private readonly List<Component> updating = [], lateUpdating = [];
+    // Those that stopped while listed, which leave the lists at the frame's end without a visit to each of the others.
+    private readonly List<Component> stopped = [];
     private readonly Painter painter = new();
 
     /// <summary>Makes this the running stage; a process runs one at a time.</summary>
@@ -95,8 +98,8 @@ public sealed class Stage : IDisposable
         Scheduler.Step(elapsed);
         RunStarts();
         RunUpdates(lateUpdating, late: true);
-        updating.RemoveAll(static component => !(component.IsListed = component.IsLive));
-        lateUpdating.RemoveAll(static component => !(component.IsListed = component.IsLive));
+        if (stopped.Count > 0)
+            TakeOutStopped();
         Layouts.Flush();
     }
 
@@ -144,6 +147,46 @@ public sealed class Stage : IDisposable
             updating.Add(component);
         if (frames.HasFlag(Frames.Late))
             lateUpdating.Add(component);
+    }
+
+    internal void Stopped(Component component)
+    {
+        if (component.IsListed)
+            stopped.Add(component);
+    }
+
+    // In the lists' order, comparing references only; one that has come alive again keeps its place.
+    private void TakeOutStopped()
+    {
+        TakeOutStopped(updating);
+        TakeOutStopped(lateUpdating);
+        foreach (var component in stopped)
+            component.IsListed = component.IsLive;
+        stopped.Clear();
+    }
+
+    private void TakeOutStopped(List<Component> components)
+    {
+        var all = CollectionsMarshal.AsSpan(components);
+        int kept = 0;
+        foreach (var component in all)
+        {
+            if (!IsStopped(component) || component.IsLive)
+                all[kept++] = component;
+        }
+
+        components.RemoveRange(kept, all.Length - kept);
+    }
+
+    private bool IsStopped(Component component)
+    {
+        foreach (var candidate in CollectionsMarshal.AsSpan(stopped))
+        {
+            if (ReferenceEquals(candidate, component))
+                return true;
+        }
+
+        return false;
     }
 
     private void RunStarts()

@@ -47,10 +47,11 @@ public abstract class ShowService(Node root) : Service
     private readonly Dictionary<string, InstancePool> groups = [];
     private readonly Dictionary<int, Instance> shown = [];
     private readonly HashSet<int> pending = [];
-    // Those that update, in the order in which they showed. A turn whose object has hidden since, shows again under
-    // another serial id or has stopped its updates is dropped; holding the object spares a lookup for each of hundreds of
-    // fish every frame.
-    private readonly List<(int SerialId, Instance Instance)> turns = [];
+    // Those that update, in the order in which they showed. A turn whose object has hidden since or has stopped its updates
+    // is dropped. Holding the logic spares a lookup for each of hundreds of fish every frame, and the ids told by hiding and
+    // stopping spare a visit to each object to ask.
+    private readonly List<(int SerialId, IPooledLogic Logic)> turns = [];
+    private readonly List<int> dropped = [];
     private int lastSerialId;
 
     public int Count => shown.Count;
@@ -75,14 +76,20 @@ public abstract class ShowService(Node root) : Service
     public void Hide(int serialId)
     {
         if (!pending.Remove(serialId) && shown.Remove(serialId, out var instance))
+        {
+            DropTurn(instance);
             instance.End();
+        }
     }
 
     /// <summary>Leaves a shown object out of the updates from the next frame until it hides: for one with nothing left to do in them.</summary>
     public void StopUpdates(int serialId)
     {
         if (shown.TryGetValue(serialId, out var instance))
+        {
+            DropTurn(instance);
             instance.IsIdle = true;
+        }
     }
 
     protected internal override void Update(float elapsed)
@@ -96,10 +103,10 @@ public abstract class ShowService(Node root) : Service
                 for (; i < turns.Count; i++)
                 {
                     var turn = turns[i];
-                    if (turn.Instance.SerialId != turn.SerialId || turn.Instance.IsIdle)
+                    if (dropped.Count > 0 && IsDropped(turn.SerialId))
                         continue;
                     turns[kept++] = turn;
-                    turn.Instance.Logic.Update(elapsed);
+                    turn.Logic.Update(elapsed);
                 }
             }
             catch (Exception exception)
@@ -111,6 +118,23 @@ public abstract class ShowService(Node root) : Service
         turns.RemoveRange(kept, turns.Count - kept);
         foreach (var pool in groups.Values)
             pool.Update(elapsed);
+    }
+
+    // A shown object that updates and has not stopped has one turn, which its hiding or stopping drops.
+    private void DropTurn(Instance instance)
+    {
+        if (instance.Logic.HasUpdates && !instance.IsIdle)
+            dropped.Add(instance.SerialId);
+    }
+
+    private bool IsDropped(int serialId)
+    {
+        int at = dropped.IndexOf(serialId);
+        if (at < 0)
+            return false;
+        dropped[at] = dropped[^1];
+        dropped.RemoveAt(dropped.Count - 1);
+        return true;
     }
 
     internal void Complete(ShowRequest request)
@@ -143,7 +167,7 @@ public abstract class ShowService(Node root) : Service
 
         shown.Add(serialId, instance);
         if (instance.Logic.HasUpdates)
-            turns.Add((serialId, instance));
+            turns.Add((serialId, instance.Logic));
         instance.Begin(request.Parent ?? root, serialId, request.Argument);
         if (shown.ContainsKey(serialId))
             request.Listener?.Shown(serialId, instance.Logic);

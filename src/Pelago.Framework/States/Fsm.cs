@@ -76,6 +76,7 @@ public sealed class Fsm<TOwner> : Fsm where TOwner : class
         if (IsDestroyed)
             return;
         IsDestroyed = true;
+        Stage.Single<FsmService>().Ending(this);
         CurrentState?.Leave(isShutdown: true);
         CurrentState = null;
     }

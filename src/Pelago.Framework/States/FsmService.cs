@@ -1,9 +1,14 @@
+using System.Runtime.InteropServices;
+
 namespace Pelago.Framework;
 
 /// <summary>Runs every state machine once a frame, oldest first: the procedures come before all others.</summary>
 public sealed class FsmService() : Service(ServiceOrder.Machines)
 {
     private readonly List<Fsm> machines = [];
+
+    // Those destroyed since the last frame, which leave the list without a visit to each of the others.
+    private readonly List<Fsm> ending = [];
 
     // Ended machines by the type of their owner, to be used again: the world starts one for each fish that it shows.
     private readonly Dictionary<Type, Stack<Fsm>> ended = [];
@@ -16,6 +21,8 @@ public sealed class FsmService() : Service(ServiceOrder.Machines)
         machines.Add(machine);
         return machine;
     }
+
+    internal void Ending(Fsm machine) => ending.Add(machine);
 
     protected internal override void Update(float elapsed)
     {
@@ -36,17 +43,42 @@ public sealed class FsmService() : Service(ServiceOrder.Machines)
                 Log.Exception(exception);
             }
         }
-        foreach (var machine in machines)
+        if (ending.Count > 0)
+            TakeOutEnded();
+    }
+
+    // In the list's order, comparing references only: the machines themselves have left the caches by now.
+    private void TakeOutEnded()
+    {
+        var all = CollectionsMarshal.AsSpan(machines);
+        int kept = 0;
+        foreach (var machine in all)
         {
-            if (!machine.IsDestroyed)
+            if (!IsEnding(machine))
+            {
+                all[kept++] = machine;
                 continue;
+            }
+
             machine.ReleaseStates();
             if (!ended.TryGetValue(machine.OwnerType, out var spares))
                 ended[machine.OwnerType] = spares = [];
             spares.Push(machine);
         }
 
-        machines.RemoveAll(static machine => machine.IsDestroyed);
+        machines.RemoveRange(kept, all.Length - kept);
+        ending.Clear();
+    }
+
+    private bool IsEnding(Fsm machine)
+    {
+        foreach (var destroyed in CollectionsMarshal.AsSpan(ending))
+        {
+            if (ReferenceEquals(destroyed, machine))
+                return true;
+        }
+
+        return false;
     }
 
     protected internal override void Shutdown()

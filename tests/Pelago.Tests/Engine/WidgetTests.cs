@@ -55,6 +55,34 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
+    public void AWorldPositionFollowsEveryChangeAboveItWhetherOrNotItsParentWasReadSince()
+    {
+        var top = new Node("top");
+        var middle = new Node("middle", top);
+        var leaf = new Node("leaf", middle) { AnchoredPosition = new Vector2(1, 0), AnchorMin = Vector2.One, AnchorMax = Vector2.One };
+        var other = new Node("other") { Position = new Vector2(0, 50) };
+        (Action Change, Vector2 Expected)[] steps =
+        [
+            (() => { }, new(1, 0)),
+            (() => top.Position = new Vector2(10, 0), new(11, 0)),
+            (() => middle.Scale = new Vector2(2), new(12, 0)),
+            // The leaf is tied to the middle's corner.
+            (() => middle.Size = new Vector2(4, 0), new(16, 0)),
+            (() => top.Rotation = 90, new(10, 6)),
+            (() => middle.SetParent(other), new(6, 50)),
+            (() => other.Mirrored = true, new(-6, 50)),
+        ];
+        for (int i = 0; i < steps.Length; i++)
+        {
+            steps[i].Change();
+            if (i % 2 == 0)
+                _ = middle.WorldMatrix;
+            Assert.Equal(steps[i].Expected.X, leaf.WorldPosition.X, 4);
+            Assert.Equal(steps[i].Expected.Y, leaf.WorldPosition.Y, 4);
+        }
+    }
+
+    [Fact]
     public void PartsRepeatsAndAnchorsPlaceTheirObjects()
     {
         var root = stage.Show("""
@@ -184,6 +212,34 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
+    public void AComponentStoppedAndStartedInOneFrameKeepsItsTurnAndOneStoppedForAFrameComesBackLast()
+    {
+        var story = new System.Text.StringBuilder();
+        var nodes = "abc".Select(name => new Node(name.ToString(), stage.Stage.Root)).ToArray();
+        foreach (var node in nodes)
+            node.Add(new Turns(story));
+        Action[] betweenSteps =
+        [
+            () => { },
+            () =>
+            {
+                nodes[1].Active = false;
+                nodes[1].Active = true;
+            },
+            () => nodes[0].Active = false,
+            () => nodes[0].Active = true,
+        ];
+        foreach (var change in betweenSteps)
+        {
+            change();
+            stage.Step();
+            story.Append(' ');
+        }
+
+        Assert.Equal("abc abc bc bca ", story.ToString());
+    }
+
+    [Fact]
     public void ASkeletonTellsEachLoopAndTheEndOfASingleClipOnce()
     {
         var diver = stage.Show("<Skeleton rig='Diver'/>").Get<Skeleton>()!;
@@ -214,6 +270,11 @@ public sealed class WidgetTests : IDisposable
         protected override void OnDisable() => Story += "disable ";
 
         protected override void OnDestroy() => Story += "destroy ";
+    }
+
+    private sealed class Turns(System.Text.StringBuilder story) : Component
+    {
+        protected override void OnFrame(float elapsed) => story.Append(Node.Name);
     }
 
     private sealed class LateProbe : Component
