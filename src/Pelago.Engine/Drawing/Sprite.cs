@@ -109,8 +109,14 @@ public sealed class Sprite(string name, Rect bounds, Edges slice, ReadOnlyMemory
     private SKImage Rasterise(float scale)
     {
         var (_, width, height) = Fit(scale);
-        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        Paint(surface.Canvas, width, height);
-        return surface.Snapshot();
+        // Drawn on a canvas of its own over the pixels: a surface's canvas is filed as the surface's child, and filing it
+        // and then clearing the file makes garbage for every sprite met while the world plays.
+        using var pixels = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        pixels.Erase(SKColors.Transparent);
+        using (var canvas = new SKCanvas(pixels))
+            Paint(canvas, width, height);
+        // Immutable pixels are shared with the image and not copied.
+        pixels.SetImmutable();
+        return SKImage.FromBitmap(pixels);
     }
 }

@@ -118,7 +118,16 @@ public sealed partial class DataPlayer
     private void ReSortProductionLine(int buildingId, long start)
     {
         var line = Line(buildingId);
-        line.OrderBy(slot => slot.state).ToList().CopyTo(line);
+        // A stable sort by state in place, as the diver collects at a building every few frames; a line has a few slots.
+        for (int i = 1; i < line.Length; i++)
+        {
+            var slot = line[i];
+            int at = i;
+            for (; at > 0 && line[at - 1].state > slot.state; at--)
+                line[at] = line[at - 1];
+            line[at] = slot;
+        }
+
         if (line[0].state != Waiting)
             return;
         line[0].state = Producting;

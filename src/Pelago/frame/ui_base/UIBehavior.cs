@@ -13,5 +13,24 @@ public sealed class UIBehavior : Component
 
     protected override void OnDestroy() => objects?.Clear();
 
-    private Dictionary<string, Node> Index() => objects ??= Node.Tree().DistinctBy(node => node.Name).ToDictionary(node => node.Name);
+    private Dictionary<string, Node> Index()
+    {
+        if (objects is null)
+        {
+            // A walk and not a query: every catch of a crowd larger than any before indexes itself while the world plays.
+            objects = [];
+            Add(objects, Node);
+        }
+
+        return objects;
+    }
+
+    // Depth first, as a tree is read, so that of several with one name the first stays.
+    private static void Add(Dictionary<string, Node> index, Node node)
+    {
+        index.TryAdd(node.Name, node);
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++)
+            Add(index, children[i]);
+    }
 }
