@@ -15,6 +15,12 @@ public static class ReferencePool
 
     public static void Release(IReference reference) => Stage.Single<Shelves>().Put(reference);
 
+    /// <summary>Makes spares of a type until there are <paramref name="count"/>: for a crowd that is known to come.</summary>
+    public static void Prepare<T>(int count) where T : class, IReference, new() => Stage.Single<Shelves>().Prepare(typeof(T), count, static () => new T());
+
+    /// <inheritdoc cref="Prepare{T}(int)"/>
+    public static void Prepare(Type type, int count) => Stage.Single<Shelves>().Prepare(type, count, () => (IReference)Activator.CreateInstance(type)!);
+
     private sealed class Shelves
     {
         private readonly Dictionary<Type, Stack<IReference>> byType = [];
@@ -26,6 +32,20 @@ public static class ReferencePool
                 return null;
             shelved.Remove(reference);
             return reference;
+        }
+
+        public void Prepare(Type type, int count, Func<IReference> make)
+        {
+            if (!byType.TryGetValue(type, out var shelf))
+                byType[type] = shelf = new();
+            shelf.EnsureCapacity(count);
+            shelved.EnsureCapacity(shelved.Count + Math.Max(0, count - shelf.Count));
+            while (shelf.Count < count)
+            {
+                var reference = make();
+                shelved.Add(reference);
+                shelf.Push(reference);
+            }
         }
 
         public void Put(IReference reference)

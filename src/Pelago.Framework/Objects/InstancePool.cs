@@ -26,10 +26,16 @@ internal sealed class Instance(IPooledLogic logic, InstancePool pool, (string, T
         (SerialId, IsIdle) = (serialId, false);
         pose.Restore(Logic.Node);
         Logic.Node.SetParent(parent);
+        Initialise();
+        Log.Guard((Logic, serialId, argument), static call => call.Logic.Begin(call.serialId, call.argument));
+    }
+
+    /// <summary>Runs the logic's one-time setup, unless it has run.</summary>
+    public void Initialise()
+    {
         if (!isInitialised)
             Log.Guard(Logic.Init);
         isInitialised = true;
-        Log.Guard((Logic, serialId, argument), static call => call.Logic.Begin(call.serialId, call.argument));
     }
 
     public void Update(float elapsed) => Log.Guard((Logic, elapsed), static call => call.Logic.Update(call.elapsed));
@@ -80,6 +86,30 @@ internal sealed class InstancePool(PoolSettings settings)
             return instance;
         }
 
+        return Make(assetPath, logicType);
+    }
+
+    /// <summary>
+    /// Makes unused objects of this kind, set up, until there are <paramref name="count"/>, or as many as the pool keeps:
+    /// for a crowd that is known to come, so that its showing makes nothing.
+    /// </summary>
+    public void Prepare(string assetPath, Type? logicType, int count)
+    {
+        int have = 0;
+        foreach (var instance in unused)
+            have += instance.Kind == (assetPath, logicType) ? 1 : 0;
+        count = Math.Min(count, settings.Capacity - unused.Count + have);
+        unused.EnsureCapacity(unused.Count + Math.Max(0, count - have));
+        for (; have < count; have++)
+        {
+            var instance = Make(assetPath, logicType);
+            instance.Initialise();
+            Put(instance);
+        }
+    }
+
+    private Instance Make(string assetPath, Type? logicType)
+    {
         var node = Stage.Current.Assets.Template(assetPath).Instantiate();
         var logic = node.Get<IPooledLogic>() ?? (logicType is null ? null : node.Add((Component)Activator.CreateInstance(logicType)!) as IPooledLogic);
         if (logic is null || logicType?.IsInstanceOfType(logic) == false)

@@ -72,6 +72,18 @@ public abstract class ShowService(Node root) : Service
         QueuedShow.Post(request);
     }
 
+    /// <summary>
+    /// Readies <paramref name="count"/> unused objects of a kind in a group's pool, within what the pool keeps, and room for
+    /// as many more shown: for a crowd that is known to come.
+    /// </summary>
+    public void Prepare(string groupName, string assetPath, Type? logicType, int count)
+    {
+        groups[groupName].Prepare(assetPath, logicType, count);
+        shown.EnsureCapacity(shown.Count + count);
+        turns.EnsureCapacity(turns.Count + count);
+        pending.EnsureCapacity(pending.Count + count);
+    }
+
     /// <summary>Hides what shows, or calls off a show that is pending.</summary>
     public void Hide(int serialId)
     {

@@ -53,6 +53,11 @@ public sealed class Fsm<TOwner> : Fsm where TOwner : class
 
     internal Fsm(string name, TOwner owner) : base(name) => Owner = owner;
 
+    private Fsm(int states) : base("") => (Owner, IsDestroyed, this.states.Capacity) = (null!, true, states);
+
+    /// <summary>A machine made ended, to be <see cref="Reset"/> for its first owner.</summary>
+    internal static Fsm<TOwner> Ended(int states) => new(states);
+
     public TOwner Owner { get; private set; }
 
     internal override Type OwnerType => typeof(TOwner);

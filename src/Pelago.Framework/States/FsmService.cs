@@ -24,6 +24,20 @@ public sealed class FsmService() : Service(ServiceOrder.Machines)
 
     internal void Ending(Fsm machine) => ending.Add(machine);
 
+    /// <summary>
+    /// Makes ended machines for owners of a type until there are <paramref name="count"/>, each with room for that many
+    /// states, and room for as many more running: for a crowd that is known to come.
+    /// </summary>
+    public void Prepare<TOwner>(int count, int states) where TOwner : class
+    {
+        if (!ended.TryGetValue(typeof(TOwner), out var spares))
+            ended[typeof(TOwner)] = spares = [];
+        spares.EnsureCapacity(count);
+        machines.EnsureCapacity(machines.Count + Math.Max(0, count - spares.Count));
+        while (spares.Count < count)
+            spares.Push(Fsm<TOwner>.Ended(states));
+    }
+
     protected internal override void Update(float elapsed)
     {
         // One guarded run, and not a guarded call for each machine: there is one for every fish. A machine that throws is

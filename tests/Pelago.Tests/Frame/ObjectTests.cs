@@ -27,6 +27,11 @@ public sealed class ProbeEntity : EntityLogicEx<EntityData>
 
     public bool Fails { get; set; }
 
+    /// <summary>The frame in which it was set up: before its first show, for one readied ahead.</summary>
+    public long InitFrame { get; private set; } = -1;
+
+    protected override void OnInit() => InitFrame = Stage.Current.Frame;
+
     protected override void OnUpdate(float elapsed) => Updates += Fails ? throw new InvalidOperationException("broken entity") : 1;
 
     protected override void OnHide() => PositionAtHide = Record.Position;
@@ -243,6 +248,32 @@ public sealed class ObjectTests : IDisposable
         Step();
         Assert.Same(shown[0], shown[2]);
         Assert.Equal([2, 3], shown.Take(2).Select(entity => entity.Updates));
+    }
+
+    [Fact]
+    public void ObjectsMachinesAndStatesReadiedAheadServeTheFirstShowsWithinThePoolsLimit()
+    {
+        // The pool keeps two: of five asked for, two are made, and the third show makes its own.
+        GameEntry.Entity.PrepareEntities(Entity, typeof(ProbeEntity), 5);
+        long readied = Stage.Current.Frame;
+        var loader = EntityLoader.Create("level");
+        var shown = new List<ProbeEntity>();
+        for (int i = 0; i < 3; i++)
+            loader.ShowEntity<ProbeEntity>(Entity, shown.Add, EntityData.Create(new Vector2(i, 0)));
+        Step();
+        Assert.Equal([readied, readied], shown.Select(entity => entity.InitFrame).Where(frame => frame == readied));
+        Assert.Equal([1, 1, 1], shown.Select(entity => entity.Updates));
+        Assert.Equal([0f, 1, 2], shown.Select(entity => entity.Node.Position.X).Order());
+
+        ReferencePool.Prepare<ProbeState>(2);
+        GameEntry.Fsm.Prepare<List<string>>(2, states: 1);
+        var machines = Enumerable.Range(0, 3).Select(i => GameEntry.Fsm.CreateFsm($"readied {i}", new List<string>())).ToArray();
+        foreach (var machine in machines)
+            machine.Start<ProbeState>();
+        Step();
+        Assert.Equal(["readied 0", "readied 1", "readied 2"], machines.Select(machine => machine.Name));
+        Assert.Equal([1, 1, 1], machines.Select(machine => machine.Owner.Count));
+        Assert.Equal(3, machines.Select(machine => machine.CurrentState).Distinct().Count());
     }
 
     [Fact]

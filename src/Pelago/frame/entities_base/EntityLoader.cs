@@ -52,4 +52,18 @@ public static class EntityExtension
             entities.AddGroup(group.Name, group.PoolParamData.ToSettings());
         entities.Show(serialId, ShowRequest.Create(row.AssetPath, group.Name, logicType, data, listener));
     }
+
+    /// <summary>Readies that many unused entities of row <paramref name="entityId"/> in its group's pool, within what the pool keeps.</summary>
+    public static void PrepareEntities(this EntityService entities, int entityId, Type logicType, int count)
+    {
+        var row = GameEntry.Data.Get<DataEntity>().GetEntityData(entityId) ?? throw new ContentException($"There is no entity '{entityId}'.");
+        var group = row.EntityGroupData;
+        if (!entities.HasGroup(group.Name))
+            entities.AddGroup(group.Name, group.PoolParamData.ToSettings());
+        entities.Prepare(group.Name, row.AssetPath, logicType, count);
+    }
+
+    /// <summary>How many unused entities the group of row <paramref name="entityId"/> keeps.</summary>
+    public static int PoolCapacity(int entityId) =>
+        GameEntry.Data.Get<DataEntity>().GetEntityData(entityId)?.EntityGroupData.PoolParamData.InstanceCapacity ?? 0;
 }

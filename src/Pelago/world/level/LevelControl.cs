@@ -56,6 +56,7 @@ public sealed partial class LevelControl : IReference
         InitWorkers();
         CreateCthulhu();
         ReadRigsAhead();
+        PrepareCatches();
         Fire(CloseDownLoadFormEventArgs.Create());
     }
 

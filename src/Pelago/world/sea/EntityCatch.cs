@@ -10,6 +10,11 @@ public abstract class EntityCatch : Collectable<EntityDataFish>
 
     public sealed override int CollectType() => IEntityCollect.ByCollect;
 
+    /// <summary>The states that a catch of this kind goes through, each taken once.</summary>
+    internal static Type[] StatesOf(Type kind) => kind == typeof(EntityShell)
+        ? [typeof(ShellEnterState), typeof(ShellMoveState), typeof(ShellCatchState)]
+        : [typeof(FishEnterState), typeof(FishMoveState), typeof(FishCatchState)];
+
     /// <summary>Takes on the look of a sudden move, towards or away from a point.</summary>
     public virtual void Dart(Vector2 point, bool loop) { }
 
