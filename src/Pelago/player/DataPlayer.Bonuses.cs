@@ -39,13 +39,20 @@ public sealed partial class DataPlayer
     }
 
     /// <inheritdoc cref="GetDroneDownTime"/>
-    public long GetGoldenTVDownTime() => userData.lastAdTime + GameEntry.Config.GetInt("GoldenTVDuration") - Now;
+    public long GetGoldenTVDownTime() => userData.lastAdTime + GoldenTVDuration - Now;
 
     /// <summary>The factor on every order's pay.</summary>
     public float OrderRate() =>
         OrderExtraGold
-        * (GetDroneDownTime() > 0 ? GameEntry.Config.GetFloat("DroneMultiply") : 1)
-        * (1 + GameEntry.Config.GetFloat("GoldenTVPercentagePerVideo") * userData.adCountPerHour);
+        * (GetDroneDownTime() > 0 ? DroneMultiply : 1)
+        * (1 + GoldenTVPercentagePerVideo * userData.adCountPerHour);
+
+    // Every order card reads these each frame. A configuration value never changes once it is there.
+    private long GoldenTVDuration => field != 0 ? field : field = GameEntry.Config.GetInt("GoldenTVDuration");
+
+    private float DroneMultiply => field != 0 ? field : field = GameEntry.Config.GetFloat("DroneMultiply");
+
+    private float GoldenTVPercentagePerVideo => field != 0 ? field : field = GameEntry.Config.GetFloat("GoldenTVPercentagePerVideo");
 
     public bool NoAds() => userData.monthlyPass.GetValueOrDefault(MonthlyPassLevel.Premium) is { IsRunning: true } pass
         ? pass.IsAdFree

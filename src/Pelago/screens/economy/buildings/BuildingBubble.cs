@@ -65,6 +65,16 @@ public abstract class BuildingBubble<TParam>() : UGuiFormEx<TParam>($"u{typeof(T
 /// <summary>A bubble that counts down one piece of work, alike in both views.</summary>
 public abstract class WorkBubble<TParam> : BuildingBubble<TParam> where TParam : class
 {
+    // Fetched once, as they change every frame.
+    private Slider progressSlider = null!, speedUpProgressSlider = null!;
+    private Label progressTime = null!, speedUpProgressTime = null!;
+
+    protected sealed override void OnInit()
+    {
+        (progressSlider, speedUpProgressSlider) = (FindSlider("building_slider"), FindSlider("speedup_building_slider"));
+        (progressTime, speedUpProgressTime) = (FindText("building_time"), FindText("speedupbuilding_text"));
+    }
+
     protected void ShowWork(bool isWorking)
     {
         SetActive("slider_node", isWorking && !IsShowBuilding);
@@ -73,8 +83,8 @@ public abstract class WorkBubble<TParam> : BuildingBubble<TParam> where TParam :
 
     protected void ShowProgress(long secondsLeft, float progress)
     {
-        FindSlider("building_slider").Value = FindSlider("speedup_building_slider").Value = progress;
-        FindText("building_time").ShowCountdown(secondsLeft);
-        FindText("speedupbuilding_text").ShowCountdown(secondsLeft);
+        progressSlider.Value = speedUpProgressSlider.Value = progress;
+        progressTime.ShowCountdown(secondsLeft);
+        speedUpProgressTime.ShowCountdown(secondsLeft);
     }
 }

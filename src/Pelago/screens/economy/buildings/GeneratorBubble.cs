@@ -53,13 +53,14 @@ public abstract class GeneratorBubble<TParam>(GeneratorKind kind) : BuildingBubb
 
     protected sealed override void OnUpdate(float elapsed)
     {
-        if (isFull != Count >= Cap)
+        var (count, cap) = (Count, Cap);
+        if (isFull != count >= cap)
         {
             isFull = !isFull;
             UpdatePop();
         }
 
-        countText.Show($"{Count}/{Cap}");
+        countText.Show($"{count}/{cap}");
         speedUpCountText.Text = fullCountText.Text = countText.Text;
         slider.Value = speedUpSlider.Value = Progress;
         priceText.SetPrice(price, Saved.diamond);

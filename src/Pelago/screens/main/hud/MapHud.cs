@@ -6,10 +6,16 @@ public abstract class MapHud() : UGuiFormEx<UIMainParam>("uiMainParam is nil")
     private const float HandleCricleRadial = 84;
 
     private Vector2 handlePos;
+    // Fetched once, as the joystick moves them every frame.
+    private Node handleCricle = null!, handlePoint = null!;
 
     protected CameraControl CameraControl { get; private set; } = null!;
 
-    protected override void OnInit() => handlePos = FindObject("handleCricle").WorldPosition;
+    protected override void OnInit()
+    {
+        (handleCricle, handlePoint) = (FindObject("handleCricle"), FindObject("handlePoint"));
+        handlePos = handleCricle.WorldPosition;
+    }
 
     protected override void OnOpen()
     {
@@ -25,8 +31,8 @@ public abstract class MapHud() : UGuiFormEx<UIMainParam>("uiMainParam is nil")
         var (ring, lean) = CameraControl.isCatch ? (CameraControl.touchBeginPos, CameraControl.movePoint) : (handlePos, default);
         if (lean.Length() > HandleCricleRadial)
             lean = Vector2.Normalize(lean) * HandleCricleRadial;
-        FindObject("handleCricle").WorldPosition = ring;
-        FindObject("handlePoint").WorldPosition = ring + lean;
+        handleCricle.WorldPosition = ring;
+        handlePoint.WorldPosition = ring + lean;
     }
 
     private void OnFishAdd(ShowExtraDropEventArgs drop) =>

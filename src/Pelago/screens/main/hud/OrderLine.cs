@@ -3,6 +3,9 @@ namespace Pelago;
 /// <summary>One line of an order, a fish or a product, in its slot on the card.</summary>
 internal sealed class OrderLine(Node slot, GoodsData goods, int count)
 {
+    private readonly Image icon = slot.Require<Image>("fish_icon");
+    private readonly Label stockText = slot.Require<Label>("fish_num");
+    private readonly Node full = slot.Require("full"), stockBackground = slot.Require("fish_bg");
     private int? shownStock;
 
     public GoodsData Goods => goods;
@@ -12,6 +15,9 @@ internal sealed class OrderLine(Node slot, GoodsData goods, int count)
     public bool IsFish => goods.EnumType == (int)GoodsType.Fish;
 
     public bool IsInStock => Stock >= count;
+
+    /// <summary>There was enough at the last <see cref="ShowStock"/>.</summary>
+    public bool WasInStock => shownStock >= count;
 
     public int UnitPrice => IsFish ? GameEntry.Data.Get<DataFish>()[goods.TableId].Price : Product.GoldReward;
 
@@ -27,12 +33,13 @@ internal sealed class OrderLine(Node slot, GoodsData goods, int count)
     /// <summary>False when the slot was up to date.</summary>
     public bool ShowStock()
     {
-        if (shownStock == Stock)
+        int stock = Stock;
+        if (shownStock == stock)
             return false;
-        shownStock = Stock;
-        slot.Require<Image>("fish_icon").SetSprite(goods);
-        slot.Require<Label>("fish_num").Text = $"{IntStringUtility.IntToString3(Stock)}/{count}";
-        slot.Require("full").Active = slot.Require("fish_bg").Active = IsInStock;
+        shownStock = stock;
+        icon.SetSprite(goods);
+        stockText.Text = $"{IntStringUtility.IntToString3(stock)}/{count}";
+        full.Active = stockBackground.Active = stock >= count;
         return true;
     }
 }

@@ -47,16 +47,17 @@ public abstract partial class TradingHud
 
     private void RefreshVibes()
     {
-        var (label, left) = (FindText("cthulhu_countdown_text"), Player.GetVibesDownTime(VibesId));
-        label.SetActive(left > 0);
-        label.ShowCompactCountdown((long)left);
+        float left = Player.GetVibesDownTime(VibesId);
+        vibesText.SetActive(left > 0);
+        vibesText.ShowCompactCountdown((long)left);
     }
 
     // Nothing else spends the companion's time, so it stands still while another map is played.
     private void RunVibesDown(float elapsed)
     {
-        if (Player.GetVibesDownTime(VibesId) is > 0 and var left)
-            Player.SetVibesDownTime(VibesId, Math.Max(0, left - elapsed));
+        int vibes = VibesId;
+        if (Player.GetVibesDownTime(vibes) is > 0 and var left)
+            Player.SetVibesDownTime(vibes, Math.Max(0, left - elapsed));
         RefreshVibes();
     }
 

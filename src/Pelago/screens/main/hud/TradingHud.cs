@@ -4,9 +4,18 @@ namespace Pelago;
 public abstract partial class TradingHud : MapHud
 {
     private long renewalStamp;
+    // Fetched once, as every frame sets them.
+    private Label seaweedText = null!, vibesText = null!;
+    private Slider seaweedSlider = null!;
 
     /// <summary>The level that the map's fish unlock by.</summary>
     protected abstract int MapLevel { get; }
+
+    protected override void OnInit()
+    {
+        base.OnInit();
+        (seaweedText, seaweedSlider, vibesText) = (FindText("seaweed_num_text"), FindSlider("seaweed_num_slider"), FindText("cthulhu_countdown_text"));
+    }
 
     protected override void OnOpen()
     {
@@ -57,8 +66,9 @@ public abstract partial class TradingHud : MapHud
     protected virtual void UpdateSeaweedSlider()
     {
         var level = Param.LevelControl;
-        FindText("seaweed_num_text").Show($"{Player.GetSeaweedNum()}/{Player.GetSeaweedMaxNum()}");
-        FindSlider("seaweed_num_slider").Value = level.SeaweedDownTime / level.SeaweedTime;
+        var player = Player;
+        seaweedText.Show($"{player.GetSeaweedNum()}/{player.GetSeaweedMaxNum()}");
+        seaweedSlider.Value = level.SeaweedDownTime / level.SeaweedTime;
         if (!level.createSeaweed)
             return;
         level.createSeaweed = false;

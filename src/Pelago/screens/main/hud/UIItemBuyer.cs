@@ -18,6 +18,9 @@ public sealed class UIItemBuyer() : ItemLogicEx<ItemBuyerParam>("UIItemBuyer use
     private readonly List<OrderLine> lines = [];
     private int price, shownPay = -1;
     private bool geted;
+    // Fetched once, as every frame sets them.
+    private Node priceUp = null!;
+    private Label priceText = null!;
 
     /// <summary>Every line was in stock at the last look, and the order is not served yet.</summary>
     public bool IsCanShowReward { get; private set; }
@@ -27,6 +30,8 @@ public sealed class UIItemBuyer() : ItemLogicEx<ItemBuyerParam>("UIItemBuyer use
     private static GoodsData Money => Module<DataGoods>()[Player.mapData.Money];
 
     private int Pay => int.CreateSaturating(Player.OrderRate() * price);
+
+    protected override void OnInit() => (priceUp, priceText) = (FindObject("price_up"), FindText("price"));
 
     public void OnPointerEnter()
     {
@@ -62,15 +67,21 @@ public sealed class UIItemBuyer() : ItemLogicEx<ItemBuyerParam>("UIItemBuyer use
 
     private void Refresh()
     {
-        bool changed = false;
+        bool changed = false, inStock = true;
         foreach (var line in lines)
+        {
             changed |= line.ShowStock();
-        IsCanShowReward = lines.TrueForAll(static line => line.IsInStock);
+            inStock &= line.WasInStock;
+        }
+
+        IsCanShowReward = inStock;
         if (changed)
             Skin(IsCanShowReward);
-        SetActive("price_up", Player.GetDroneDownTime() > 0 || Player.GetGoldenTVDownTime() > 0);
-        if (shownPay != Pay)
-            SetText("price", IntStringUtility.IntToString2(shownPay = Pay));
+        var player = Player;
+        priceUp.Active = player.GetDroneDownTime() > 0 || player.GetGoldenTVDownTime() > 0;
+        int pay = Pay;
+        if (shownPay != pay)
+            priceText.Text = IntStringUtility.IntToString2(shownPay = pay);
     }
 
     private void Skin(bool isComplete)

@@ -7,6 +7,11 @@ public sealed partial class UIMainForm
     private const string EventRunning = "hd_jinxingkuang", EventReward = "hd_jiesuankuang", EventReady = "hd_readykuang", EventWaiting = "hd_weikaishikuang";
 
     private EventWindow shownWindow;
+    // Fetched once, as every frame sets them.
+    private Label droneText = null!, seasonText = null!, tvText = null!, tvGainText = null!, eventText = null!;
+
+    private void InitCountdowns() => (droneText, seasonText, tvText, tvGainText, eventText) = (FindText("submarine_countdown_text"),
+        FindText("season_countdown_text"), FindText("gold_tv_countdown_text"), FindText("gold_tv_gain_text"), FindText("goingNutsEvent_btn_text"));
 
     private void OpenCountdowns()
     {
@@ -18,30 +23,30 @@ public sealed partial class UIMainForm
     private void UpdateCountdowns()
     {
         UpdateDroneCountdown();
-        CountDown("season_countdown_text", Saved.seasonFundDeadLine - TimeUtility.GetCurrentTimeStamp());
+        CountDown(seasonText, Saved.seasonFundDeadLine - TimeUtility.GetCurrentTimeStamp());
 
-        bool isTVOn = CountDown("gold_tv_countdown_text", Player.GetGoldenTVDownTime());
-        SetActive("gold_tv_gain_text", isTVOn);
+        bool isTVOn = CountDown(tvText, Player.GetGoldenTVDownTime());
+        tvGainText.SetActive(isTVOn);
         if (isTVOn)
-            FindText("gold_tv_gain_text").Show($"{GameEntry.Config.GetFloat("GoldenTVPercentagePerVideo") * Saved.adCountPerHour * 100:0.##}%");
+            tvGainText.Show($"{GameEntry.Config.GetFloat("GoldenTVPercentagePerVideo") * Saved.adCountPerHour * 100:0.##}%");
 
         if (Player.EventWindow != shownWindow)
             RefreshGoingNutsEventButton();
         if (shownWindow is EventWindow.Running or EventWindow.Waiting)
-            FindText("goingNutsEvent_btn_text").ShowCompactCountdown(shownWindow == EventWindow.Running ? Player.SecondsToEventEnd : Player.SecondsToEventReady);
+            eventText.ShowCompactCountdown(shownWindow == EventWindow.Running ? Player.SecondsToEventEnd : Player.SecondsToEventReady);
     }
 
     /// <summary>False, with the text hidden, once the time is over.</summary>
-    private bool CountDown(string text, long seconds)
+    private static bool CountDown(Label text, long seconds)
     {
-        FindText(text).ShowCompactCountdown(seconds);
-        return FindObject(text).Active = seconds > 0;
+        text.ShowCompactCountdown(seconds);
+        return text.Node.Active = seconds > 0;
     }
 
     private void UpdateDroneCountdown()
     {
-        bool wasResting = FindObject("submarine_countdown_text").Active;
-        if (CountDown("submarine_countdown_text", Player.GetDroneCoolDown()) != wasResting)
+        bool wasResting = droneText.Node.Active;
+        if (CountDown(droneText, Player.GetDroneCoolDown()) != wasResting)
             Fire(ChangedUVAButtonEventArgs.Create());
     }
 

@@ -23,6 +23,7 @@ public sealed partial class UIMainForm : TradingHud
     protected override void OnInit()
     {
         base.OnInit();
+        InitCountdowns();
         hasEntityInstances = Stage.Current.Find("Entity Instances") is not null;
     }
 
