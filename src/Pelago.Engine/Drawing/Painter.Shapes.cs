@@ -79,9 +79,9 @@ public sealed partial class Painter
             return;
         }
 
-        var (page, source) = sprite.PackedRaster(screenScale, magnification, Unit == WorldUnit);
+        var (page, source, opaque) = sprite.PackedRaster(screenScale, magnification, Unit == WorldUnit);
         Count(ref counts.Sprites, sprite.Bounds, toDevice);
-        HoldImage(page, source, ToSkia(sprite.Bounds), toDevice, color);
+        HoldImage(page, source, opaque, ToSkia(sprite.Bounds), toDevice, color);
     }
 
     /// <summary>Stretches a picture of pixels, top row first, over a rectangle, without smoothing.</summary>
@@ -110,14 +110,14 @@ public sealed partial class Painter
             return;
         }
 
-        var raster = sprite.Raster(screenScale, Magnification(local) * scale);
+        var raster = sprite.Raster(screenScale, Magnification(local) * scale, out var opaque);
         var density = new Vector2(raster.Width, raster.Height) / sprite.Size;
         var middle = new SKRectI(
             (int)(slice.Left * density.X), (int)(slice.Top * density.Y),
             raster.Width - (int)(slice.Right * density.X), raster.Height - (int)(slice.Bottom * density.Y));
         var pixel = new Vector2(scale) / density;
         Count(ref counts.Sliced, rect, local);
-        HoldSliced(raster, middle, SKRect.Create(rect.Width / pixel.X, rect.Height / pixel.Y),
+        HoldSliced(raster, middle, opaque, SKRect.Create(rect.Width / pixel.X, rect.Height / pixel.Y),
             new Matrix3x2(pixel.X, 0, 0, -pixel.Y, rect.Min.X, rect.Max.Y) * local, color);
     }
 
@@ -136,6 +136,7 @@ public sealed partial class Painter
     internal void PushClip(Rect rect)
     {
         Release();
+        pushedClips++;
         counts.Clips++;
         canvas.Save();
         Place(local);
@@ -150,6 +151,7 @@ public sealed partial class Painter
         builder.ArcTo(ToSkia(rect.Grow(rect.Width + rect.Height)), 90, -360 * share, false);
         using var pie = builder.Detach();
         Release();
+        pushedClips++;
         counts.Clips++;
         canvas.Save();
         Place(local);
@@ -159,6 +161,7 @@ public sealed partial class Painter
     internal void PopClip()
     {
         Release();
+        pushedClips--;
         canvas.Restore();
     }
 
@@ -275,5 +278,8 @@ public sealed partial class Painter
 public struct DrawCounts
 {
     public int Sprites, Sliced, Pixels, Texts, Shapes, PictureChanges, TintChanges, Clips;
+
+    /// <summary>Draws left out, or drawn only round an opaque draw that comes after them and covers the rest.</summary>
+    public int Hidden, Cut;
     public float CoveredPixels;
 }
