@@ -4,7 +4,8 @@ using SkiaSharp;
 namespace Pelago.Engine;
 
 /// <summary>
-/// Images, sliced panels, texts and boxes are held back until a clip, a line or a mesh, or the end of the frame, and then
+/// Images, sliced panels, texts and boxes are held back until a clip (other than an image's own rectangle, which each of
+/// its draws keeps), a line or a mesh, or the end of the frame, and then
 /// drawn in runs: a draw joins the earliest run of its kind, picture and tint that nothing held since overlaps, so that the
 /// GPU gets the panels of a row of cells at once, then their icons, then their labels, where it would switch kinds and
 /// programs for every one. Only draws that do not overlap change places, so every pixel sees the same draws in the same
@@ -36,7 +37,10 @@ public sealed partial class Painter
     private readonly List<Held> held = [];
     private readonly List<Run> runs = [];
     private readonly List<(int Index, SKRectI Rect)> covers = [];
-    private int pushedClips;
+    private readonly List<(SKRect Rect, SKMatrix Place)> clips = [];
+
+    // One more than the index in clips of the image's clip that the draws being held take, or 0; and the pie clips sent.
+    private int imageClip, pushedClips;
 
     private enum Kind : byte
     {
@@ -99,7 +103,7 @@ public sealed partial class Painter
     private SKRectI Inside(SKRect rect, in Matrix3x2 toDevice)
     {
         const float Spare = 0.25f;
-        if (toDevice.M12 != 0 || toDevice.M21 != 0 || pushedClips > 0)
+        if (toDevice.M12 != 0 || toDevice.M21 != 0 || pushedClips > 0 || imageClip > 0)
             return SKRectI.Empty;
         var (from, to) = (Vector2.Transform(new Vector2(rect.Left, rect.Top), toDevice), Vector2.Transform(new Vector2(rect.Right, rect.Bottom), toDevice));
         var (min, max) = (Vector2.Max(Vector2.Min(from, to), visible.Min), Vector2.Min(Vector2.Max(from, to), visible.Max));
@@ -125,7 +129,7 @@ public sealed partial class Painter
     private void Hold(in Held draw, object? picture, SKColorFilter? filter, SKRect bounds, SKRectI cover = default)
     {
         int index = held.Count;
-        held.Add(draw with { Bounds = bounds, Next = -1 });
+        held.Add(draw with { Bounds = bounds, Next = -1, Clip = imageClip });
         if (!cover.IsEmpty)
             covers.Add((index, cover));
         // Of the runs that the draw may move back over, the earliest that it can join.
@@ -155,7 +159,12 @@ public sealed partial class Painter
     private void Release()
     {
         if (held.Count == 0)
+        {
+            if (imageClip == 0)
+                clips.Clear();
             return;
+        }
+
         var draws = CollectionsMarshal.AsSpan(held);
         if (covers.Count > 0)
             FindCovered(draws);
@@ -173,6 +182,18 @@ public sealed partial class Painter
         held.Clear();
         runs.Clear();
         covers.Clear();
+        if (imageClip > 0)
+        {
+            // Sent on inside an image's clip, whose later draws still take it.
+            var open = clips[imageClip - 1];
+            clips.Clear();
+            clips.Add(open);
+            imageClip = 1;
+        }
+        else
+        {
+            clips.Clear();
+        }
     }
 
     /// <summary>
@@ -246,6 +267,23 @@ public sealed partial class Painter
 
     private void Release(in Held draw)
     {
+        if (draw.Clip > 0)
+        {
+            var (rect, place) = clips[draw.Clip - 1];
+            canvas.Save();
+            canvas.SetMatrix(in place);
+            canvas.ClipRect(rect);
+            ReleaseClipped(draw);
+            canvas.Restore();
+        }
+        else
+        {
+            ReleaseClipped(draw);
+        }
+    }
+
+    private void ReleaseClipped(in Held draw)
+    {
         var matrix = draw.Matrix;
         canvas.SetMatrix(in matrix);
         switch (draw.Kind)
@@ -305,6 +343,9 @@ public sealed partial class Painter
 
         /// <summary>0, or <see cref="Hidden"/>, or one more than the index of the cover round which it is drawn.</summary>
         public int Cover { get; set; }
+
+        /// <summary>0, or one more than the index of the image's clip that it is drawn in.</summary>
+        public int Clip { get; set; }
     }
 
     /// <summary>Draws of one kind, picture and tint that go to the GPU together, linked from the first.</summary>

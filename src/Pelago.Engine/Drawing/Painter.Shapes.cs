@@ -133,14 +133,15 @@ public sealed partial class Painter
 
     internal bool IsVisible(Rect rect) => IsVisible(rect, local);
 
+    /// <summary>
+    /// Clips an image's own draws to a rectangle until <see cref="PopClip"/>. Each draw is held with the clip, so that all
+    /// held before it need not be sent on, and may still be covered by what comes after.
+    /// </summary>
     internal void PushClip(Rect rect)
     {
-        Release();
-        pushedClips++;
         counts.Clips++;
-        canvas.Save();
-        Place(local);
-        canvas.ClipRect(ToSkia(rect));
+        clips.Add((ToSkia(rect), ToSkia(local)));
+        imageClip = clips.Count;
     }
 
     /// <summary>Clips to a share of a full turn, clockwise from the top.</summary>
@@ -160,6 +161,12 @@ public sealed partial class Painter
 
     internal void PopClip()
     {
+        if (imageClip > 0)
+        {
+            imageClip = 0;
+            return;
+        }
+
         Release();
         pushedClips--;
         canvas.Restore();

@@ -32,10 +32,12 @@ public sealed class PaintTests
     [InlineData("Kit/panel", 0.98f, false)]
     public void AnOpaqueCoverLeavesOutWhatLiesUnderItWithoutChangingAPixel(string cover, float alpha, bool hides)
     {
-        // Under the cover, across each of its edges, and clear of it; the same cover after a clip, which sends all before it.
+        // Under the cover, across each of its edges, and clear of it, some in clips of their own; the same cover after a clip,
+        // which sends all before it.
         string under = string.Concat(new[] { "0,0", "200,40", "-30,250", "-200,-120", "320,420" }.Select((at, i) =>
             $"<Image sprite='Fish/{Species[i]}' size='150' pos='{at}'/>")) +
-            "<Box size='120' pos='120,-250' color='#3060C0'/><Label text='Under the cover' size='300,60' pos='0,-240' fontSize='40'/>";
+            "<Box size='120' pos='120,-250' color='#3060C0'/><Label text='Under the cover' size='300,60' pos='0,-240' fontSize='40'/>" +
+            $"<Image sprite='Fish/{Species[5]}' mode='tile' size='520,90' pos='0,120'/><Image sprite='Fish/{Species[6]}' fill='0.6' size='160' pos='-190,60'/>";
         using var covered = new WidgetStage();
         covered.Show($"<Node>{under}<Image sprite='{cover}' size='400,500' alpha='{alpha}'/></Node>");
         var (pixels, drawn) = (Pixels(covered.Stage), covered.Stage.Drawn);
