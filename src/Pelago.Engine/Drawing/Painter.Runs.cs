@@ -4,11 +4,16 @@ using SkiaSharp;
 namespace Pelago.Engine;
 
 /// <summary>
-/// Images, sliced panels, texts and boxes are held back until a clip, a line or a mesh, or the end of the frame, and then
+/// Images, sliced panels, texts and boxes are held back until a clip (other than an image's own rectangle, which each of
+/// its draws keeps), a line or a mesh, or the end of the frame, and then
 /// drawn in runs: a draw joins the earliest run of its kind, picture and tint that nothing held since overlaps, so that the
 /// GPU gets the panels of a row of cells at once, then their icons, then their labels, where it would switch kinds and
 /// programs for every one. Only draws that do not overlap change places, so every pixel sees the same draws in the same
 /// order.
+/// A large image or panel drawn whole and unturned covers what lies under the rectangle of its opaque pixels, as a
+/// dialog's frame covers the map: a draw held before it that lies wholly under that rectangle is left out, and one that
+/// reaches past it is drawn only in the bands round it, each under a clip of its own. Those pixels would only have been
+/// painted over, so every pixel still comes out as before; the driver, which fills them one by one, is spared them.
 /// </summary>
 public sealed partial class Painter
 {
@@ -22,8 +27,20 @@ public sealed partial class Painter
     // Room for a busy frame's draws, made when a frame is first drawn, so that the list does not grow in play.
     private const int BusyFrame = 2048;
 
+    // The device pixels that an opaque draw must cover to hide others (a quarter of a row of cells), and that a draw must
+    // have under it to be cut into bands, which cost a clip and a draw each; the covers kept at once, the largest.
+    private const int CoverArea = 128 * 128, CutArea = 64 * 64, MostCovers = 4;
+
+    // A held draw's cover when it is left out.
+    private const int Hidden = -1;
+
     private readonly List<Held> held = [];
     private readonly List<Run> runs = [];
+    private readonly List<(int Index, SKRectI Rect)> covers = [];
+    private readonly List<(SKRect Rect, SKMatrix Place)> clips = [];
+
+    // One more than the index in clips of the image's clip that the draws being held take, or 0; and the pie clips sent.
+    private int imageClip, pushedClips;
 
     private enum Kind : byte
     {
@@ -35,20 +52,63 @@ public sealed partial class Painter
         Ring,
     }
 
-    private void HoldImage(SKImage picture, SKRect source, SKRect target, in Matrix3x2 toDevice, Color color)
+    private void HoldImage(SKImage picture, SKRect source, SKRectI opaque, SKRect target, in Matrix3x2 toDevice, Color color)
     {
         var (shade, filter) = Tint(color);
-        Hold(new Held(Kind.Image, picture, ToSkia(toDevice), source, target, default, shade, filter, 0, 0), picture, filter,
-            ToSkia(new Rect(new Vector2(target.Left, target.Top), new Vector2(target.Right, target.Bottom)).Transform(toDevice).Grow(ImageMargin)));
+        var bounds = ToSkia(new Rect(new Vector2(target.Left, target.Top), new Vector2(target.Right, target.Bottom)).Transform(toDevice).Grow(ImageMargin));
+        var cover = SKRectI.Empty;
+        if (shade.Alpha == byte.MaxValue && !opaque.IsEmpty && bounds.Width * bounds.Height >= CoverArea)
+        {
+            // The opaque pixels of the picture, from the picture's own pixels to the target's.
+            var scale = new Vector2(target.Width / source.Width, target.Height / source.Height);
+            cover = Inside(SKRect.Create(target.Left + opaque.Left * scale.X, target.Top + opaque.Top * scale.Y, opaque.Width * scale.X, opaque.Height * scale.Y),
+                toDevice);
+        }
+
+        Hold(new Held(Kind.Image, picture, ToSkia(toDevice), source, target, default, shade, filter, 0, 0), picture, filter, bounds, cover);
     }
 
-    private void HoldSliced(SKImage picture, SKRectI middle, SKRect target, in Matrix3x2 toDevice, Color color)
+    private void HoldSliced(SKImage picture, SKRectI middle, SKRectI opaque, SKRect target, in Matrix3x2 toDevice, Color color)
     {
         // Panels of any picture share a run: each is a draw of its own anyway, and together they let the images between
         // them join up.
         var (shade, filter) = Tint(color);
-        Hold(new Held(Kind.Sliced, picture, ToSkia(toDevice), default, target, middle, shade, filter, 0, 0), null, filter,
-            ToSkia(new Rect(new Vector2(target.Left, target.Top), new Vector2(target.Right, target.Bottom)).Transform(toDevice).Grow(ImageMargin)));
+        var bounds = ToSkia(new Rect(new Vector2(target.Left, target.Top), new Vector2(target.Right, target.Bottom)).Transform(toDevice).Grow(ImageMargin));
+        var cover = SKRectI.Empty;
+        if (shade.Alpha == byte.MaxValue && !opaque.IsEmpty && bounds.Width * bounds.Height >= CoverArea &&
+            Sliced(opaque.Left, picture.Width, middle.Left, middle.Right, target.Width) is { } left &&
+            Sliced(opaque.Right, picture.Width, middle.Left, middle.Right, target.Width) is { } right &&
+            Sliced(opaque.Top, picture.Height, middle.Top, middle.Bottom, target.Height) is { } top &&
+            Sliced(opaque.Bottom, picture.Height, middle.Top, middle.Bottom, target.Height) is { } bottom)
+            cover = Inside(new SKRect(left, top, right, bottom), toDevice);
+        Hold(new Held(Kind.Sliced, picture, ToSkia(toDevice), default, target, middle, shade, filter, 0, 0), null, filter, bounds, cover);
+    }
+
+    /// <summary>
+    /// Where a line of a panel's picture lands in its target: the borders keep their size and the middle stretches. None
+    /// when the borders do not fit, which the drawing library shrinks.
+    /// </summary>
+    private static float? Sliced(int at, int size, int middleStart, int middleEnd, float target)
+    {
+        float stretched = target - (size - middleEnd) - middleStart;
+        if (stretched < 0 || middleEnd <= middleStart)
+            return null;
+        return at <= middleStart ? at : at >= middleEnd ? at + target - size : middleStart + (at - middleStart) * stretched / (middleEnd - middleStart);
+    }
+
+    /// <summary>
+    /// The device pixels wholly inside a rectangle drawn through a transform, and inside the clip, with a quarter pixel to
+    /// spare for rounding; none for a transform that turns, or inside a clip of an image's own.
+    /// </summary>
+    private SKRectI Inside(SKRect rect, in Matrix3x2 toDevice)
+    {
+        const float Spare = 0.25f;
+        if (toDevice.M12 != 0 || toDevice.M21 != 0 || pushedClips > 0 || imageClip > 0)
+            return SKRectI.Empty;
+        var (from, to) = (Vector2.Transform(new Vector2(rect.Left, rect.Top), toDevice), Vector2.Transform(new Vector2(rect.Right, rect.Bottom), toDevice));
+        var (min, max) = (Vector2.Max(Vector2.Min(from, to), visible.Min), Vector2.Min(Vector2.Max(from, to), visible.Max));
+        var inside = new SKRectI((int)MathF.Ceiling(min.X + Spare), (int)MathF.Ceiling(min.Y + Spare), (int)MathF.Floor(max.X - Spare), (int)MathF.Floor(max.Y - Spare));
+        return inside.Width > 0 && inside.Height > 0 && (long)inside.Width * inside.Height >= CoverArea ? inside : SKRectI.Empty;
     }
 
     private void HoldText(SKTextBlob text, Vector2 at, SKColor color, float stroke)
@@ -66,10 +126,12 @@ public sealed partial class Painter
             ToSkia(bounds.Transform(local).Grow(Margin)));
     }
 
-    private void Hold(in Held draw, object? picture, SKColorFilter? filter, SKRect bounds)
+    private void Hold(in Held draw, object? picture, SKColorFilter? filter, SKRect bounds, SKRectI cover = default)
     {
         int index = held.Count;
-        held.Add(draw with { Bounds = bounds, Next = -1 });
+        held.Add(draw with { Bounds = bounds, Next = -1, Clip = imageClip });
+        if (!cover.IsEmpty)
+            covers.Add((index, cover));
         // Of the runs that the draw may move back over, the earliest that it can join.
         var open = CollectionsMarshal.AsSpan(runs);
         int join = -1;
@@ -97,19 +159,130 @@ public sealed partial class Painter
     private void Release()
     {
         if (held.Count == 0)
+        {
+            if (imageClip == 0)
+                clips.Clear();
             return;
+        }
+
         var draws = CollectionsMarshal.AsSpan(held);
+        if (covers.Count > 0)
+            FindCovered(draws);
         foreach (var run in runs)
         {
             for (int i = run.First; i >= 0; i = draws[i].Next)
-                Release(draws[i]);
+            {
+                if (draws[i].Cover == 0)
+                    Release(draws[i]);
+                else if (draws[i].Cover != Hidden)
+                    ReleaseAround(draws[i], covers[draws[i].Cover - 1].Rect);
+            }
         }
 
         held.Clear();
         runs.Clear();
+        covers.Clear();
+        if (imageClip > 0)
+        {
+            // Sent on inside an image's clip, whose later draws still take it.
+            var open = clips[imageClip - 1];
+            clips.Clear();
+            clips.Add(open);
+            imageClip = 1;
+        }
+        else
+        {
+            clips.Clear();
+        }
+    }
+
+    /// <summary>
+    /// Marks each draw that a later cover hides, and each that reaches past one, with the cover that hides most of it. The
+    /// draws are visited from the last, and the largest covers of those after each are kept.
+    /// </summary>
+    private void FindCovered(Span<Held> draws)
+    {
+        Span<int> kept = stackalloc int[MostCovers];
+        int keptCount = 0, next = covers.Count - 1;
+        for (int i = draws.Length - 1; i >= 0; i--)
+        {
+            for (; next >= 0 && covers[next].Index > i; next--)
+            {
+                if (keptCount < MostCovers)
+                {
+                    kept[keptCount++] = next;
+                    continue;
+                }
+
+                int smallest = 0;
+                for (int k = 1; k < keptCount; k++)
+                    smallest = Area(covers[kept[k]].Rect) < Area(covers[kept[smallest]].Rect) ? k : smallest;
+                if (Area(covers[next].Rect) > Area(covers[kept[smallest]].Rect))
+                    kept[smallest] = next;
+            }
+
+            ref var draw = ref draws[i];
+            long most = CutArea - 1;
+            for (int k = 0; k < keptCount && draw.Cover != Hidden; k++)
+            {
+                var rect = covers[kept[k]].Rect;
+                if (rect.Left <= draw.Bounds.Left && rect.Top <= draw.Bounds.Top && rect.Right >= draw.Bounds.Right && rect.Bottom >= draw.Bounds.Bottom)
+                {
+                    draw.Cover = Hidden;
+                    counts.Hidden++;
+                    break;
+                }
+
+                var under = SKRect.Intersect(draw.Bounds, rect);
+                if (under.Width * under.Height > most)
+                    (draw.Cover, most) = (kept[k] + 1, (long)(under.Width * under.Height));
+            }
+
+            counts.Cut += draw.Cover > 0 ? 1 : 0;
+        }
+    }
+
+    private static long Area(SKRectI rect) => (long)rect.Width * rect.Height;
+
+    /// <summary>Draws the parts of a draw above, below, left and right of a cover, whose edges lie between device pixels.</summary>
+    private void ReleaseAround(in Held draw, SKRectI cover)
+    {
+        const float Far = 1 << 20;
+        ReleaseWithin(draw, new SKRect(-Far, -Far, Far, cover.Top));
+        ReleaseWithin(draw, new SKRect(-Far, cover.Bottom, Far, Far));
+        ReleaseWithin(draw, new SKRect(-Far, cover.Top, cover.Left, cover.Bottom));
+        ReleaseWithin(draw, new SKRect(cover.Right, cover.Top, Far, cover.Bottom));
+    }
+
+    private void ReleaseWithin(in Held draw, SKRect band)
+    {
+        if (!band.IntersectsWith(draw.Bounds))
+            return;
+        canvas.Save();
+        canvas.ResetMatrix();
+        canvas.ClipRect(band);
+        Release(draw);
+        canvas.Restore();
     }
 
     private void Release(in Held draw)
+    {
+        if (draw.Clip > 0)
+        {
+            var (rect, place) = clips[draw.Clip - 1];
+            canvas.Save();
+            canvas.SetMatrix(in place);
+            canvas.ClipRect(rect);
+            ReleaseClipped(draw);
+            canvas.Restore();
+        }
+        else
+        {
+            ReleaseClipped(draw);
+        }
+    }
+
+    private void ReleaseClipped(in Held draw)
     {
         var matrix = draw.Matrix;
         canvas.SetMatrix(in matrix);
@@ -167,6 +340,12 @@ public sealed partial class Painter
         public SKRect Bounds { get; set; }
 
         public int Next { get; set; }
+
+        /// <summary>0, or <see cref="Hidden"/>, or one more than the index of the cover round which it is drawn.</summary>
+        public int Cover { get; set; }
+
+        /// <summary>0, or one more than the index of the image's clip that it is drawn in.</summary>
+        public int Clip { get; set; }
     }
 
     /// <summary>Draws of one kind, picture and tint that go to the GPU together, linked from the first.</summary>

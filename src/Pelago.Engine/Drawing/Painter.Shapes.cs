@@ -79,9 +79,9 @@ public sealed partial class Painter
             return;
         }
 
-        var (page, source) = sprite.PackedRaster(screenScale, magnification, Unit == WorldUnit);
+        var (page, source, opaque) = sprite.PackedRaster(screenScale, magnification, Unit == WorldUnit);
         Count(ref counts.Sprites, sprite.Bounds, toDevice);
-        HoldImage(page, source, ToSkia(sprite.Bounds), toDevice, color);
+        HoldImage(page, source, opaque, ToSkia(sprite.Bounds), toDevice, color);
     }
 
     /// <summary>Stretches a picture of pixels, top row first, over a rectangle, without smoothing.</summary>
@@ -110,14 +110,14 @@ public sealed partial class Painter
             return;
         }
 
-        var raster = sprite.Raster(screenScale, Magnification(local) * scale);
+        var raster = sprite.Raster(screenScale, Magnification(local) * scale, out var opaque);
         var density = new Vector2(raster.Width, raster.Height) / sprite.Size;
         var middle = new SKRectI(
             (int)(slice.Left * density.X), (int)(slice.Top * density.Y),
             raster.Width - (int)(slice.Right * density.X), raster.Height - (int)(slice.Bottom * density.Y));
         var pixel = new Vector2(scale) / density;
         Count(ref counts.Sliced, rect, local);
-        HoldSliced(raster, middle, SKRect.Create(rect.Width / pixel.X, rect.Height / pixel.Y),
+        HoldSliced(raster, middle, opaque, SKRect.Create(rect.Width / pixel.X, rect.Height / pixel.Y),
             new Matrix3x2(pixel.X, 0, 0, -pixel.Y, rect.Min.X, rect.Max.Y) * local, color);
     }
 
@@ -133,13 +133,15 @@ public sealed partial class Painter
 
     internal bool IsVisible(Rect rect) => IsVisible(rect, local);
 
+    /// <summary>
+    /// Clips an image's own draws to a rectangle until <see cref="PopClip"/>. Each draw is held with the clip, so that all
+    /// held before it need not be sent on, and may still be covered by what comes after.
+    /// </summary>
     internal void PushClip(Rect rect)
     {
-        Release();
         counts.Clips++;
-        canvas.Save();
-        Place(local);
-        canvas.ClipRect(ToSkia(rect));
+        clips.Add((ToSkia(rect), ToSkia(local)));
+        imageClip = clips.Count;
     }
 
     /// <summary>Clips to a share of a full turn, clockwise from the top.</summary>
@@ -150,6 +152,7 @@ public sealed partial class Painter
         builder.ArcTo(ToSkia(rect.Grow(rect.Width + rect.Height)), 90, -360 * share, false);
         using var pie = builder.Detach();
         Release();
+        pushedClips++;
         counts.Clips++;
         canvas.Save();
         Place(local);
@@ -158,7 +161,14 @@ public sealed partial class Painter
 
     internal void PopClip()
     {
+        if (imageClip > 0)
+        {
+            imageClip = 0;
+            return;
+        }
+
         Release();
+        pushedClips--;
         canvas.Restore();
     }
 
@@ -275,5 +285,8 @@ public sealed partial class Painter
 public struct DrawCounts
 {
     public int Sprites, Sliced, Pixels, Texts, Shapes, PictureChanges, TintChanges, Clips;
+
+    /// <summary>Draws left out, or drawn only round an opaque draw that comes after them and covers the rest.</summary>
+    public int Hidden, Cut;
     public float CoveredPixels;
 }

@@ -9,6 +9,8 @@ public sealed class Sprite(string name, Rect bounds, Edges slice, ReadOnlyMemory
 
     private readonly SKImage?[] rasters = new SKImage?[HighestStep - LowestStep + 1];
     private readonly RasterPlace?[] places = new RasterPlace?[HighestStep - LowestStep + 1];
+    // Made with the first raster, so that sprites never drawn, as in a game played without a window, cost nothing more.
+    private SKRectI[]? opaque;
     private float rasterScale;
 
     public string Name { get; } = name;
@@ -24,21 +26,29 @@ public sealed class Sprite(string name, Rect bounds, Edges slice, ReadOnlyMemory
     /// <summary>The recorded drawing.</summary>
     public ReadOnlyMemory<byte> Drawing => drawing;
 
-    /// <summary>The picture for a magnification, by itself. Sizes go in doublings, so that a scale tween needs few of them.</summary>
-    internal SKImage Raster(float screenScale, float magnification)
+    /// <summary>
+    /// The picture for a magnification, by itself, and the largest rectangle of its pixels that are wholly opaque. Sizes go
+    /// in doublings, so that a scale tween needs few of them.
+    /// </summary>
+    internal SKImage Raster(float screenScale, float magnification, out SKRectI opaque)
     {
         Forget(screenScale);
         int step = Step(magnification);
-        return rasters[step - LowestStep] ??= Rasterise(MathF.ScaleB(screenScale, step));
+        Prepare(step);
+        opaque = Opaque(step);
+        return rasters[step - LowestStep]!;
     }
 
-    /// <summary>The same picture, from a shared page once it has moved there, with the rectangle that it takes.</summary>
-    internal (SKImage Image, SKRect Source) PackedRaster(float screenScale, float magnification, bool inWorld)
+    /// <summary>
+    /// The same picture, from a shared page once it has moved there, with the rectangle that it takes and its opaque
+    /// rectangle, in the picture's own pixels.
+    /// </summary>
+    internal (SKImage Image, SKRect Source, SKRectI Opaque) PackedRaster(float screenScale, float magnification, bool inWorld)
     {
         Forget(screenScale);
         int step = Step(magnification);
         if (places[step - LowestStep] is { } place && place.Generation == RasterPages.Generation)
-            return (place.Page.Image, place.Source);
+            return (place.Page.Image, place.Source, Opaque(step));
         if (rasters[step - LowestStep] is null)
         {
             Prepare(step);
@@ -46,7 +56,7 @@ public sealed class Sprite(string name, Rect bounds, Edges slice, ReadOnlyMemory
         }
 
         var alone = rasters[step - LowestStep]!;
-        return (alone, SKRect.Create(alone.Width, alone.Height));
+        return (alone, SKRect.Create(alone.Width, alone.Height), Opaque(step));
     }
 
     /// <summary>Whether drawing at this magnification must rasterise first, and at which step.</summary>
@@ -61,7 +71,14 @@ public sealed class Sprite(string name, Rect bounds, Edges slice, ReadOnlyMemory
     /// Rasterises a step ahead of its draw, at the screen scale of the last <see cref="Lacks"/>. Other sprites, and other
     /// steps of this one, may be prepared on other threads at the same time.
     /// </summary>
-    internal void Prepare(int step) => rasters[step - LowestStep] ??= Rasterise(MathF.ScaleB(rasterScale, step));
+    internal void Prepare(int step)
+    {
+        if (rasters[step - LowestStep] is not null)
+            return;
+        rasters[step - LowestStep] = Rasterise(MathF.ScaleB(rasterScale, step), out var found);
+        Interlocked.CompareExchange(ref opaque, new SKRectI[rasters.Length], null);
+        opaque[step - LowestStep] = found;
+    }
 
     /// <summary>Lets a raster small enough move into a page before the next frame.</summary>
     internal void OfferToPage(int step, bool inWorld)
@@ -79,6 +96,8 @@ public sealed class Sprite(string name, Rect bounds, Edges slice, ReadOnlyMemory
         rasters[step - LowestStep] = null;
     }
 
+    private SKRectI Opaque(int step) => opaque?[step - LowestStep] ?? SKRectI.Empty;
+
     private static int Step(float magnification) => (int)Math.Clamp(MathF.Ceiling(MathF.Log2(magnification) - 0.2f), LowestStep, HighestStep);
 
     private void Forget(float screenScale)
@@ -90,6 +109,8 @@ public sealed class Sprite(string name, Rect bounds, Edges slice, ReadOnlyMemory
             stale?.Dispose();
         Array.Clear(rasters);
         Array.Clear(places);
+        if (opaque is not null)
+            Array.Clear(opaque);
     }
 
     private (float Scale, int Width, int Height) Fit(float scale)
@@ -106,7 +127,7 @@ public sealed class Sprite(string name, Rect bounds, Edges slice, ReadOnlyMemory
         canvas.DrawPicture(picture);
     }
 
-    private SKImage Rasterise(float scale)
+    private SKImage Rasterise(float scale, out SKRectI opaque)
     {
         var (_, width, height) = Fit(scale);
         // Drawn on a canvas of its own over the pixels: a surface's canvas is filed as the surface's child, and filing it
@@ -115,8 +136,45 @@ public sealed class Sprite(string name, Rect bounds, Edges slice, ReadOnlyMemory
         pixels.Erase(SKColors.Transparent);
         using (var canvas = new SKCanvas(pixels))
             Paint(canvas, width, height);
+        opaque = OpaqueRect(pixels);
         // Immutable pixels are shared with the image and not copied.
         pixels.SetImmutable();
         return SKImage.FromBitmap(pixels);
+    }
+
+    /// <summary>
+    /// The largest rectangle of pixels with full alpha, less one pixel at each side: a smoothed draw reads the neighbours
+    /// of the pixel it samples. Found row by row, as the largest rectangle under the columns of opaque pixels that end there.
+    /// </summary>
+    private static SKRectI OpaqueRect(SKBitmap pixels)
+    {
+        const int Alpha = 3;
+        int width = pixels.Width, height = pixels.Height, rowBytes = pixels.RowBytes;
+        ReadOnlySpan<byte> bytes = pixels.GetPixelSpan();
+        Span<int> columns = stackalloc int[width + 1], open = stackalloc int[width + 1];
+        columns.Clear();
+        var best = SKRectI.Empty;
+        long bestArea = 0;
+        for (int y = 0; y < height; y++)
+        {
+            var row = bytes.Slice(y * rowBytes, width * 4);
+            for (int x = 0; x < width; x++)
+                columns[x] = row[x * 4 + Alpha] == byte.MaxValue ? columns[x] + 1 : 0;
+            int count = 0;
+            for (int x = 0; x <= width; x++)
+            {
+                while (count > 0 && columns[open[count - 1]] >= columns[x])
+                {
+                    int tall = columns[open[--count]], left = count > 0 ? open[count - 1] + 1 : 0;
+                    if ((long)tall * (x - left) > bestArea)
+                        (best, bestArea) = (new SKRectI(left, y + 1 - tall, x, y + 1), (long)tall * (x - left));
+                }
+
+                open[count++] = x;
+            }
+        }
+
+        var inner = SKRectI.Inflate(best, -1, -1);
+        return inner.Width > 0 && inner.Height > 0 ? inner : SKRectI.Empty;
     }
 }
