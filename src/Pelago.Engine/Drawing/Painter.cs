@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using SkiaSharp;
 
 namespace Pelago.Engine;
@@ -95,7 +96,10 @@ public sealed partial class Painter : IDisposable
         {
             try
             {
-                Parallel.ForEach(lacking, static need => need.Sprite.Prepare(need.Step));
+                // The largest first and one at a time, so that the one that takes longest neither starts last nor waits
+                // behind others on its core.
+                var largestFirst = lacking.OrderByDescending(static need => need.Sprite.PixelsAt(need.Step));
+                Parallel.ForEach(Partitioner.Create(largestFirst, EnumerablePartitionerOptions.NoBuffering), static need => need.Sprite.Prepare(need.Step));
             }
             catch (AggregateException failures)
             {

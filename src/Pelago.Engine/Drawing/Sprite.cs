@@ -67,6 +67,13 @@ public sealed class Sprite(string name, Rect bounds, Edges slice, ReadOnlyMemory
         return rasters[step - LowestStep] is null && !(packed && places[step - LowestStep] is { } place && place.Generation == RasterPages.Generation);
     }
 
+    /// <summary>The pixels of the raster that <see cref="Prepare"/> would make.</summary>
+    internal int PixelsAt(int step)
+    {
+        var (_, width, height) = Fit(MathF.ScaleB(rasterScale, step));
+        return width * height;
+    }
+
     /// <summary>
     /// Rasterises a step ahead of its draw, at the screen scale of the last <see cref="Lacks"/>. Other sprites, and other
     /// steps of this one, may be prepared on other threads at the same time.
