@@ -14,6 +14,7 @@ internal sealed class ComponentPlan
     private const BindingFlags Settable = BindingFlags.Instance | BindingFlags.Public | BindingFlags.IgnoreCase;
 
     private static readonly Dictionary<string, Type> types = [];
+    private static readonly MethodInfo TypedSetter = typeof(ComponentPlan).GetMethod(nameof(Setter), BindingFlags.NonPublic | BindingFlags.Static)!;
 
     private readonly XElement element;
     private readonly AssetLibrary assets;
@@ -103,8 +104,21 @@ internal sealed class ComponentPlan
     private Member? FindMember(string name)
     {
         if (type.GetProperty(name, Settable) is { CanWrite: true } property)
-            return new Member(property.PropertyType, property.SetValue, property.IsDefined(typeof(TranslatedAttribute)));
+        {
+            var setter = TypedSetter.MakeGenericMethod(type, property.PropertyType)
+                .CreateDelegate<Func<MethodInfo, Action<object, object?>>>()(property.SetMethod!);
+            return new Member(property.PropertyType, setter, property.IsDefined(typeof(TranslatedAttribute)));
+        }
+
         return type.GetField(name, Settable) is { IsInitOnly: false } field ? new Member(field.FieldType, field.SetValue, false) : null;
+    }
+
+    // A call through a delegate of the setter's own types. Reflection's would have the runtime compile a stub for each
+    // property that it sets more than once, which the first showing of a screen would wait for.
+    private static Action<object, object?> Setter<TComponent, TValue>(MethodInfo setter)
+    {
+        var set = setter.CreateDelegate<Action<TComponent, TValue>>();
+        return (component, value) => set((TComponent)component, (TValue)value!);
     }
 
     // A component is named by its class, in the engine or in the root namespace of an assembly of the game.
