@@ -65,6 +65,17 @@ public sealed class PaintTests
         Assert.Empty(stage.Logged);
     }
 
+    // A skeleton's reach allows for an ease going an eighth of the way past either of its keys.
+    [Fact]
+    public void NoEaseGoesMoreThanAnEighthPastItsEnds()
+    {
+        foreach (var ease in Enum.GetValues<Ease>())
+        {
+            for (int i = 0; i <= 1000; i++)
+                Assert.InRange(ease.At(i / 1000f), -0.125f, 1.125f);
+        }
+    }
+
     private static (int Left, int Top, int Right, int Bottom) DrawnBounds(SKColor[] pixels, int width)
     {
         var (left, top, right, bottom) = (int.MaxValue, int.MaxValue, -1, -1);
