@@ -21,6 +21,9 @@ public static class Easing
 {
     private const float Overshoot = 1.70158f, InOutOvershoot = Overshoot * 1.525f;
 
+    /// <summary>How far past 0 and 1 an ease may go between them; the back eases go about a tenth.</summary>
+    internal const float Spill = 0.125f;
+
     public static float At(this Ease ease, float t) => ease switch
     {
         Ease.InQuad => t * t,

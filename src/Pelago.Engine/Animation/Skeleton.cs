@@ -16,6 +16,7 @@ public class Skeleton : Graphic
     // Only for a skin or an attachment of its own; until then each slot shows the rig's own sprite.
     private Sprite?[] attachments = [];
     private bool ownsAttachments;
+    private float ownReach;
 
     /// <summary>Setting another rig drops the skin, the attachments and the running clips.</summary>
     public SkeletonData? Rig
@@ -61,6 +62,7 @@ public class Skeleton : Graphic
         var own = OwnAttachments();
         foreach (var (slot, sprite) in worn)
             own[slot] = sprite;
+        ownReach = Loaded.ReachOf(own);
     }
 
     public void SetAttachment(string slot, string? attachment)
@@ -68,7 +70,9 @@ public class Skeleton : Graphic
         int index = Loaded.Slots.FindIndex(candidate => candidate.Name == slot);
         if (index < 0)
             throw new ContentException($"The skeleton '{Loaded.Name}' has no slot '{slot}'.");
-        OwnAttachments()[index] = attachment is null ? null : Loaded.Attachment(attachment);
+        var own = OwnAttachments();
+        own[index] = attachment is null ? null : Loaded.Attachment(attachment);
+        ownReach = Loaded.ReachOf(own);
     }
 
     private Sprite?[] OwnAttachments()
@@ -109,7 +113,8 @@ public class Skeleton : Graphic
 
     protected internal override void Draw(Painter painter)
     {
-        if (Rig is not { } rig)
+        // Posing is most of a skeleton's drawing, and most of the sea's skeletons are off the screen at any time.
+        if (Rig is not { } rig || !painter.MayShow((ownsAttachments ? ownReach : rig.Reach) * MathF.Abs(rig.Scale) * painter.Unit))
             return;
         Span<Pose> poses = stackalloc Pose[rig.Bones.Count];
         for (int i = 0; i < poses.Length; i++)

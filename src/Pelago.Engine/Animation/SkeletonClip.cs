@@ -40,6 +40,35 @@ internal sealed class SkeletonClip(XElement clip, SkeletonData data)
         }
     }
 
+    /// <summary>
+    /// Widens, for what the clip keys, how far each bone's joint may lie from its parent's, how much the bone may scale,
+    /// and how far a sprite swapped into a slot may reach from the slot's bone.
+    /// </summary>
+    public void Widen(Span<float> moves, Span<float> scales, Span<float> swaps)
+    {
+        foreach (var line in timelines)
+        {
+            var (low, high) = line.Range();
+            int target = line.Target;
+            switch (line.Channel)
+            {
+                case Channel.Move:
+                    // Its length is largest at a corner of the box.
+                    foreach (var corner in (ReadOnlySpan<Vector2>)[low, high, new(low.X, high.Y), new(high.X, low.Y)])
+                        moves[target] = MathF.Max(moves[target], (data.Bones[target].Setup.Position + corner).Length());
+                    break;
+                case Channel.Scale:
+                    var most = Vector2.Max(Vector2.Abs(low), Vector2.Abs(high)) * Vector2.Abs(data.Bones[target].Setup.Scale);
+                    scales[target] = MathF.Max(scales[target], MathF.Max(most.X, most.Y));
+                    break;
+                case Channel.Swap:
+                    foreach (var sprite in line.Sprites())
+                        swaps[target] = MathF.Max(swaps[target], SkeletonData.Extent(data.Slots[target], sprite));
+                    break;
+            }
+        }
+    }
+
     private readonly record struct Key(float At, Vector2 Value, Sprite? Sprite);
 
     private sealed class Timeline
@@ -73,6 +102,22 @@ internal sealed class SkeletonClip(XElement clip, SkeletonData data)
         public bool IsOnBone { get; }
 
         public int Target { get; }
+
+        /// <summary>The box that holds every value that <see cref="Sample"/> gives, eased overshoots included.</summary>
+        public (Vector2 Low, Vector2 High) Range()
+        {
+            var (low, high) = (keys[0].Value, keys[0].Value);
+            for (int i = 1; i < keys.Length; i++)
+            {
+                var (from, step) = (keys[i - 1].Value, keys[i].Value - keys[i - 1].Value);
+                foreach (var end in (ReadOnlySpan<Vector2>)[from + step * -Easing.Spill, from + step * (1 + Easing.Spill)])
+                    (low, high) = (Vector2.Min(low, end), Vector2.Max(high, end));
+            }
+
+            return (low, high);
+        }
+
+        public IEnumerable<Sprite> Sprites() => keys.Select(key => key.Sprite).OfType<Sprite>();
 
         public (Key Key, Vector2 Value) Sample(float share)
         {

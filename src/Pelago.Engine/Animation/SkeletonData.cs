@@ -33,7 +33,15 @@ public sealed class SkeletonData
         DefaultClip = root.Text("default") ?? clips.Keys.FirstOrDefault();
         if (DefaultClip is not null && !HasClip(DefaultClip))
             throw ContentException.At(root, $"there is no clip '{DefaultClip}'.");
+        (chains, swaps) = MeasureReach();
+        Reach = ReachOf(null);
     }
+
+    // For each slot's bone, under any pose of any clip: a point at a distance d from the bone's joint lies within
+    // Near + Far * d art pixels of the root's joint.
+    private readonly (float Near, float Far)[] chains;
+    // For each slot, the farthest from its bone's joint that a sprite that a clip swaps in may reach.
+    private readonly float[] swaps;
 
     public string Name { get; }
 
@@ -48,6 +56,34 @@ public sealed class SkeletonData
     internal List<Slot> Slots { get; } = [];
 
     internal Dictionary<string, (int Slot, Sprite? Sprite)[]> Skins { get; } = [];
+
+    /// <summary>The farthest from the root's joint, in art pixels, that the rig's own sprites reach under any clip.</summary>
+    internal float Reach { get; }
+
+    /// <summary>The same reach with other sprites in the slots (a skin, attachments); null for the rig's own.</summary>
+    internal float ReachOf(Sprite?[]? shown)
+    {
+        float reach = 0;
+        for (int i = 0; i < Slots.Count; i++)
+        {
+            var sprite = shown is null ? Slots[i].Sprite : shown[i];
+            float extent = MathF.Max(swaps[i], sprite is null ? 0 : Extent(Slots[i], sprite));
+            reach = MathF.Max(reach, chains[i].Near + chains[i].Far * extent);
+        }
+
+        return reach;
+    }
+
+    /// <summary>How far from the slot's bone's joint the sprite reaches.</summary>
+    internal static float Extent(Slot slot, Sprite sprite)
+    {
+        // The farthest point of a rectangle is one of its corners, wherever it is moved, turned or scaled to.
+        var (min, max) = (sprite.Bounds.Min, sprite.Bounds.Max);
+        float extent = 0;
+        foreach (var corner in (ReadOnlySpan<Vector2>)[min, max, new(min.X, max.Y), new(max.X, min.Y)])
+            extent = MathF.Max(extent, Vector2.Transform(corner, slot.Offset).Length());
+        return extent;
+    }
 
     public bool HasClip(string name) => clips.ContainsKey(name);
 
@@ -69,6 +105,28 @@ public sealed class SkeletonData
 
     private static int Found(XElement element, string kind, int index) =>
         index >= 0 ? index : throw ContentException.At(element, $"there is no {kind} '{element.Text(kind)}'.");
+
+    private ((float Near, float Far)[] Chains, float[] Swaps) MeasureReach()
+    {
+        var (moves, scales) = (new float[Bones.Count], new float[Bones.Count]);
+        for (int i = 0; i < Bones.Count; i++)
+            (moves[i], scales[i]) = (Bones[i].Setup.Position.Length(), MathF.Max(MathF.Abs(Bones[i].Setup.Scale.X), MathF.Abs(Bones[i].Setup.Scale.Y)));
+        var swapped = new float[Slots.Count];
+        foreach (var clip in clips.Values)
+            clip.Widen(moves, scales, swapped);
+
+        // A turn keeps distances and a scale stretches them by at most its larger side, so each bone adds its farthest
+        // move and its largest scale to its parent's; parents come before their children.
+        var bones = new (float Near, float Far)[Bones.Count];
+        bones[0] = (moves[0], scales[0]);
+        for (int i = 1; i < Bones.Count; i++)
+        {
+            var parent = bones[Bones[i].Parent];
+            bones[i] = (parent.Near + parent.Far * moves[i], parent.Far * scales[i]);
+        }
+
+        return ([.. Slots.Select(slot => bones[slot.Bone])], swapped);
+    }
 
     private void ReadBones(XElement parent, int parentIndex)
     {

@@ -180,6 +180,16 @@ public sealed partial class Painter : IDisposable
 
     private bool IsVisible(Rect rect, in Matrix3x2 toDevice) => rect.Transform(toDevice).Overlaps(visible);
 
+    /// <summary>
+    /// Whether something drawn within a distance of the graphic's origin, in its node's units, may show. A thousandth and
+    /// a device pixel more than asked allow for rounding, so that whatever this leaves out would have drawn nothing.
+    /// </summary>
+    internal bool MayShow(float radius)
+    {
+        radius *= 1.001f;
+        return new Rect(new Vector2(-radius), new Vector2(radius)).Transform(local).Grow(1).Overlaps(visible);
+    }
+
     private void PaintGraphic(Graphic graphic)
     {
         if (graphic.Color.A <= 0 || alpha <= 0)

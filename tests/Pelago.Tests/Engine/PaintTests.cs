@@ -50,6 +50,70 @@ public sealed class PaintTests
         Assert.Equal(hides, drawn.Cut >= 4);
     }
 
+    // A skeleton that cannot reach the screen is not posed; one whose outermost pixel just reaches in must still draw it,
+    // in every clip, at any point of it, on every side.
+    [Theory]
+    [InlineData("Diver")]
+    [InlineData("Worker_cs_1")]
+    [InlineData("Clownfish")]
+    [InlineData("Poritessp")]
+    [InlineData("Seaweed1")]
+    [InlineData("seaweed_gold_front")]
+    [InlineData("chest_rare")]
+    public void ASkeletonThatJustReachesTheScreenDrawsThere(string rig)
+    {
+        using var stage = new WidgetStage();
+        var skeleton = stage.Show($"<Skeleton rig='{rig}'/>").Get<Skeleton>()!;
+        var (width, height) = ((int)Stage.Width, (int)Stage.Height);
+        int drawn = 0;
+        foreach (string clip in skeleton.Rig!.ClipNames)
+        {
+            for (int i = 0; i < 5; i++)
+            {
+                skeleton.Play(clip, loop: true, startTime: i * skeleton.Rig.DurationOf(clip) / 5);
+                skeleton.Node.Position = Stage.Center;
+                var (left, top, right, bottom) = DrawnBounds(Pixels(stage.Stage), width);
+                if (right < 0)
+                    continue;
+                drawn++;
+                // Screen units are pixels here, y up: each move leaves one edge's outermost pixels on the screen's last row or column.
+                foreach (var by in new Vector2[] { new(-right, 0), new(width - 1 - left, 0), new(0, top - (height - 1)), new(0, bottom) })
+                {
+                    skeleton.Node.Position = Stage.Center + by;
+                    Assert.True(DrawnBounds(Pixels(stage.Stage), width).Right >= 0, $"{rig} {clip} at {i}/5 moved by {by} drew nothing.");
+                }
+            }
+        }
+
+        Assert.InRange(drawn, 5, int.MaxValue);
+        Assert.Empty(stage.Logged);
+    }
+
+    // A skeleton's reach allows for an ease going an eighth of the way past either of its keys.
+    [Fact]
+    public void NoEaseGoesMoreThanAnEighthPastItsEnds()
+    {
+        foreach (var ease in Enum.GetValues<Ease>())
+        {
+            for (int i = 0; i <= 1000; i++)
+                Assert.InRange(ease.At(i / 1000f), -0.125f, 1.125f);
+        }
+    }
+
+    private static (int Left, int Top, int Right, int Bottom) DrawnBounds(SKColor[] pixels, int width)
+    {
+        var (left, top, right, bottom) = (int.MaxValue, int.MaxValue, -1, -1);
+        for (int i = 0; i < pixels.Length; i++)
+        {
+            if (pixels[i].Red + pixels[i].Green + pixels[i].Blue == 0)
+                continue;
+            var (x, y) = (i % width, i / width);
+            (left, top, right, bottom) = (Math.Min(left, x), Math.Min(top, y), Math.Max(right, x), Math.Max(bottom, y));
+        }
+
+        return (left, top, right, bottom);
+    }
+
     private static int Difference(SKColor a, SKColor b) =>
         Math.Max(Math.Max(Math.Abs(a.Red - b.Red), Math.Abs(a.Green - b.Green)), Math.Max(Math.Abs(a.Blue - b.Blue), Math.Abs(a.Alpha - b.Alpha)));
 
