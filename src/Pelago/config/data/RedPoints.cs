@@ -1,18 +1,35 @@
 namespace Pelago.Data;
 
-// The attention dots that the managers work out from the player's state.
+// The attention dots that the managers work out from the player's state. They are loops, where LINQ would allocate:
+// the main screen asks for them whenever the player's money changes.
 
 public sealed partial class DataDiverLevel
 {
-    public bool DiverLevelRedPoint() =>
-        All.TakeWhile(upgrade => upgrade.UnlockLevel <= Saved.level)
-            .Any(upgrade => upgrade.Id > Saved.diverLevel && Saved.coin >= upgrade.Cost);
+    public bool DiverLevelRedPoint()
+    {
+        var all = All;
+        for (int i = 0; i < all.Count && all[i].UnlockLevel <= Saved.level; i++)
+        {
+            if (all[i].Id > Saved.diverLevel && Saved.coin >= all[i].Cost)
+                return true;
+        }
+        return false;
+    }
 }
 
 public sealed partial class DataBuilding
 {
     /// <summary>A building under construction counts as built.</summary>
-    public bool BuildingRedPoint() => All.Any(building => building.UnlockLevel <= Saved.level && !Saved.building.ContainsKey(building.Id));
+    public bool BuildingRedPoint()
+    {
+        var all = All;
+        for (int i = 0; i < all.Count; i++)
+        {
+            if (all[i].UnlockLevel <= Saved.level && !Saved.building.ContainsKey(all[i].Id))
+                return true;
+        }
+        return false;
+    }
 }
 
 public sealed partial class DataBooster
@@ -21,8 +38,15 @@ public sealed partial class DataBooster
     public int BoosterRedPoint()
     {
         long now = TimeUtility.GetCurrentTimeStamp();
-        return All.Where(booster => booster.UnlockLv <= Saved.level)
-            .Sum(booster => (now >= Player.GetBoosterFreeTime(booster.Id) ? 1 : 0) + Player.GetItemNum(booster.CostItem));
+        var all = All;
+        int sum = 0;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var booster = all[i];
+            if (booster.UnlockLv <= Saved.level)
+                sum = checked(sum + (now >= Player.GetBoosterFreeTime(booster.Id) ? 1 : 0) + Player.GetItemNum(booster.CostItem));
+        }
+        return sum;
     }
 }
 

@@ -17,7 +17,20 @@ public abstract class Fund(DataPlayer player)
     /// <summary>Lowest first.</summary>
     public List<FundRung> Rungs => [.. AllRungs.OrderBy(rung => rung.Level)];
 
-    public bool HasClaimable => AllRungs.Any(CanClaim);
+    // Loops, where LINQ would allocate: the main screen asks this whenever the player's money changes.
+    public bool HasClaimable
+    {
+        get
+        {
+            var rungs = AllRungs;
+            for (int i = 0; i < rungs.Count; i++)
+            {
+                if (CanClaim(rungs[i]))
+                    return true;
+            }
+            return false;
+        }
+    }
 
     protected DataPlayer Player => player;
 
@@ -25,11 +38,19 @@ public abstract class Fund(DataPlayer player)
 
     protected abstract int Level { get; }
 
-    protected abstract IEnumerable<FundRung> AllRungs { get; }
+    protected abstract IReadOnlyList<FundRung> AllRungs { get; }
 
     public bool IsReached(FundRung rung) => Level >= rung.Level;
 
-    public bool CanClaim(FundRung rung) => OpenTracks(rung).Any(track => CanClaim(rung, track));
+    public bool CanClaim(FundRung rung)
+    {
+        for (var track = FundTrack.Free; (int)track < rung.Rewards.Length; track++)
+        {
+            if (IsOpen(track) && CanClaim(rung, track))
+                return true;
+        }
+        return false;
+    }
 
     public bool CanClaim(FundRung rung, FundTrack track) => IsReached(rung) && IsOpen(track) && !IsClaimed(rung, track);
 
@@ -70,8 +91,8 @@ public sealed class SeasonFund(DataPlayer player) : Fund(player)
 
     protected override int Level => User.seasonFundInfo.Level;
 
-    protected override IEnumerable<FundRung> AllRungs => Player.dataShop.dicSeasonFundData.Values.Select(row => new FundRung(
-        row.Level, row.Level, (row.FreeFundContent[0], row.FreeFundContentNum[0]), (row.ProFundContent[0], row.ProFundContentNum[0])));
+    protected override IReadOnlyList<FundRung> AllRungs => [.. Player.dataShop.dicSeasonFundData.Values.Select(row => new FundRung(
+        row.Level, row.Level, (row.FreeFundContent[0], row.FreeFundContentNum[0]), (row.ProFundContent[0], row.ProFundContentNum[0])))];
 
     public override bool IsOpen(FundTrack track) => track == FundTrack.Free || User.seasonFundProEffect;
 
@@ -87,9 +108,21 @@ public sealed class IslandFund(DataPlayer player) : Fund(player)
 {
     protected override int Level => User.level;
 
-    protected override IEnumerable<FundRung> AllRungs => Rows.Where(row => row.GroupId == User.islandFundGroup).Select(row => new FundRung(
-        row.Id, row.Level,
-        (row.FreeFundContent, row.FreeFundContentNum), (row.ProFundContent, row.ProFundContentNum), (row.ProPlusFundContent, row.ProPlusFundContentNum)));
+    // The rungs of the group last asked for, made once: the table does not change while the game runs.
+    private (int Group, FundRung[] Rungs)? groupRungs;
+
+    protected override IReadOnlyList<FundRung> AllRungs
+    {
+        get
+        {
+            int group = User.islandFundGroup;
+            if (groupRungs is not { } made || made.Group != group)
+                groupRungs = made = (group, [.. Rows.Where(row => row.GroupId == group).Select(row => new FundRung(
+                    row.Id, row.Level,
+                    (row.FreeFundContent, row.FreeFundContentNum), (row.ProFundContent, row.ProFundContentNum), (row.ProPlusFundContent, row.ProPlusFundContentNum)))]);
+            return made.Rungs;
+        }
+    }
 
     private IEnumerable<IslandFundData> Rows => Player.dataShop.dicIslandFundData.Values;
 

@@ -86,16 +86,16 @@ public sealed partial class UIMainForm
 
     private void RefreshFolds()
     {
-        ShowFold("LeftFoldBtn", is_flod_left, "sea_fund_tip_img",
+        ShowFold("LeftFoldBtn", "LeftFoldBtn_point", is_flod_left, "sea_fund_tip_img",
             ("sea_fund_btn", EnumUnlockFuntion.IslandFund), ("sea_pass_btn", EnumUnlockFuntion.MonthCard), ("submarine_delight_btn", EnumUnlockFuntion.Drone));
-        ShowFold("RightFoldBtn", is_fold_right, "task_center_tip_img", ("task_center_btn", EnumUnlockFuntion.TaskCenter));
+        ShowFold("RightFoldBtn", "RightFoldBtn_point", is_fold_right, "task_center_tip_img", ("task_center_btn", EnumUnlockFuntion.TaskCenter));
     }
 
     /// <summary>The dot is that of the first button; the fold button shows it in that button's stead.</summary>
-    private void ShowFold(string fold, bool isFolded, string dot, params ReadOnlySpan<(string Name, EnumUnlockFuntion Function)> buttons)
+    private void ShowFold(string fold, string foldDot, bool isFolded, string dot, params ReadOnlySpan<(string Name, EnumUnlockFuntion Function)> buttons)
     {
         FindObject(fold).Rotation = isFolded ? 180 : 0;
-        SetActive($"{fold}_point", isFolded && IsOpen(buttons[0].Function) && FindObject(dot).Active);
+        SetActive(foldDot, isFolded && IsOpen(buttons[0].Function) && FindObject(dot).Active);
         foreach (var (name, function) in buttons)
             SetActive(name, IsOpen(function) && !isFolded);
     }
