@@ -96,7 +96,7 @@ public sealed class DiverMoveState : EntityState<EntityDiver>
         var (harvestReach, collectReach) = (Reach(Owner.Harvest), Reach(Owner.Collect));
         foreach (var thing in level.Grid.Around(position))
         {
-            if (thing.CanCollect() && Vector2.DistanceSquared(thing.Node.Position, position) < (thing.CollectType() == IEntityCollect.ByHarvest ? harvestReach : collectReach))
+            if (InReach(thing, position, harvestReach, collectReach))
                 collects.Add(thing);
         }
 
@@ -104,7 +104,7 @@ public sealed class DiverMoveState : EntityState<EntityDiver>
         collects.AddRange(level.bottles);
         foreach (var thing in collects)
         {
-            if (!CheckCollect(thing, position))
+            if (!CheckCollect(thing, position, harvestReach, collectReach))
                 continue;
             thing.Collect();
             Owner.PlayAttack();
@@ -112,9 +112,9 @@ public sealed class DiverMoveState : EntityState<EntityDiver>
     }
 
     /// <summary>Whether it is in reach, with the sound of its kind if it is.</summary>
-    private bool CheckCollect(IEntityCollect thing, Vector2 position)
+    private bool CheckCollect(IEntityCollect thing, Vector2 position, float harvestReach, float collectReach)
     {
-        if (!InReach(thing, position))
+        if (!InReach(thing, position, harvestReach, collectReach))
             return false;
         if (thing.CollectType() == IEntityCollect.ByHarvest)
             Sound(EnumSound.Harvest, ref harvestSoundCd, HarvestSoundSeconds);
@@ -123,9 +123,10 @@ public sealed class DiverMoveState : EntityState<EntityDiver>
         return true;
     }
 
-    private bool InReach(IEntityCollect thing, Vector2 position) =>
-        thing.CanCollect() && Vector2.DistanceSquared(thing.Node.Position, position) < Reach(thing.CollectType() == IEntityCollect.ByHarvest ? Owner.Harvest : Owner.Collect);
+    private static bool InReach(IEntityCollect thing, Vector2 position, float harvestReach, float collectReach) =>
+        thing.CanCollect() && Vector2.DistanceSquared(thing.Node.Position, position) < (thing.CollectType() == IEntityCollect.ByHarvest ? harvestReach : collectReach);
 
-    // The size booster scales the squares of the radii. The scan works them out once, and not for each thing in the nine cells.
+    // The size booster scales the squares of the radii. They are worked out once a turn, and not for each thing tested:
+    // the diver's radii and size change only in its own update.
     private float Reach(float radius) => Owner.bigValue * radius * radius;
 }

@@ -8,14 +8,21 @@ public abstract class JumpState : EntityState<EntityCatch>
     private Vector2 from, to;
     private float time;
 
+    /// <summary>The owner's node, held from the start of the jump, with which each of these states begins.</summary>
+    protected Node Body { get; private set; } = null!;
+
     protected float Progress => MathF.Min(time / JumpSeconds, 1);
 
-    protected void StartJump(Vector2 target) => (from, to, time) = (Owner.Node.Position, target, 0);
+    protected void StartJump(Vector2 target)
+    {
+        Body = Owner.Node;
+        (from, to, time) = (Body.Position, target, 0);
+    }
 
     protected void Jump(float elapsed)
     {
         time += elapsed;
-        Owner.Node.Position = Vector2.Lerp(from, to, Ease.OutSine.At(Progress));
+        Body.Position = Vector2.Lerp(from, to, Ease.OutSine.At(Progress));
     }
 }
 
@@ -35,7 +42,7 @@ public abstract class PopOutState<TMove, TCatch> : JumpState where TMove : FsmSt
     protected override void Step(float elapsed)
     {
         Jump(elapsed);
-        Owner.Node.Scale = new Vector2(float.Lerp(FirstScale, 1, Ease.OutQuad.At(Progress)));
+        Body.Scale = new Vector2(float.Lerp(FirstScale, 1, Ease.OutQuad.At(Progress)));
         if (Progress < 1)
             return;
         Owner.IsCanCollect = true;
@@ -58,9 +65,12 @@ public sealed class FishMoveState : EntityState<EntityCatch>
 
     private Vector2 LastPos, targetPos;
     private float progress;
+    // The owner's node, held here: a turn then reads the owner only for its two flags.
+    private Node node = null!;
 
     protected override void OnEnter()
     {
+        node = Owner.Node;
         ((EntityFish)Owner).PlaySwim();
         SetNewTarget();
     }
@@ -74,7 +84,7 @@ public sealed class FishMoveState : EntityState<EntityCatch>
         }
 
         progress += LegsPerSecond * elapsed;
-        Owner.Node.Position = Vector2.Lerp(LastPos, targetPos, MathF.Min(progress, 1));
+        node.Position = Vector2.Lerp(LastPos, targetPos, MathF.Min(progress, 1));
         if (progress >= 1)
             SetNewTarget();
     }
@@ -82,7 +92,7 @@ public sealed class FishMoveState : EntityState<EntityCatch>
     private void SetNewTarget()
     {
         var area = Owner.Scene.Area;
-        (LastPos, progress) = (Owner.Node.Position, 0);
+        (LastPos, progress) = (node.Position, 0);
         bool goesRight = LastPos.X - area.Min.X < EdgeMargin || (area.Max.X - LastPos.X >= EdgeMargin && RandomUtility.Chance(0.5f));
         float length = RandomUtility.RandomFloat(ShortestLeg, LongestLeg) * (goesRight ? 1 : -1);
         var (sin, cos) = MathF.SinCos(float.DegreesToRadians(RandomUtility.RandomFloat(-SteepestDegrees, SteepestDegrees)));
@@ -109,19 +119,23 @@ public abstract class CatchState : JumpState
     private const float Recoil = 0.3f, PullSpeed = 7, ArrivedSquared = 0.1f;
 
     private bool hasArrived;
+    // The level of its showing, held so that a turn does not go through the spawn record to it.
+    private LevelControl level = null!;
 
-    private Vector2 DiverPosition => (Owner.Level.entityDiver?.Node ?? Owner.Node).Position;
+    private Vector2 DiverPosition => (level.entityDiver?.Node ?? Body).Position;
 
     protected override void OnEnter()
     {
-        hasArrived = false;
-        Owner.Dart(DiverPosition, loop: true);
-        StartJump(Owner.Node.Position + (Owner.Node.Position - DiverPosition).Direction * Recoil);
+        (hasArrived, level) = (false, Owner.Level);
+        var node = Owner.Node;
+        var diver = (level.entityDiver?.Node ?? node).Position;
+        Owner.Dart(diver, loop: true);
+        StartJump(node.Position + (node.Position - diver).Direction * Recoil);
     }
 
     protected override void Step(float elapsed)
     {
-        var (position, diver) = (Owner.Node.Position, DiverPosition);
+        var (position, diver) = (Body.Position, DiverPosition);
         if (Progress < 1)
         {
             Jump(elapsed);
@@ -129,7 +143,7 @@ public abstract class CatchState : JumpState
         else if (Vector2.DistanceSquared(position, diver) >= ArrivedSquared)
         {
             Owner.DiretionChange(position + (position - diver));
-            Owner.Node.Position = position.Towards(diver, PullSpeed * elapsed);
+            Body.Position = position.Towards(diver, PullSpeed * elapsed);
         }
         else if (!hasArrived)
         {
