@@ -13,6 +13,13 @@ public abstract class JumpState : EntityState<EntityCatch>
 
     protected float Progress => MathF.Min(time / JumpSeconds, 1);
 
+    // A spare state lets go of what it held, so that it does not keep a past map alive.
+    public override void Clear()
+    {
+        base.Clear();
+        Body = null!;
+    }
+
     protected void StartJump(Vector2 target)
     {
         Body = Owner.Node;
@@ -68,6 +75,12 @@ public sealed class FishMoveState : EntityState<EntityCatch>
     // The owner's node, held here: a turn then reads the owner only for its two flags.
     private Node node = null!;
 
+    public override void Clear()
+    {
+        base.Clear();
+        node = null!;
+    }
+
     protected override void OnEnter()
     {
         node = Owner.Node;
@@ -121,6 +134,12 @@ public abstract class CatchState : JumpState
     private bool hasArrived;
     // The level of its showing, held so that a turn does not go through the spawn record to it.
     private LevelControl level = null!;
+
+    public override void Clear()
+    {
+        base.Clear();
+        level = null!;
+    }
 
     private Vector2 DiverPosition => (level.entityDiver?.Node ?? Body).Position;
 
