@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Pelago.Engine;
@@ -155,38 +154,14 @@ public sealed class Stage : IDisposable
             stopped.Add(component);
     }
 
-    // In the lists' order, comparing references only; one that has come alive again keeps its place.
+    // One that has come alive again keeps its place.
     private void TakeOutStopped()
     {
-        TakeOutStopped(updating);
-        TakeOutStopped(lateUpdating);
+        ListRemoval.RemoveListed(updating, stopped, static component => component.IsLive);
+        ListRemoval.RemoveListed(lateUpdating, stopped, static component => component.IsLive);
         foreach (var component in stopped)
             component.IsListed = component.IsLive;
         stopped.Clear();
-    }
-
-    private void TakeOutStopped(List<Component> components)
-    {
-        var all = CollectionsMarshal.AsSpan(components);
-        int kept = 0;
-        foreach (var component in all)
-        {
-            if (!IsStopped(component) || component.IsLive)
-                all[kept++] = component;
-        }
-
-        components.RemoveRange(kept, all.Length - kept);
-    }
-
-    private bool IsStopped(Component component)
-    {
-        foreach (var candidate in CollectionsMarshal.AsSpan(stopped))
-        {
-            if (ReferenceEquals(candidate, component))
-                return true;
-        }
-
-        return false;
     }
 
     private void RunStarts()

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Pelago.Framework;
 
 /// <summary>Runs every state machine once a frame, oldest first: the procedures come before all others.</summary>
@@ -12,6 +10,9 @@ public sealed class FsmService() : Service(ServiceOrder.Machines)
 
     // Ended machines by the type of their owner, to be used again: the world starts one for each fish that it shows.
     private readonly Dictionary<Type, Stack<Fsm>> ended = [];
+
+    // Made once, so that taking ended machines out allocates nothing.
+    private Action<Fsm>? shelve;
 
     public Fsm<TOwner> CreateFsm<TOwner>(string name, TOwner owner) where TOwner : class
     {
@@ -61,38 +62,19 @@ public sealed class FsmService() : Service(ServiceOrder.Machines)
             TakeOutEnded();
     }
 
-    // In the list's order, comparing references only: the machines themselves have left the caches by now.
+    // The machines themselves have left the caches by now: the list is compared by reference, not asked of each.
     private void TakeOutEnded()
     {
-        var all = CollectionsMarshal.AsSpan(machines);
-        int kept = 0;
-        foreach (var machine in all)
-        {
-            if (!IsEnding(machine))
-            {
-                all[kept++] = machine;
-                continue;
-            }
-
-            machine.ReleaseStates();
-            if (!ended.TryGetValue(machine.OwnerType, out var spares))
-                ended[machine.OwnerType] = spares = [];
-            spares.Push(machine);
-        }
-
-        machines.RemoveRange(kept, all.Length - kept);
+        ListRemoval.RemoveListed(machines, ending, static _ => false, shelve ??= Shelve);
         ending.Clear();
     }
 
-    private bool IsEnding(Fsm machine)
+    private void Shelve(Fsm machine)
     {
-        foreach (var destroyed in CollectionsMarshal.AsSpan(ending))
-        {
-            if (ReferenceEquals(destroyed, machine))
-                return true;
-        }
-
-        return false;
+        machine.ReleaseStates();
+        if (!ended.TryGetValue(machine.OwnerType, out var spares))
+            ended[machine.OwnerType] = spares = [];
+        spares.Push(machine);
     }
 
     protected internal override void Shutdown()
