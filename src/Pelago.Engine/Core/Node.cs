@@ -249,6 +249,9 @@ public sealed partial class Node
         SetParent(null);
     }
 
+    /// <summary>Makes room for that many more children, so that a crowd known to come does not grow the list while it comes.</summary>
+    public void ReserveChildren(int count) => children.EnsureCapacity(children.Count + count);
+
     public void DestroyChildren()
     {
         foreach (var child in children.ToArray())

@@ -83,7 +83,9 @@ public sealed class Sprite(string name, Rect bounds, Edges slice, ReadOnlyMemory
         if (rasters[step - LowestStep] is not null)
             return;
         rasters[step - LowestStep] = Rasterise(MathF.ScaleB(rasterScale, step), out var found);
-        Interlocked.CompareExchange(ref opaque, new SKRectI[rasters.Length], null);
+        // Looked at first, so that the rasters after the first make no array only to throw it away.
+        if (opaque is null)
+            Interlocked.CompareExchange(ref opaque, new SKRectI[rasters.Length], null);
         opaque[step - LowestStep] = found;
     }
 

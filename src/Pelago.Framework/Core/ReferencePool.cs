@@ -18,6 +18,9 @@ public static class ReferencePool
     /// <summary>Makes spares of a type until there are <paramref name="count"/>: for a crowd that is known to come.</summary>
     public static void Prepare<T>(int count) where T : class, IReference, new() => Stage.Single<Shelves>().Prepare(typeof(T), count, static () => new T());
 
+    /// <summary>Makes room for that many spares of a type, without making any: for records that a crowd known to come will bring back.</summary>
+    public static void Reserve<T>(int count) where T : class, IReference => Stage.Single<Shelves>().Reserve(typeof(T), count);
+
     /// <inheritdoc cref="Prepare{T}(int)"/>
     public static void Prepare(Type type, int count) => Stage.Single<Shelves>().Prepare(type, count, () => (IReference)Activator.CreateInstance(type)!);
 
@@ -36,16 +39,22 @@ public static class ReferencePool
 
         public void Prepare(Type type, int count, Func<IReference> make)
         {
-            if (!byType.TryGetValue(type, out var shelf))
-                byType[type] = shelf = new();
-            shelf.EnsureCapacity(count);
-            shelved.EnsureCapacity(shelved.Count + Math.Max(0, count - shelf.Count));
+            var shelf = Reserve(type, count);
             while (shelf.Count < count)
             {
                 var reference = make();
                 shelved.Add(reference);
                 shelf.Push(reference);
             }
+        }
+
+        public Stack<IReference> Reserve(Type type, int count)
+        {
+            if (!byType.TryGetValue(type, out var shelf))
+                byType[type] = shelf = new();
+            shelf.EnsureCapacity(count);
+            shelved.EnsureCapacity(shelved.Count + Math.Max(0, count - shelf.Count));
+            return shelf;
         }
 
         public void Put(IReference reference)

@@ -74,6 +74,9 @@ internal sealed class InstancePool(PoolSettings settings)
     private readonly List<Instance> unused = [];
     private float sinceRelease;
 
+    /// <summary>How many unused objects wait, of all kinds.</summary>
+    public int Spares => unused.Count;
+
     /// <summary>An unused object of this kind or a new one. The logic is the template's own, or else one of the given type is added.</summary>
     public Instance Take(string assetPath, Type? logicType)
     {

@@ -78,10 +78,13 @@ public abstract class ShowService(Node root) : Service
     /// </summary>
     public void Prepare(string groupName, string assetPath, Type? logicType, int count)
     {
-        groups[groupName].Prepare(assetPath, logicType, count);
+        var pool = groups[groupName];
+        pool.Prepare(assetPath, logicType, count);
         shown.EnsureCapacity(shown.Count + count);
         turns.EnsureCapacity(turns.Count + count);
         pending.EnsureCapacity(pending.Count + count);
+        // The spares of every kind count, so that the room made for one kind is not taken by the next.
+        root.ReserveChildren(pool.Spares);
     }
 
     /// <summary>Hides what shows, or calls off a show that is pending.</summary>

@@ -6,7 +6,15 @@ public sealed partial class DataPlayer
     private const int CycleDays = 7, BlockDays = 10, BlockMilestones = 5;
 
     /// <summary>False once today's reward is taken, and while the clock is set back behind the last taken day.</summary>
-    public bool CanClaimDayReward() => userData.DicDailyRewardClaimedRecord.Keys.DefaultIfEmpty().Max() < TodayKey;
+    // A loop, where a query would allocate: the main screen asks this whenever the player's money changes.
+    public bool CanClaimDayReward()
+    {
+        var days = userData.DicDailyRewardClaimedRecord;
+        long latest = days.Count == 0 ? 0 : long.MinValue;
+        foreach (long day in days.Keys)
+            latest = Math.Max(latest, day);
+        return latest < TodayKey;
+    }
 
     public bool ClaimDayReward() => CanClaimDayReward() && userData.DicDailyRewardClaimedRecord.TryAdd(TodayKey, false);
 

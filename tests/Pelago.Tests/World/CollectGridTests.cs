@@ -11,7 +11,7 @@ public sealed class CollectGridTests
             ("a", -3f, -3f, true), ("b", -3f, -3f, false), ("c", -1f, -3f, true), ("d", 1f, 1f, true), ("e", 1f, 1f, false),
             ("f", 3f, 3f, true), ("g", -1f, -1f, false), ("h", 9f, 9f, true),
         })
-            (isFish ? grid.FishCell(new Vector2(x, y)) : grid.SeaweedCell(new Vector2(x, y))).Add(new Thing(name));
+            new CellLink(new Thing(name)).FileUnder(isFish ? grid.FishCell(new Vector2(x, y)) : grid.SeaweedCell(new Vector2(x, y)));
         return grid;
     }
 
@@ -28,6 +28,30 @@ public sealed class CollectGridTests
             walked.Add(((Thing)thing).Name);
 
         Assert.Equal(expected, string.Join(' ', walked));
+    }
+
+    [Fact]
+    public void AThingFiledAgainGoesToTheEndOfItsCellAndTheOthersKeepTheirOrder()
+    {
+        var grid = new CollectGrid(4);
+        var (here, there) = (grid.FishCell(new Vector2(-3, -3)), grid.FishCell(new Vector2(3, 3)));
+        var links = "abcd".Select(name => new CellLink(new Thing(name.ToString()))).ToArray();
+        foreach (var link in links)
+            link.FileUnder(here);
+        string Names(CollectCell cell) => string.Concat(cell.Select(thing => ((Thing)thing).Name));
+
+        links[1].FileUnder(there);
+        links[3].FileUnder(there);
+        Assert.Equal(("ac", "bd"), (Names(here), Names(there)));
+        links[1].FileUnder(here);
+        links[0].FileUnder(null);
+        links[0].FileUnder(null);
+        links[3].FileUnder(there);
+        Assert.Equal(("cb", "d"), (Names(here), Names(there)));
+        links[2].FileUnder(null);
+        links[1].FileUnder(null);
+        links[0].FileUnder(here);
+        Assert.Equal(("a", "d"), (Names(here), Names(there)));
     }
 
     private sealed record Thing(string Name) : IEntityCollect

@@ -28,6 +28,20 @@ public sealed class RewardFlyingIntoManager : Service
 
     public static RewardFlyingIntoManager Instance => Stage.Single<RewardFlyingIntoManager>();
 
+    /// <summary>
+    /// Makes icons until two showers of coins could fly at once without making any, and room for them where they fly: for a
+    /// map that is about to pay its first rewards.
+    /// </summary>
+    public void Ready()
+    {
+        const int count = 2 * CurrencyIcons;
+        flying.EnsureCapacity(count);
+        unused.EnsureCapacity(count);
+        Stage.Current.Screen.Child(DefaultParent)?.ReserveChildren(count);
+        while (flying.Count + unused.Count < count && MakeCell() is { } cell)
+            unused.Push(cell);
+    }
+
     /// <summary>Where the next <see cref="Fire"/> starts; zero stands for the pointer.</summary>
     public void SetStartPos(Vector2 pos) => storedStart = pos;
 
@@ -129,10 +143,10 @@ public sealed class RewardFlyingIntoManager : Service
         return place?.WorldRect.Center ?? default;
     }
 
-    private RewardCell? TakeCell()
+    private RewardCell? TakeCell() => unused.TryPop(out var cell) ? cell : MakeCell();
+
+    private static RewardCell? MakeCell()
     {
-        if (unused.TryPop(out var cell))
-            return cell;
         try
         {
             return Stage.Current.Assets.Template(DataAssetsPath.PathOf(IconAssetId)).Instantiate().GetOrAdd<RewardCell>();

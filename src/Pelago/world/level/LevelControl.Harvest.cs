@@ -84,9 +84,11 @@ public sealed partial class LevelControl
     private void InitMapGrid() =>
         Grid = new CollectGrid(Player.IsHome ? Module<DataLevel>()[Module<DataLevel>().MaxLevel].HalfSize : Map.HalfSize);
 
-    // The saved seaweed brought its bottles when it grew.
+    // The saved seaweed brought its bottles when it grew. The records of a full sea have room on their shelf from the
+    // start, so that the sea that is cut and grows again never grows it.
     private void InitSeaweed()
     {
+        ReferencePool.Reserve<EntityDataSeaweed>(Player.GetSeaweedMaxNum() + Player.GetGoldSeaweedMaxNum());
         for (int i = 0; i < Player.GetSeaweedNum(); i++)
             ShowSeaweed(Area.RandomPoint(), isGolden: false);
         for (int i = 0; i < Player.GetGoldSeaweedNum(); i++)

@@ -1,12 +1,15 @@
 namespace Pelago;
 
 /// <summary>Something in the sea that is collected once, by the diver or by a pet, whichever comes first.</summary>
-public abstract class Collectable<TData>(string? missingRecord = null) : LevelEntity<TData>(missingRecord), IEntityCollect
+public abstract class Collectable<TData> : LevelEntity<TData>, IEntityCollect
     where TData : LevelEntityData
 {
-    private List<IEntityCollect>? cell;
-    private int placed;
+    // Made with the object, so that neither its first showing nor a crowd in its cell makes anything.
+    private readonly CellLink link;
     private bool isWatched;
+
+    protected Collectable(string? missingRecord = null)
+        : base(missingRecord) => link = new CellLink(this);
 
     public bool IsCollected { get; private set; }
 
@@ -52,14 +55,5 @@ public abstract class Collectable<TData>(string? missingRecord = null) : LevelEn
     }
 
     /// <summary>Moves it to a cell of the level's grid, or out of the grid.</summary>
-    protected void FileUnder(List<IEntityCollect>? newCell)
-    {
-        if (newCell == cell)
-            return;
-        if (cell is not null)
-            OrderedList.Remove(cell, (IEntityCollect)this, placed);
-        if (newCell is not null)
-            placed = OrderedList.Append(newCell, (IEntityCollect)this);
-        cell = newCell;
-    }
+    protected void FileUnder(CollectCell? cell) => link.FileUnder(cell);
 }

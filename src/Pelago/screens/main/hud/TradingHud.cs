@@ -57,11 +57,25 @@ public abstract partial class TradingHud : MapHud
     /// <summary>Shows the bars that served orders fill.</summary>
     protected abstract void UpdateMapLevel();
 
-    protected virtual bool CanUpgradeFish() => Module<DataFish>().All
-        .Where(fish => fish.MapId == Player.CurMapId)
-        .TakeWhile(fish => fish.Unlock <= MapLevel)
-        .Any(fish => Player.GetFishLevel(fish.Id) is var level && level < Player.seaLevelData.FishLevel && level <= fish.LevelUpCost.Length
-            && Player.GetCoinByMapId(fish.MapId) >= fish.LevelUpCost[level - 1]);
+    // A loop, where a query would allocate: the tip is checked whenever the player's money changes. The map's species stand
+    // in the order of their unlocking, so the first one still locked ends the search.
+    protected virtual bool CanUpgradeFish()
+    {
+        var all = Module<DataFish>().All;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var fish = all[i];
+            if (fish.MapId != Player.CurMapId)
+                continue;
+            if (fish.Unlock > MapLevel)
+                return false;
+            int level = Player.GetFishLevel(fish.Id);
+            if (level < Player.seaLevelData.FishLevel && level <= fish.LevelUpCost.Length && Player.GetCoinByMapId(fish.MapId) >= fish.LevelUpCost[level - 1])
+                return true;
+        }
+
+        return false;
+    }
 
     protected virtual void UpdateSeaweedSlider()
     {
