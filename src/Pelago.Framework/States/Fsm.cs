@@ -103,7 +103,11 @@ public sealed class Fsm<TOwner> : Fsm where TOwner : class
         CacheHint.Prefetch(Owner, OwnerBytes);
     }
 
-    internal override void PrefetchNode() => (Owner as Component)?.Node.Prefetch();
+    internal override void PrefetchNode()
+    {
+        if (Owner is Component { Node: { } node })
+            node.Prefetch();
+    }
 
     internal override void ReleaseStates()
     {
