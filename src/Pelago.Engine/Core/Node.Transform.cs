@@ -5,45 +5,47 @@ public sealed partial class Node
 {
     private static readonly Vector2 Half = new(0.5f);
 
+    // What a move reads and writes, and the two flags that a walk of the tree reads, side by side in one block that the passes
+    // over a crowd can fetch ahead of a turn: the runtime would otherwise spread these fields over three or four lines of cache.
+    private Placement placement = new() { AnchorMin = Half, AnchorMax = Half, Pivot = Half, Scale = Vector2.One, IsWorldStale = true, Active = true };
     private Matrix3x2 world;
-    private bool isWorldStale = true;
     // How often the world matrix has been worked out, and the parent's count when it last was: a node that moves marks only
     // itself, and those under it see it when they are next read, so a crowd that moves every frame walks none of its children.
     private int worldVersion, parentVersion;
 
     /// <summary>The corners of the parent's rectangle, as fractions of it, that this one is tied to.</summary>
-    public Vector2 AnchorMin { get; set => Change(ref field, value); } = Half;
+    public Vector2 AnchorMin { get => placement.AnchorMin; set => Change(ref placement.AnchorMin, value); }
 
     /// <inheritdoc cref="AnchorMin"/>
-    public Vector2 AnchorMax { get; set => Change(ref field, value); } = Half;
+    public Vector2 AnchorMax { get => placement.AnchorMax; set => Change(ref placement.AnchorMax, value); }
 
     /// <summary>The point of the rectangle, as fractions of it, that the position refers to.</summary>
-    public Vector2 Pivot { get; set => Change(ref field, value); } = Half;
+    public Vector2 Pivot { get => placement.Pivot; set => Change(ref placement.Pivot, value); }
 
     /// <summary>The pivot's distance from the anchors.</summary>
-    public Vector2 AnchoredPosition { get; set => Change(ref field, value); }
+    public Vector2 AnchoredPosition { get => placement.AnchoredPosition; set => Change(ref placement.AnchoredPosition, value); }
 
     /// <summary>The size beyond the span of the anchors.</summary>
     public Vector2 SizeDelta
     {
-        get;
+        get => placement.SizeDelta;
         set
         {
-            if (field == value)
+            if (placement.SizeDelta == value)
                 return;
-            Change(ref field, value);
+            Change(ref placement.SizeDelta, value);
             Resized();
             Parent?.Layout?.Invalidate();
         }
     }
 
-    public Vector2 Scale { get; set => Change(ref field, value); } = Vector2.One;
+    public Vector2 Scale { get => placement.Scale; set => Change(ref placement.Scale, value); }
 
     /// <summary>Degrees, anticlockwise.</summary>
-    public float Rotation { get; set => Change(ref field, value); }
+    public float Rotation { get => placement.Rotation; set => Change(ref placement.Rotation, value); }
 
     /// <summary>Turned about the vertical axis, to face the other way.</summary>
-    public bool Mirrored { get; set => Change(ref field, value); }
+    public bool Mirrored { get => placement.Mirrored; set => Change(ref placement.Mirrored, value); }
 
     public Vector2 Size
     {
@@ -121,13 +123,13 @@ public sealed partial class Node
         }
     }
 
-    private void Moved() => isWorldStale = true;
+    private void Moved() => placement.IsWorldStale = true;
 
     private void UpdateWorld()
     {
         var parent = Parent;
         parent?.UpdateWorld();
-        if (!isWorldStale && (parent is null || parentVersion == parent.worldVersion))
+        if (!placement.IsWorldStale && (parent is null || parentVersion == parent.worldVersion))
             return;
         var local = Matrix3x2.CreateScale(Scale);
         if (Rotation != 0)
@@ -136,7 +138,18 @@ public sealed partial class Node
             local *= Matrix3x2.CreateScale(-1, 1);
         local.Translation = Position;
         (world, parentVersion) = parent is null ? (local, 0) : (local * parent.world, parent.worldVersion);
-        isWorldStale = false;
+        placement.IsWorldStale = false;
         worldVersion++;
+    }
+
+    /// <summary>Brings the block that a move reads and writes into the caches, ahead of a turn that moves the node.</summary>
+    public void Prefetch() => CacheHint.Prefetch(ref placement);
+
+    private struct Placement
+    {
+        public Node? Parent;
+        public Vector2 AnchorMin, AnchorMax, Pivot, AnchoredPosition, SizeDelta, Scale;
+        public float Rotation;
+        public bool Mirrored, IsWorldStale, Active, IsActiveInTree;
     }
 }

@@ -29,7 +29,7 @@ public sealed partial class Node
         set => (name, numbered) = (value, default);
     }
 
-    public Node? Parent { get; private set; }
+    public Node? Parent { get => placement.Parent; private set => placement.Parent = value; }
 
     public IReadOnlyList<Node> Children => children;
 
@@ -37,19 +37,19 @@ public sealed partial class Node
 
     public bool Active
     {
-        get;
+        get => placement.Active;
         set
         {
-            if (field == value)
+            if (placement.Active == value)
                 return;
-            field = value;
+            placement.Active = value;
             Parent?.Layout?.Invalidate();
             SyncActive();
         }
-    } = true;
+    }
 
     /// <summary>Active, with every ancestor active, in the running tree.</summary>
-    public bool IsActiveInTree { get; private set; }
+    public bool IsActiveInTree { get => placement.IsActiveInTree; private set => placement.IsActiveInTree = value; }
 
     public bool IsDestroyed { get; private set; }
 

@@ -8,6 +8,9 @@ public sealed class Stage : IDisposable
     /// <summary>The virtual screen: origin bottom left, y up.</summary>
     public const float Width = 750, Height = 1560;
 
+    // How far ahead a component is fetched, and how much of it: most of the list are skeletons, which read as far as their clips.
+    private const int ComponentsAhead = 6, ComponentBytes = 136;
+
     private readonly Dictionary<Type, object> singles = [];
     private readonly Queue<Component> starting = [];
     // The components whose class has a frame or late-frame method, in the order in which they came alive.
@@ -180,6 +183,9 @@ public sealed class Stage : IDisposable
             {
                 for (; i < components.Count; i++)
                 {
+                    // Most turns are a skeleton's few reads: what they wait for is its object, asked of memory turns ahead.
+                    if (i + ComponentsAhead < components.Count)
+                        CacheHint.Prefetch(components[i + ComponentsAhead], ComponentBytes);
                     if (components[i] is not { IsLive: true, HasStarted: true } component)
                         continue;
                     if (late)

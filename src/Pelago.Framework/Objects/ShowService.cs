@@ -44,6 +44,8 @@ public sealed class ShowRequest : IReference
 /// <summary>Shows and hides pooled objects by serial id, and runs those that show.</summary>
 public abstract class ShowService(Node root) : Service
 {
+    private const int LogicsAhead = 6, NodesAhead = 3;
+
     private readonly Dictionary<string, InstancePool> groups = [];
     private readonly Dictionary<int, Instance> shown = [];
     private readonly HashSet<int> pending = [];
@@ -117,6 +119,11 @@ public abstract class ShowService(Node root) : Service
             {
                 for (; i < turns.Count; i++)
                 {
+                    // The objects and then their nodes of the turns ahead are asked of memory meanwhile, as in the machines' pass.
+                    if (i + LogicsAhead < turns.Count)
+                        CacheHint.Prefetch(turns[i + LogicsAhead].Logic);
+                    if (i + NodesAhead < turns.Count && turns[i + NodesAhead].Logic is Component { Node: { } node })
+                        node.Prefetch();
                     var turn = turns[i];
                     if (dropped.Count > 0 && IsDropped(turn.SerialId))
                         continue;

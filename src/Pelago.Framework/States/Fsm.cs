@@ -41,6 +41,12 @@ public abstract class Fsm(string name)
 
     internal abstract void Update(float elapsed);
 
+    /// <summary>Asks the caches for the state and the owner that the next turn reads.</summary>
+    internal abstract void PrefetchTurn();
+
+    /// <summary>Asks the caches for the owner's node, for an owner that is a component.</summary>
+    internal abstract void PrefetchNode();
+
     internal abstract void ReleaseStates();
 
     internal abstract Type OwnerType { get; }
@@ -49,6 +55,8 @@ public abstract class Fsm(string name)
 /// <summary>A finite state machine. It takes each state from the pool when it first enters it and keeps it to the end.</summary>
 public sealed class Fsm<TOwner> : Fsm where TOwner : class
 {
+    private const int StateBytes = 48, OwnerBytes = 128;
+
     private readonly List<FsmState<TOwner>> states = [];
 
     internal Fsm(string name, TOwner owner) : base(name) => Owner = owner;
@@ -87,6 +95,19 @@ public sealed class Fsm<TOwner> : Fsm where TOwner : class
     }
 
     internal override void Update(float elapsed) => CurrentState?.OnUpdate(elapsed);
+
+    internal override void PrefetchTurn()
+    {
+        // A state's fields fit in its first line or two; an entity's flags lie past its first hundred bytes.
+        CacheHint.Prefetch(CurrentState, StateBytes);
+        CacheHint.Prefetch(Owner, OwnerBytes);
+    }
+
+    internal override void PrefetchNode()
+    {
+        if (Owner is Component { Node: { } node })
+            node.Prefetch();
+    }
 
     internal override void ReleaseStates()
     {

@@ -3,6 +3,8 @@ namespace Pelago.Framework;
 /// <summary>Runs every state machine once a frame, oldest first: the procedures come before all others.</summary>
 public sealed class FsmService() : Service(ServiceOrder.Machines)
 {
+    private const int MachinesAhead = 8, StatesAhead = 4, NodesAhead = 2;
+
     private readonly List<Fsm> machines = [];
 
     // Those destroyed since the last frame, which leave the list without a visit to each of the others.
@@ -49,6 +51,14 @@ public sealed class FsmService() : Service(ServiceOrder.Machines)
             {
                 for (; i < count; i++)
                 {
+                    // Each turn waits on memory for its machine, its state, its owner and the owner's node, one after the
+                    // other: those of the turns ahead are asked for meanwhile, each step once the one before has come.
+                    if (i + MachinesAhead < count)
+                        CacheHint.Prefetch(machines[i + MachinesAhead]);
+                    if (i + StatesAhead < count)
+                        machines[i + StatesAhead].PrefetchTurn();
+                    if (i + NodesAhead < count)
+                        machines[i + NodesAhead].PrefetchNode();
                     if (machines[i] is { IsAsleep: false } machine)
                         machine.Update(elapsed);
                 }
