@@ -7,7 +7,6 @@ internal sealed class NodePlan
 {
     private static readonly Vector2 Half = new(0.5f);
 
-    private readonly XElement element;
     private readonly HashSet<string> taken = ["with"];
     private readonly List<ComponentPlan> components = [];
     private readonly List<NodePlan> children = [];
@@ -18,23 +17,22 @@ internal sealed class NodePlan
 
     public NodePlan(XElement element, AssetLibrary assets)
     {
-        this.element = element;
         string tag = element.Name.LocalName;
-        name = Take("name", text => text, tag);
-        (anchorMin, anchorMax) = Take("anchor", Anchors, (Half, Half));
-        pivot = Take("pivot", text => text.Any(char.IsLetter) ? Anchors(text).Min : XmlSource.ToPair(text), Half);
-        position = Take("pos", XmlSource.ToPair, default);
-        size = Take("size", XmlSource.ToPair, default);
-        scale = Take("scale", XmlSource.ToPair, Vector2.One);
-        rotation = Take("rotation", text => XmlSource.Numbers(text)[0], 0);
-        alpha = Take("alpha", text => XmlSource.Numbers(text)[0], 1);
-        active = Take("active", bool.Parse, true);
-        mirrored = Take("mirrored", bool.Parse, false);
-        greyed = Take("greyed", bool.Parse, false);
-        ignoresPointer = Take("ignoresPointer", bool.Parse, false);
+        name = Take(element, "name", text => text, tag);
+        (anchorMin, anchorMax) = Take(element, "anchor", Anchors, (Half, Half));
+        pivot = Take(element, "pivot", text => text.Any(char.IsLetter) ? Anchors(text).Min : XmlSource.ToPair(text), Half);
+        position = Take(element, "pos", XmlSource.ToPair, default);
+        size = Take(element, "size", XmlSource.ToPair, default);
+        scale = Take(element, "scale", XmlSource.ToPair, Vector2.One);
+        rotation = Take(element, "rotation", text => XmlSource.Numbers(text)[0], 0);
+        alpha = Take(element, "alpha", text => XmlSource.Numbers(text)[0], 1);
+        active = Take(element, "active", bool.Parse, true);
+        mirrored = Take(element, "mirrored", bool.Parse, false);
+        greyed = Take(element, "greyed", bool.Parse, false);
+        ignoresPointer = Take(element, "ignoresPointer", bool.Parse, false);
 
         // On a stretched axis the insets stand in for the size.
-        var inset = Take("inset", XmlSource.ToEdges, default);
+        var inset = Take(element, "inset", XmlSource.ToEdges, default);
         var stretched = Vector2.GreaterThan(anchorMax, anchorMin);
         var shift = new Vector2(inset.Left, inset.Bottom) - inset.Total * pivot;
         size = Vector2.ConditionalSelect(stretched, -inset.Total, size);
@@ -100,11 +98,12 @@ internal sealed class NodePlan
 
     private static void Assign(XElement owner, XAttribute attribute, List<ComponentPlan> candidates)
     {
-        if (!candidates.Exists(component => component.TryRead(attribute.Name.LocalName, attribute.Value)))
+        if (!candidates.Exists(component => component.TryRead(owner, attribute.Name.LocalName, attribute.Value)))
             throw ContentException.At(owner, $"<{owner.Name}> has no attribute '{attribute.Name}'.");
     }
 
-    private T Take<T>(string attribute, Func<string, T> read, T fallback)
+    // The element is not kept: a template holds only what it read, and the parsed file is left to the collector.
+    private T Take<T>(XElement element, string attribute, Func<string, T> read, T fallback)
     {
         taken.Add(attribute);
         return element.Text(attribute) is { Length: > 0 } text ? element.Read(text, read) : fallback;
