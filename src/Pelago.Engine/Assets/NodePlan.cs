@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Xml.Linq;
 
 namespace Pelago.Engine;
@@ -7,7 +8,11 @@ internal sealed class NodePlan
 {
     private static readonly Vector2 Half = new(0.5f);
 
-    private readonly HashSet<string> taken = ["with"];
+    // The attributes that the node reads itself, through Take, and no component gets. One set for all: a template keeps
+    // its plans for good, and a set of its own in each would be most of their memory.
+    private static readonly HashSet<string> Taken =
+        ["with", "name", "anchor", "pivot", "pos", "size", "scale", "rotation", "alpha", "active", "mirrored", "greyed", "ignoresPointer", "inset"];
+
     private readonly List<ComponentPlan> components = [];
     private readonly List<NodePlan> children = [];
     private readonly string name;
@@ -42,7 +47,7 @@ internal sealed class NodePlan
             components.Add(new ComponentPlan(element, tag, assets));
         foreach (string type in element.Text("with")?.Split(' ', StringSplitOptions.RemoveEmptyEntries) ?? [])
             components.Add(new ComponentPlan(element, type, assets));
-        foreach (var attribute in element.Attributes().Where(attribute => !taken.Contains(attribute.Name.LocalName)))
+        foreach (var attribute in element.Attributes().Where(attribute => !Taken.Contains(attribute.Name.LocalName)))
             Assign(element, attribute, components);
         foreach (var child in element.Elements())
             ReadChild(child, assets);
@@ -103,9 +108,9 @@ internal sealed class NodePlan
     }
 
     // The element is not kept: a template holds only what it read, and the parsed file is left to the collector.
-    private T Take<T>(XElement element, string attribute, Func<string, T> read, T fallback)
+    private static T Take<T>(XElement element, string attribute, Func<string, T> read, T fallback)
     {
-        taken.Add(attribute);
+        Debug.Assert(Taken.Contains(attribute));
         return element.Text(attribute) is { Length: > 0 } text ? element.Read(text, read) : fallback;
     }
 
