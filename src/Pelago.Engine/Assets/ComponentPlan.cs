@@ -14,6 +14,8 @@ internal sealed class ComponentPlan
     private const BindingFlags Settable = BindingFlags.Instance | BindingFlags.Public | BindingFlags.IgnoreCase;
 
     private static readonly Dictionary<string, Type> types = [];
+    // Found once for each class and name: every screen names the same members of the kit's components again.
+    private static readonly Dictionary<(Type, string), Member?> members = [];
     private static readonly MethodInfo TypedSetter = typeof(ComponentPlan).GetMethod(nameof(Setter), BindingFlags.NonPublic | BindingFlags.Static)!;
 
     // Where the component stands in its file, for a fault found when a copy links; the element itself is not kept.
@@ -103,6 +105,13 @@ internal sealed class ComponentPlan
     }
 
     private Member? FindMember(string name)
+    {
+        if (!members.TryGetValue((type, name), out var member))
+            members[(type, name)] = member = MemberOf(type, name);
+        return member;
+    }
+
+    private static Member? MemberOf(Type type, string name)
     {
         if (type.GetProperty(name, Settable) is { CanWrite: true } property)
         {
