@@ -14,9 +14,12 @@ internal sealed class ComponentPlan
     private const BindingFlags Settable = BindingFlags.Instance | BindingFlags.Public | BindingFlags.IgnoreCase;
 
     private static readonly Dictionary<string, Type> types = [];
+    // Found once for each class and name: every screen names the same members of the kit's components again.
+    private static readonly Dictionary<(Type, string), Member?> members = [];
     private static readonly MethodInfo TypedSetter = typeof(ComponentPlan).GetMethod(nameof(Setter), BindingFlags.NonPublic | BindingFlags.Static)!;
 
-    private readonly XElement element;
+    // Where the component stands in its file, for a fault found when a copy links; the element itself is not kept.
+    private readonly string origin;
     private readonly AssetLibrary assets;
     private readonly Type type;
     private readonly List<(Member Member, object? Value)> values = [];
@@ -24,7 +27,7 @@ internal sealed class ComponentPlan
 
     public ComponentPlan(XElement element, string typeName, AssetLibrary assets)
     {
-        this.element = element;
+        origin = XmlSource.Origin(element);
         this.assets = assets;
         type = FindType(typeName) ?? throw ContentException.At(element, $"there is no part or component '{typeName}'.");
     }
@@ -37,8 +40,8 @@ internal sealed class ComponentPlan
         return true;
     }
 
-    /// <summary>Takes an attribute if the component has such a member. An empty value leaves the member as it is.</summary>
-    public bool TryRead(string name, string text)
+    /// <summary>Takes an attribute of its element if the component has such a member. An empty value leaves the member as it is.</summary>
+    public bool TryRead(XElement element, string name, string text)
     {
         if (FindMember(name) is not { } member)
             return false;
@@ -69,11 +72,11 @@ internal sealed class ComponentPlan
             if (scope.Search(name) is { } found)
             {
                 return wanted == typeof(Node) ? found : found.ComponentList.Find(wanted.IsInstanceOfType)
-                    ?? throw ContentException.At(element, $"'{name}' has no {wanted.Name}.");
+                    ?? throw new ContentException($"{origin}: '{name}' has no {wanted.Name}.");
             }
         }
 
-        throw ContentException.At(element, $"there is no object '{name}'.");
+        throw new ContentException($"{origin}: there is no object '{name}'.");
     }
 
     private object Parse(Type wanted, string text) => ReadAll(wanted, text, (single, text) => single switch
@@ -102,6 +105,13 @@ internal sealed class ComponentPlan
     }
 
     private Member? FindMember(string name)
+    {
+        if (!members.TryGetValue((type, name), out var member))
+            members[(type, name)] = member = MemberOf(type, name);
+        return member;
+    }
+
+    private static Member? MemberOf(Type type, string name)
     {
         if (type.GetProperty(name, Settable) is { CanWrite: true } property)
         {

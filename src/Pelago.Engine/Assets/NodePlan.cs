@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Xml.Linq;
 
 namespace Pelago.Engine;
@@ -7,8 +8,11 @@ internal sealed class NodePlan
 {
     private static readonly Vector2 Half = new(0.5f);
 
-    private readonly XElement element;
-    private readonly HashSet<string> taken = ["with"];
+    // The attributes that the node reads itself, through Take, and no component gets. One set for all: a template keeps
+    // its plans for good, and a set of its own in each would be most of their memory.
+    private static readonly HashSet<string> Taken =
+        ["with", "name", "anchor", "pivot", "pos", "size", "scale", "rotation", "alpha", "active", "mirrored", "greyed", "ignoresPointer", "inset"];
+
     private readonly List<ComponentPlan> components = [];
     private readonly List<NodePlan> children = [];
     private readonly string name;
@@ -18,23 +22,22 @@ internal sealed class NodePlan
 
     public NodePlan(XElement element, AssetLibrary assets)
     {
-        this.element = element;
         string tag = element.Name.LocalName;
-        name = Take("name", text => text, tag);
-        (anchorMin, anchorMax) = Take("anchor", Anchors, (Half, Half));
-        pivot = Take("pivot", text => text.Any(char.IsLetter) ? Anchors(text).Min : XmlSource.ToPair(text), Half);
-        position = Take("pos", XmlSource.ToPair, default);
-        size = Take("size", XmlSource.ToPair, default);
-        scale = Take("scale", XmlSource.ToPair, Vector2.One);
-        rotation = Take("rotation", text => XmlSource.Numbers(text)[0], 0);
-        alpha = Take("alpha", text => XmlSource.Numbers(text)[0], 1);
-        active = Take("active", bool.Parse, true);
-        mirrored = Take("mirrored", bool.Parse, false);
-        greyed = Take("greyed", bool.Parse, false);
-        ignoresPointer = Take("ignoresPointer", bool.Parse, false);
+        name = Take(element, "name", text => text, tag);
+        (anchorMin, anchorMax) = Take(element, "anchor", Anchors, (Half, Half));
+        pivot = Take(element, "pivot", text => text.Any(char.IsLetter) ? Anchors(text).Min : XmlSource.ToPair(text), Half);
+        position = Take(element, "pos", XmlSource.ToPair, default);
+        size = Take(element, "size", XmlSource.ToPair, default);
+        scale = Take(element, "scale", XmlSource.ToPair, Vector2.One);
+        rotation = Take(element, "rotation", text => XmlSource.Numbers(text)[0], 0);
+        alpha = Take(element, "alpha", text => XmlSource.Numbers(text)[0], 1);
+        active = Take(element, "active", bool.Parse, true);
+        mirrored = Take(element, "mirrored", bool.Parse, false);
+        greyed = Take(element, "greyed", bool.Parse, false);
+        ignoresPointer = Take(element, "ignoresPointer", bool.Parse, false);
 
         // On a stretched axis the insets stand in for the size.
-        var inset = Take("inset", XmlSource.ToEdges, default);
+        var inset = Take(element, "inset", XmlSource.ToEdges, default);
         var stretched = Vector2.GreaterThan(anchorMax, anchorMin);
         var shift = new Vector2(inset.Left, inset.Bottom) - inset.Total * pivot;
         size = Vector2.ConditionalSelect(stretched, -inset.Total, size);
@@ -44,7 +47,7 @@ internal sealed class NodePlan
             components.Add(new ComponentPlan(element, tag, assets));
         foreach (string type in element.Text("with")?.Split(' ', StringSplitOptions.RemoveEmptyEntries) ?? [])
             components.Add(new ComponentPlan(element, type, assets));
-        foreach (var attribute in element.Attributes().Where(attribute => !taken.Contains(attribute.Name.LocalName)))
+        foreach (var attribute in element.Attributes().Where(attribute => !Taken.Contains(attribute.Name.LocalName)))
             Assign(element, attribute, components);
         foreach (var child in element.Elements())
             ReadChild(child, assets);
@@ -100,13 +103,14 @@ internal sealed class NodePlan
 
     private static void Assign(XElement owner, XAttribute attribute, List<ComponentPlan> candidates)
     {
-        if (!candidates.Exists(component => component.TryRead(attribute.Name.LocalName, attribute.Value)))
+        if (!candidates.Exists(component => component.TryRead(owner, attribute.Name.LocalName, attribute.Value)))
             throw ContentException.At(owner, $"<{owner.Name}> has no attribute '{attribute.Name}'.");
     }
 
-    private T Take<T>(string attribute, Func<string, T> read, T fallback)
+    // The element is not kept: a template holds only what it read, and the parsed file is left to the collector.
+    private static T Take<T>(XElement element, string attribute, Func<string, T> read, T fallback)
     {
-        taken.Add(attribute);
+        Debug.Assert(Taken.Contains(attribute));
         return element.Text(attribute) is { Length: > 0 } text ? element.Read(text, read) : fallback;
     }
 

@@ -58,8 +58,10 @@ public sealed class ProcedurePreload : ProcedureBase
                 unreadLayouts.Enqueue(path);
         }
 
-        // One layout of a form or an item a frame while the player waits here, so that none is read when it first shows.
-        if (unreadLayouts.TryDequeue(out string? layout))
+        // One layout of a form or an item a frame while the player waits here, so that none is read when it first shows;
+        // more a frame when the frames left before the bar fills are fewer than the layouts, as at a low frame rate.
+        int reads = Math.Max(1, (int)MathF.Ceiling(unreadLayouts.Count * elapsed / MathF.Max(FillSeconds - duration, elapsed)));
+        for (; reads > 0 && unreadLayouts.TryDequeue(out string? layout); reads--)
             ReadAhead(layout);
 
         if (!GameEntry.Setting.GetBool(UIAgreementForm.Setting, false))
