@@ -10,7 +10,7 @@ public sealed class Sprite(string name, Rect bounds, Edges slice, ReadOnlyMemory
     private readonly SKImage?[] rasters = new SKImage?[HighestStep - LowestStep + 1];
     private readonly RasterPlace?[] places = new RasterPlace?[HighestStep - LowestStep + 1];
     // Made with the first raster, so that sprites never drawn, as in a game played without a window, cost nothing more.
-    private SKRectI[]? opaque;
+    private RasterShape[]? shapes;
     private float rasterScale;
 
     public string Name { get; } = name;
@@ -27,28 +27,28 @@ public sealed class Sprite(string name, Rect bounds, Edges slice, ReadOnlyMemory
     public ReadOnlyMemory<byte> Drawing => drawing;
 
     /// <summary>
-    /// The picture for a magnification, by itself, and the largest rectangle of its pixels that are wholly opaque. Sizes go
-    /// in doublings, so that a scale tween needs few of them.
+    /// The picture for a magnification, by itself, and where its pixels are wholly opaque and where any show. Sizes go in
+    /// doublings, so that a scale tween needs few of them.
     /// </summary>
-    internal SKImage Raster(float screenScale, float magnification, out SKRectI opaque)
+    internal SKImage Raster(float screenScale, float magnification, out RasterShape shape)
     {
         Forget(screenScale);
         int step = Step(magnification);
         Prepare(step);
-        opaque = Opaque(step);
+        shape = Shape(step);
         return rasters[step - LowestStep]!;
     }
 
     /// <summary>
-    /// The same picture, from a shared page once it has moved there, with the rectangle that it takes and its opaque
-    /// rectangle, in the picture's own pixels.
+    /// The same picture, from a shared page once it has moved there, with the rectangle that it takes and its shape, in
+    /// the picture's own pixels.
     /// </summary>
-    internal (SKImage Image, SKRect Source, SKRectI Opaque) PackedRaster(float screenScale, float magnification, bool inWorld)
+    internal (SKImage Image, SKRect Source, RasterShape Shape) PackedRaster(float screenScale, float magnification, bool inWorld)
     {
         Forget(screenScale);
         int step = Step(magnification);
         if (places[step - LowestStep] is { } place && place.Generation == RasterPages.Generation)
-            return (place.Page.Image, place.Source, Opaque(step));
+            return (place.Page.Image, place.Source, Shape(step));
         if (rasters[step - LowestStep] is null)
         {
             Prepare(step);
@@ -56,7 +56,7 @@ public sealed class Sprite(string name, Rect bounds, Edges slice, ReadOnlyMemory
         }
 
         var alone = rasters[step - LowestStep]!;
-        return (alone, SKRect.Create(alone.Width, alone.Height), Opaque(step));
+        return (alone, SKRect.Create(alone.Width, alone.Height), Shape(step));
     }
 
     /// <summary>Whether drawing at this magnification must rasterise first, and at which step.</summary>
@@ -83,8 +83,8 @@ public sealed class Sprite(string name, Rect bounds, Edges slice, ReadOnlyMemory
         if (rasters[step - LowestStep] is not null)
             return;
         rasters[step - LowestStep] = Rasterise(MathF.ScaleB(rasterScale, step), out var found);
-        Interlocked.CompareExchange(ref opaque, new SKRectI[rasters.Length], null);
-        opaque[step - LowestStep] = found;
+        Interlocked.CompareExchange(ref shapes, new RasterShape[rasters.Length], null);
+        shapes[step - LowestStep] = found;
     }
 
     /// <summary>Lets a raster small enough move into a page before the next frame.</summary>
@@ -103,7 +103,7 @@ public sealed class Sprite(string name, Rect bounds, Edges slice, ReadOnlyMemory
         rasters[step - LowestStep] = null;
     }
 
-    private SKRectI Opaque(int step) => opaque?[step - LowestStep] ?? SKRectI.Empty;
+    private RasterShape Shape(int step) => shapes?[step - LowestStep] ?? default;
 
     private static int Step(float magnification) => (int)Math.Clamp(MathF.Ceiling(MathF.Log2(magnification) - 0.2f), LowestStep, HighestStep);
 
@@ -116,8 +116,8 @@ public sealed class Sprite(string name, Rect bounds, Edges slice, ReadOnlyMemory
             stale?.Dispose();
         Array.Clear(rasters);
         Array.Clear(places);
-        if (opaque is not null)
-            Array.Clear(opaque);
+        if (shapes is not null)
+            Array.Clear(shapes);
     }
 
     private (float Scale, int Width, int Height) Fit(float scale)
@@ -134,7 +134,7 @@ public sealed class Sprite(string name, Rect bounds, Edges slice, ReadOnlyMemory
         canvas.DrawPicture(picture);
     }
 
-    private SKImage Rasterise(float scale, out SKRectI opaque)
+    private SKImage Rasterise(float scale, out RasterShape shape)
     {
         var (_, width, height) = Fit(scale);
         // Drawn on a canvas of its own over the pixels: a surface's canvas is filed as the surface's child, and filing it
@@ -143,10 +143,45 @@ public sealed class Sprite(string name, Rect bounds, Edges slice, ReadOnlyMemory
         pixels.Erase(SKColors.Transparent);
         using (var canvas = new SKCanvas(pixels))
             Paint(canvas, width, height);
-        opaque = OpaqueRect(pixels);
+        shape = new RasterShape(OpaqueRect(pixels), InkedRect(pixels));
         // Immutable pixels are shared with the image and not copied.
         pixels.SetImmutable();
         return SKImage.FromBitmap(pixels);
+    }
+
+    /// <summary>
+    /// The bounds of the pixels with any alpha, one pixel larger at each side, as a smoothed draw reads the neighbours of
+    /// the pixel it samples, and no larger than the picture; the whole picture when none shows.
+    /// </summary>
+    private static SKRectI InkedRect(SKBitmap pixels)
+    {
+        const int Alpha = 3;
+        int width = pixels.Width, height = pixels.Height, rowBytes = pixels.RowBytes;
+        ReadOnlySpan<byte> bytes = pixels.GetPixelSpan();
+        int left = width, right = -1, top = -1, bottom = -1;
+        for (int y = 0; y < height; y++)
+        {
+            var row = bytes.Slice(y * rowBytes, width * 4);
+            int first = -1, last = -1;
+            for (int x = 0; x < width; x++)
+            {
+                if (row[x * 4 + Alpha] == 0)
+                    continue;
+                if (first < 0)
+                    first = x;
+                last = x;
+            }
+
+            if (first < 0)
+                continue;
+            (left, right, bottom) = (Math.Min(left, first), Math.Max(right, last), y);
+            if (top < 0)
+                top = y;
+        }
+
+        if (right < 0)
+            return new SKRectI(0, 0, width, height);
+        return new SKRectI(Math.Max(0, left - 1), Math.Max(0, top - 1), Math.Min(width, right + 2), Math.Min(height, bottom + 2));
     }
 
     /// <summary>
@@ -185,3 +220,9 @@ public sealed class Sprite(string name, Rect bounds, Edges slice, ReadOnlyMemory
         return inner.Width > 0 && inner.Height > 0 ? inner : SKRectI.Empty;
     }
 }
+
+/// <summary>
+/// Where a raster's pixels are wholly opaque (the largest such rectangle, or none) and where any of them show, in its own
+/// pixels.
+/// </summary>
+internal readonly record struct RasterShape(SKRectI Opaque, SKRectI Inked);
