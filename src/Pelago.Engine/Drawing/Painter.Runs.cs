@@ -132,9 +132,10 @@ public sealed partial class Painter
 
     private void HoldBox(Kind kind, SKRect rect, float radius, float half, SKColor color)
     {
-        var bounds = new Rect(new Vector2(rect.Left, rect.Top), new Vector2(rect.Right, rect.Bottom)).Grow(half + Margin);
+        // The margin for the antialiased edge goes on the device: in the world, a unit of the box's own is a hundred pixels.
+        var bounds = new Rect(new Vector2(rect.Left, rect.Top), new Vector2(rect.Right, rect.Bottom)).Grow(half);
         Hold(new Held(kind, null, ToSkia(local), rect, default, default, color, null, half, radius), null, null,
-            ToSkia(bounds.Transform(local).Grow(Margin)));
+            ToSkia(bounds.Transform(local).Grow(2 * Margin)));
     }
 
     private void Hold(in Held draw, object? picture, SKColorFilter? filter, SKRect bounds, SKRectI cover = default)
