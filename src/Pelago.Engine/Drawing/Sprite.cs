@@ -223,6 +223,15 @@ public sealed class Sprite(string name, Rect bounds, Edges slice, ReadOnlyMemory
 
 /// <summary>
 /// Where a raster's pixels are wholly opaque (the largest such rectangle, or none) and where any of them show, in its own
-/// pixels.
+/// pixels, in sixteen bits a side, which a raster of at most 2048 pixels fits, so that a sprite's shapes take no more
+/// room than its opaque rectangles alone did.
 /// </summary>
-internal readonly record struct RasterShape(SKRectI Opaque, SKRectI Inked);
+internal readonly struct RasterShape(SKRectI opaque, SKRectI inked)
+{
+    private readonly ushort opaqueLeft = (ushort)opaque.Left, opaqueTop = (ushort)opaque.Top, opaqueRight = (ushort)opaque.Right, opaqueBottom = (ushort)opaque.Bottom;
+    private readonly ushort inkedLeft = (ushort)inked.Left, inkedTop = (ushort)inked.Top, inkedRight = (ushort)inked.Right, inkedBottom = (ushort)inked.Bottom;
+
+    public SKRectI Opaque => new(opaqueLeft, opaqueTop, opaqueRight, opaqueBottom);
+
+    public SKRectI Inked => new(inkedLeft, inkedTop, inkedRight, inkedBottom);
+}
