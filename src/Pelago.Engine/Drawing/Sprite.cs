@@ -143,52 +143,19 @@ public sealed class Sprite(string name, Rect bounds, Edges slice, ReadOnlyMemory
         pixels.Erase(SKColors.Transparent);
         using (var canvas = new SKCanvas(pixels))
             Paint(canvas, width, height);
-        shape = new RasterShape(OpaqueRect(pixels), InkedRect(pixels));
+        shape = ShapeOf(pixels);
         // Immutable pixels are shared with the image and not copied.
         pixels.SetImmutable();
         return SKImage.FromBitmap(pixels);
     }
 
     /// <summary>
-    /// The bounds of the pixels with any alpha, one pixel larger at each side, as a smoothed draw reads the neighbours of
-    /// the pixel it samples, and no larger than the picture; the whole picture when none shows.
+    /// The largest rectangle of pixels with full alpha, less one pixel at each side, and the bounds of those with any alpha,
+    /// one pixel more at each side but within the picture (the whole picture when none shows): a smoothed draw reads the
+    /// neighbours of the pixel it samples. The first is found row by row, as the largest rectangle under the columns of
+    /// opaque pixels that end there.
     /// </summary>
-    private static SKRectI InkedRect(SKBitmap pixels)
-    {
-        const int Alpha = 3;
-        int width = pixels.Width, height = pixels.Height, rowBytes = pixels.RowBytes;
-        ReadOnlySpan<byte> bytes = pixels.GetPixelSpan();
-        int left = width, right = -1, top = -1, bottom = -1;
-        for (int y = 0; y < height; y++)
-        {
-            var row = bytes.Slice(y * rowBytes, width * 4);
-            int first = -1, last = -1;
-            for (int x = 0; x < width; x++)
-            {
-                if (row[x * 4 + Alpha] == 0)
-                    continue;
-                if (first < 0)
-                    first = x;
-                last = x;
-            }
-
-            if (first < 0)
-                continue;
-            (left, right, bottom) = (Math.Min(left, first), Math.Max(right, last), y);
-            if (top < 0)
-                top = y;
-        }
-
-        if (right < 0)
-            return new SKRectI(0, 0, width, height);
-        return new SKRectI(Math.Max(0, left - 1), Math.Max(0, top - 1), Math.Min(width, right + 2), Math.Min(height, bottom + 2));
-    }
-
-    /// <summary>
-    /// The largest rectangle of pixels with full alpha, less one pixel at each side: a smoothed draw reads the neighbours
-    /// of the pixel it samples. Found row by row, as the largest rectangle under the columns of opaque pixels that end there.
-    /// </summary>
-    private static SKRectI OpaqueRect(SKBitmap pixels)
+    private static RasterShape ShapeOf(SKBitmap pixels)
     {
         const int Alpha = 3;
         int width = pixels.Width, height = pixels.Height, rowBytes = pixels.RowBytes;
@@ -197,11 +164,20 @@ public sealed class Sprite(string name, Rect bounds, Edges slice, ReadOnlyMemory
         columns.Clear();
         var best = SKRectI.Empty;
         long bestArea = 0;
+        int inkLeft = width, inkRight = -1, inkTop = -1, inkBottom = -1;
         for (int y = 0; y < height; y++)
         {
             var row = bytes.Slice(y * rowBytes, width * 4);
             for (int x = 0; x < width; x++)
-                columns[x] = row[x * 4 + Alpha] == byte.MaxValue ? columns[x] + 1 : 0;
+            {
+                byte alpha = row[x * 4 + Alpha];
+                columns[x] = alpha == byte.MaxValue ? columns[x] + 1 : 0;
+                if (alpha != 0)
+                    (inkLeft, inkRight, inkBottom) = (Math.Min(inkLeft, x), Math.Max(inkRight, x), y);
+            }
+
+            if (inkTop < 0 && inkBottom == y)
+                inkTop = y;
             int count = 0;
             for (int x = 0; x <= width; x++)
             {
@@ -217,7 +193,10 @@ public sealed class Sprite(string name, Rect bounds, Edges slice, ReadOnlyMemory
         }
 
         var inner = SKRectI.Inflate(best, -1, -1);
-        return inner.Width > 0 && inner.Height > 0 ? inner : SKRectI.Empty;
+        var inked = inkRight < 0
+            ? new SKRectI(0, 0, width, height)
+            : new SKRectI(Math.Max(0, inkLeft - 1), Math.Max(0, inkTop - 1), Math.Min(width, inkRight + 2), Math.Min(height, inkBottom + 2));
+        return new RasterShape(inner.Width > 0 && inner.Height > 0 ? inner : SKRectI.Empty, inked);
     }
 }
 
