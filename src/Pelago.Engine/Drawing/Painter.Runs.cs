@@ -52,37 +52,48 @@ public sealed partial class Painter
         Ring,
     }
 
-    private void HoldImage(SKImage picture, SKRect source, SKRectI opaque, SKRect target, in Matrix3x2 toDevice, Color color)
+    private void HoldImage(SKImage picture, SKRect source, RasterShape shape, SKRect target, in Matrix3x2 toDevice, Color color)
     {
         var (shade, filter) = Tint(color);
-        var bounds = ToSkia(new Rect(new Vector2(target.Left, target.Top), new Vector2(target.Right, target.Bottom)).Transform(toDevice).Grow(ImageMargin));
-        var cover = SKRectI.Empty;
-        if (shade.Alpha == byte.MaxValue && !opaque.IsEmpty && bounds.Width * bounds.Height >= CoverArea)
-        {
-            // The opaque pixels of the picture, from the picture's own pixels to the target's.
-            var scale = new Vector2(target.Width / source.Width, target.Height / source.Height);
-            cover = Inside(SKRect.Create(target.Left + opaque.Left * scale.X, target.Top + opaque.Top * scale.Y, opaque.Width * scale.X, opaque.Height * scale.Y),
-                toDevice);
-        }
+        // From the picture's own pixels to the target's.
+        var scale = new Vector2(target.Width / source.Width, target.Height / source.Height);
+        SKRect Targeted(SKRectI pixels) =>
+            SKRect.Create(target.Left + pixels.Left * scale.X, target.Top + pixels.Top * scale.Y, pixels.Width * scale.X, pixels.Height * scale.Y);
 
+        // Only where its pixels show, outside which the draw leaves the screen as it was, so that draws that meet only
+        // there still join up.
+        var bounds = OnDevice(shape.Inked.IsEmpty ? target : Targeted(shape.Inked), toDevice);
+        var cover = SKRectI.Empty;
+        if (shade.Alpha == byte.MaxValue && !shape.Opaque.IsEmpty && bounds.Width * bounds.Height >= CoverArea)
+            cover = Inside(Targeted(shape.Opaque), toDevice);
         Hold(new Held(Kind.Image, picture, ToSkia(toDevice), source, target, default, shade, filter, 0, 0), picture, filter, bounds, cover);
     }
 
-    private void HoldSliced(SKImage picture, SKRectI middle, SKRectI opaque, SKRect target, in Matrix3x2 toDevice, Color color)
+    private void HoldSliced(SKImage picture, SKRectI middle, RasterShape shape, SKRect target, in Matrix3x2 toDevice, Color color)
     {
         // Panels of any picture share a run: each is a draw of its own anyway, and together they let the images between
         // them join up.
         var (shade, filter) = Tint(color);
-        var bounds = ToSkia(new Rect(new Vector2(target.Left, target.Top), new Vector2(target.Right, target.Bottom)).Transform(toDevice).Grow(ImageMargin));
+        var bounds = OnDevice(SlicedRect(shape.Inked, picture, middle, target) ?? target, toDevice);
         var cover = SKRectI.Empty;
-        if (shade.Alpha == byte.MaxValue && !opaque.IsEmpty && bounds.Width * bounds.Height >= CoverArea &&
-            Sliced(opaque.Left, picture.Width, middle.Left, middle.Right, target.Width) is { } left &&
-            Sliced(opaque.Right, picture.Width, middle.Left, middle.Right, target.Width) is { } right &&
-            Sliced(opaque.Top, picture.Height, middle.Top, middle.Bottom, target.Height) is { } top &&
-            Sliced(opaque.Bottom, picture.Height, middle.Top, middle.Bottom, target.Height) is { } bottom)
-            cover = Inside(new SKRect(left, top, right, bottom), toDevice);
+        if (shade.Alpha == byte.MaxValue && !shape.Opaque.IsEmpty && bounds.Width * bounds.Height >= CoverArea &&
+            SlicedRect(shape.Opaque, picture, middle, target) is { } opaque)
+            cover = Inside(opaque, toDevice);
         Hold(new Held(Kind.Sliced, picture, ToSkia(toDevice), default, target, middle, shade, filter, 0, 0), null, filter, bounds, cover);
     }
+
+    private static SKRect OnDevice(SKRect rect, in Matrix3x2 toDevice) =>
+        ToSkia(new Rect(new Vector2(rect.Left, rect.Top), new Vector2(rect.Right, rect.Bottom)).Transform(toDevice).Grow(ImageMargin));
+
+    /// <summary>Where a rectangle of a panel's picture lands in its target; none when the borders do not fit.</summary>
+    private static SKRect? SlicedRect(SKRectI pixels, SKImage picture, SKRectI middle, SKRect target) =>
+        !pixels.IsEmpty &&
+        Sliced(pixels.Left, picture.Width, middle.Left, middle.Right, target.Width) is { } left &&
+        Sliced(pixels.Right, picture.Width, middle.Left, middle.Right, target.Width) is { } right &&
+        Sliced(pixels.Top, picture.Height, middle.Top, middle.Bottom, target.Height) is { } top &&
+        Sliced(pixels.Bottom, picture.Height, middle.Top, middle.Bottom, target.Height) is { } bottom
+            ? new SKRect(left, top, right, bottom)
+            : null;
 
     /// <summary>
     /// Where a line of a panel's picture lands in its target: the borders keep their size and the middle stretches. None
@@ -121,9 +132,10 @@ public sealed partial class Painter
 
     private void HoldBox(Kind kind, SKRect rect, float radius, float half, SKColor color)
     {
-        var bounds = new Rect(new Vector2(rect.Left, rect.Top), new Vector2(rect.Right, rect.Bottom)).Grow(half + Margin);
+        // The margin for the antialiased edge goes on the device: in the world, a unit of the box's own is a hundred pixels.
+        var bounds = new Rect(new Vector2(rect.Left, rect.Top), new Vector2(rect.Right, rect.Bottom)).Grow(half);
         Hold(new Held(kind, null, ToSkia(local), rect, default, default, color, null, half, radius), null, null,
-            ToSkia(bounds.Transform(local).Grow(Margin)));
+            ToSkia(bounds.Transform(local).Grow(2 * Margin)));
     }
 
     private void Hold(in Held draw, object? picture, SKColorFilter? filter, SKRect bounds, SKRectI cover = default)

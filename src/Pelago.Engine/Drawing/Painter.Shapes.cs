@@ -79,9 +79,9 @@ public sealed partial class Painter
             return;
         }
 
-        var (page, source, opaque) = sprite.PackedRaster(screenScale, magnification, Unit == WorldUnit);
+        var (page, source, shape) = sprite.PackedRaster(screenScale, magnification, Unit == WorldUnit);
         Count(ref counts.Sprites, sprite.Bounds, toDevice);
-        HoldImage(page, source, opaque, ToSkia(sprite.Bounds), toDevice, color);
+        HoldImage(page, source, shape, ToSkia(sprite.Bounds), toDevice, color);
     }
 
     /// <summary>Stretches a picture of pixels, top row first, over a rectangle, without smoothing.</summary>
@@ -110,14 +110,14 @@ public sealed partial class Painter
             return;
         }
 
-        var raster = sprite.Raster(screenScale, Magnification(local) * scale, out var opaque);
+        var raster = sprite.Raster(screenScale, Magnification(local) * scale, out var shape);
         var density = new Vector2(raster.Width, raster.Height) / sprite.Size;
         var middle = new SKRectI(
             (int)(slice.Left * density.X), (int)(slice.Top * density.Y),
             raster.Width - (int)(slice.Right * density.X), raster.Height - (int)(slice.Bottom * density.Y));
         var pixel = new Vector2(scale) / density;
         Count(ref counts.Sliced, rect, local);
-        HoldSliced(raster, middle, opaque, SKRect.Create(rect.Width / pixel.X, rect.Height / pixel.Y),
+        HoldSliced(raster, middle, shape, SKRect.Create(rect.Width / pixel.X, rect.Height / pixel.Y),
             new Matrix3x2(pixel.X, 0, 0, -pixel.Y, rect.Min.X, rect.Max.Y) * local, color);
     }
 

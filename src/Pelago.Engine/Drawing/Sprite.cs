@@ -10,7 +10,7 @@ public sealed class Sprite(string name, Rect bounds, Edges slice, ReadOnlyMemory
     private readonly SKImage?[] rasters = new SKImage?[HighestStep - LowestStep + 1];
     private readonly RasterPlace?[] places = new RasterPlace?[HighestStep - LowestStep + 1];
     // Made with the first raster, so that sprites never drawn, as in a game played without a window, cost nothing more.
-    private SKRectI[]? opaque;
+    private RasterShape[]? shapes;
     private float rasterScale;
 
     public string Name { get; } = name;
@@ -27,28 +27,28 @@ public sealed class Sprite(string name, Rect bounds, Edges slice, ReadOnlyMemory
     public ReadOnlyMemory<byte> Drawing => drawing;
 
     /// <summary>
-    /// The picture for a magnification, by itself, and the largest rectangle of its pixels that are wholly opaque. Sizes go
-    /// in doublings, so that a scale tween needs few of them.
+    /// The picture for a magnification, by itself, and where its pixels are wholly opaque and where any show. Sizes go in
+    /// doublings, so that a scale tween needs few of them.
     /// </summary>
-    internal SKImage Raster(float screenScale, float magnification, out SKRectI opaque)
+    internal SKImage Raster(float screenScale, float magnification, out RasterShape shape)
     {
         Forget(screenScale);
         int step = Step(magnification);
         Prepare(step);
-        opaque = Opaque(step);
+        shape = Shape(step);
         return rasters[step - LowestStep]!;
     }
 
     /// <summary>
-    /// The same picture, from a shared page once it has moved there, with the rectangle that it takes and its opaque
-    /// rectangle, in the picture's own pixels.
+    /// The same picture, from a shared page once it has moved there, with the rectangle that it takes and its shape, in
+    /// the picture's own pixels.
     /// </summary>
-    internal (SKImage Image, SKRect Source, SKRectI Opaque) PackedRaster(float screenScale, float magnification, bool inWorld)
+    internal (SKImage Image, SKRect Source, RasterShape Shape) PackedRaster(float screenScale, float magnification, bool inWorld)
     {
         Forget(screenScale);
         int step = Step(magnification);
         if (places[step - LowestStep] is { } place && place.Generation == RasterPages.Generation)
-            return (place.Page.Image, place.Source, Opaque(step));
+            return (place.Page.Image, place.Source, Shape(step));
         if (rasters[step - LowestStep] is null)
         {
             Prepare(step);
@@ -56,7 +56,7 @@ public sealed class Sprite(string name, Rect bounds, Edges slice, ReadOnlyMemory
         }
 
         var alone = rasters[step - LowestStep]!;
-        return (alone, SKRect.Create(alone.Width, alone.Height), Opaque(step));
+        return (alone, SKRect.Create(alone.Width, alone.Height), Shape(step));
     }
 
     /// <summary>Whether drawing at this magnification must rasterise first, and at which step.</summary>
@@ -84,9 +84,9 @@ public sealed class Sprite(string name, Rect bounds, Edges slice, ReadOnlyMemory
             return;
         rasters[step - LowestStep] = Rasterise(MathF.ScaleB(rasterScale, step), out var found);
         // Looked at first, so that the rasters after the first make no array only to throw it away.
-        if (opaque is null)
-            Interlocked.CompareExchange(ref opaque, new SKRectI[rasters.Length], null);
-        opaque[step - LowestStep] = found;
+        if (shapes is null)
+            Interlocked.CompareExchange(ref shapes, new RasterShape[rasters.Length], null);
+        shapes[step - LowestStep] = found;
     }
 
     /// <summary>Lets a raster small enough move into a page before the next frame.</summary>
@@ -105,7 +105,7 @@ public sealed class Sprite(string name, Rect bounds, Edges slice, ReadOnlyMemory
         rasters[step - LowestStep] = null;
     }
 
-    private SKRectI Opaque(int step) => opaque?[step - LowestStep] ?? SKRectI.Empty;
+    private RasterShape Shape(int step) => shapes?[step - LowestStep] ?? default;
 
     private static int Step(float magnification) => (int)Math.Clamp(MathF.Ceiling(MathF.Log2(magnification) - 0.2f), LowestStep, HighestStep);
 
@@ -118,8 +118,8 @@ public sealed class Sprite(string name, Rect bounds, Edges slice, ReadOnlyMemory
             stale?.Dispose();
         Array.Clear(rasters);
         Array.Clear(places);
-        if (opaque is not null)
-            Array.Clear(opaque);
+        if (shapes is not null)
+            Array.Clear(shapes);
     }
 
     private (float Scale, int Width, int Height) Fit(float scale)
@@ -136,7 +136,7 @@ public sealed class Sprite(string name, Rect bounds, Edges slice, ReadOnlyMemory
         canvas.DrawPicture(picture);
     }
 
-    private SKImage Rasterise(float scale, out SKRectI opaque)
+    private SKImage Rasterise(float scale, out RasterShape shape)
     {
         var (_, width, height) = Fit(scale);
         // Drawn on a canvas of its own over the pixels: a surface's canvas is filed as the surface's child, and filing it
@@ -145,17 +145,19 @@ public sealed class Sprite(string name, Rect bounds, Edges slice, ReadOnlyMemory
         pixels.Erase(SKColors.Transparent);
         using (var canvas = new SKCanvas(pixels))
             Paint(canvas, width, height);
-        opaque = OpaqueRect(pixels);
+        shape = ShapeOf(pixels);
         // Immutable pixels are shared with the image and not copied.
         pixels.SetImmutable();
         return SKImage.FromBitmap(pixels);
     }
 
     /// <summary>
-    /// The largest rectangle of pixels with full alpha, less one pixel at each side: a smoothed draw reads the neighbours
-    /// of the pixel it samples. Found row by row, as the largest rectangle under the columns of opaque pixels that end there.
+    /// The largest rectangle of pixels with full alpha, less one pixel at each side, and the bounds of those with any alpha,
+    /// one pixel more at each side but within the picture (the whole picture when none shows): a smoothed draw reads the
+    /// neighbours of the pixel it samples. The first is found row by row, as the largest rectangle under the columns of
+    /// opaque pixels that end there.
     /// </summary>
-    private static SKRectI OpaqueRect(SKBitmap pixels)
+    private static RasterShape ShapeOf(SKBitmap pixels)
     {
         const int Alpha = 3;
         int width = pixels.Width, height = pixels.Height, rowBytes = pixels.RowBytes;
@@ -164,11 +166,20 @@ public sealed class Sprite(string name, Rect bounds, Edges slice, ReadOnlyMemory
         columns.Clear();
         var best = SKRectI.Empty;
         long bestArea = 0;
+        int inkLeft = width, inkRight = -1, inkTop = -1, inkBottom = -1;
         for (int y = 0; y < height; y++)
         {
             var row = bytes.Slice(y * rowBytes, width * 4);
             for (int x = 0; x < width; x++)
-                columns[x] = row[x * 4 + Alpha] == byte.MaxValue ? columns[x] + 1 : 0;
+            {
+                byte alpha = row[x * 4 + Alpha];
+                columns[x] = alpha == byte.MaxValue ? columns[x] + 1 : 0;
+                if (alpha != 0)
+                    (inkLeft, inkRight, inkBottom) = (Math.Min(inkLeft, x), Math.Max(inkRight, x), y);
+            }
+
+            if (inkTop < 0 && inkBottom == y)
+                inkTop = y;
             int count = 0;
             for (int x = 0; x <= width; x++)
             {
@@ -184,6 +195,24 @@ public sealed class Sprite(string name, Rect bounds, Edges slice, ReadOnlyMemory
         }
 
         var inner = SKRectI.Inflate(best, -1, -1);
-        return inner.Width > 0 && inner.Height > 0 ? inner : SKRectI.Empty;
+        var inked = inkRight < 0
+            ? new SKRectI(0, 0, width, height)
+            : new SKRectI(Math.Max(0, inkLeft - 1), Math.Max(0, inkTop - 1), Math.Min(width, inkRight + 2), Math.Min(height, inkBottom + 2));
+        return new RasterShape(inner.Width > 0 && inner.Height > 0 ? inner : SKRectI.Empty, inked);
     }
+}
+
+/// <summary>
+/// Where a raster's pixels are wholly opaque (the largest such rectangle, or none) and where any of them show, in its own
+/// pixels, in sixteen bits a side, which a raster of at most 2048 pixels fits, so that a sprite's shapes take no more
+/// room than its opaque rectangles alone did.
+/// </summary>
+internal readonly struct RasterShape(SKRectI opaque, SKRectI inked)
+{
+    private readonly ushort opaqueLeft = (ushort)opaque.Left, opaqueTop = (ushort)opaque.Top, opaqueRight = (ushort)opaque.Right, opaqueBottom = (ushort)opaque.Bottom;
+    private readonly ushort inkedLeft = (ushort)inked.Left, inkedTop = (ushort)inked.Top, inkedRight = (ushort)inked.Right, inkedBottom = (ushort)inked.Bottom;
+
+    public SKRectI Opaque => new(opaqueLeft, opaqueTop, opaqueRight, opaqueBottom);
+
+    public SKRectI Inked => new(inkedLeft, inkedTop, inkedRight, inkedBottom);
 }

@@ -50,6 +50,55 @@ public sealed class PaintTests
         Assert.Equal(hides, drawn.Cut >= 4);
     }
 
+    // Frames whose pictures are clear for some pixels round their edges.
+    private static readonly string[] Frames = ["zb_lankuang", "zb_lvkuang", "zb_zikuang", "zb_huikuang"];
+
+    [Fact]
+    public void DrawsThatMeetOnlyWhereAPictureIsClearStillDrawEveryPixelAsInOrder()
+    {
+        // A crowd of sprites and frames, some turned, with boxes and labels between them, overlapping their neighbours'
+        // rectangles; each draw in a clip of its own is sent on in order.
+        var random = new Random(7);
+        string Crowd(bool inOrder) => string.Concat(Enumerable.Range(0, 64).Select(i =>
+        {
+            var (x, y, size, turn) = (random.Next(-150, 150), random.Next(-200, 200), random.Next(60, 200), i % 5 == 0 ? random.Next(0, 90) : 0);
+            string draw = (i % 4) switch
+            {
+                0 => $"<Box size='{size / 4}' pos='{x},{y}' color='#{random.Next(0x1000000):X6}'/>",
+                1 => $"<Label text='Row {i}' size='{size},40' pos='{x},{y}' fontSize='28'/>",
+                2 => $"<Image sprite='Equip/{Frames[i / 4 % Frames.Length]}' size='{size}' pos='{x},{y}' rotation='{turn}'/>",
+                _ => $"<Image sprite='Fish/{Species[i % Species.Length]}' size='{size}' pos='{x},{y}' rotation='{turn}'/>",
+            };
+            return inOrder ? $"<Clip size='750,1560'>{draw}</Clip>" : draw;
+        }));
+
+        // Frames drawn at their own pixels' size, each after a panel whose right edge comes up to its picture's left edge,
+        // from a few pixels clear of it to a few over it, which a frame that moved back over the panel would draw under it.
+        const int Side = 224, Clear = 16, Panel = 40;
+        string Edges(bool inOrder) => string.Concat(Enumerable.Range(-8, 17).Select(step =>
+        {
+            string draws = $"<Image sprite='Kit/panel' size='{Panel},{Panel}' pos='{step * 0.5f - Side / 2 + Clear - Panel / 2},{step * 90}'/>" +
+                $"<Image sprite='Equip/{Frames[(step + 8) % Frames.Length]}' size='{Side}' pos='0,{step * 90}'/>";
+            return inOrder ? $"<Clip size='750,1560'>{draws}</Clip>" : draws;
+        }));
+
+        string Scene(bool inOrder)
+        {
+            random = new Random(7);
+            return $"<Node><Image sprite='Equip/{Frames[0]}' size='{Side}' pos='-250,700'/>{Edges(inOrder)}{Crowd(inOrder)}</Node>";
+        }
+
+        // Both in one stage, so that each sprite lies at one place of the shared pages, from which the second frame draws
+        // and in which all of them may join one run.
+        using var stage = new WidgetStage();
+        var (crowd, inOrder) = (stage.Show(Scene(inOrder: false)), stage.Show(Scene(inOrder: true)));
+        inOrder.Active = false;
+        Pixels(stage.Stage);
+        var pixels = Pixels(stage.Stage);
+        (crowd.Active, inOrder.Active) = (false, true);
+        Assert.Equal(Pixels(stage.Stage), pixels);
+    }
+
     // A skeleton that cannot reach the screen is not posed; one whose outermost pixel just reaches in must still draw it,
     // in every clip, at any point of it, on every side.
     [Theory]
