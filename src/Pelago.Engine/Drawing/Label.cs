@@ -28,21 +28,30 @@ public sealed class Label : Graphic
     private const float Weight = 0.028f, ShrinkLimit = 0.7f, SmallestSize = 18;
 
     private readonly TextLayout layout = new();
-    private (string? Text, float FontSize, Vector2 Room, bool Wrap, Align Align) laidOut;
+    private (int TextChange, float FontSize, Vector2 Room, bool Wrap, Align Align) laidOut;
+    private string text = "";
+    // What Show puts in when it differs, until Text is read: a text that changes every second makes no string.
+    private char[] shown = [];
+    private int shownLength = -1, textChanges;
 
     [Translated]
     public string Text
     {
-        get;
+        get
+        {
+            if (shownLength >= 0)
+                (text, shownLength) = (new string(shown, 0, shownLength), -1);
+            return text;
+        }
         set
         {
-            if (field == value)
+            value ??= "";
+            if (Current.SequenceEqual(value))
                 return;
-            field = value ?? "";
-            if (Fit != Fit.None && IsLive)
-                Refit();
+            (text, shownLength) = (value, -1);
+            Changed();
         }
-    } = "";
+    }
 
     /// <summary>Sets size, colour and outline together.</summary>
     public TextStyle Style
@@ -87,8 +96,16 @@ public sealed class Label : Graphic
     /// <summary>Sets an interpolated text without allocating when it has not changed, for use in every frame.</summary>
     public void Show(ref DefaultInterpolatedStringHandler text)
     {
-        if (!text.Text.SequenceEqual(Text))
-            Text = text.Text.ToString();
+        var wanted = text.Text;
+        if (!wanted.SequenceEqual(Current))
+        {
+            if (shown.Length < wanted.Length)
+                shown = new char[wanted.Length];
+            wanted.CopyTo(shown);
+            shownLength = wanted.Length;
+            Changed();
+        }
+
         text.Clear();
     }
 
@@ -109,7 +126,7 @@ public sealed class Label : Graphic
 
     protected internal override void Draw(Painter painter)
     {
-        if (Text.Length == 0)
+        if (Current.IsEmpty)
             return;
         var corner = Corner(Laid(), painter.Unit);
         if (!painter.IsVisible(Rect.FromCorner(corner - new Vector2(0, layout.Size.Y * painter.Unit), layout.Size * painter.Unit)))
@@ -131,6 +148,15 @@ public sealed class Label : Graphic
         }
     }
 
+    private ReadOnlySpan<char> Current => shownLength >= 0 ? shown.AsSpan(0, shownLength) : text;
+
+    private void Changed()
+    {
+        textChanges++;
+        if (Fit != Fit.None && IsLive)
+            Refit();
+    }
+
     private static float Share(Align align) => (int)align / 2f;
 
     // One line may stand taller than its box: the box of a number is often only as high as its digits.
@@ -147,11 +173,11 @@ public sealed class Label : Graphic
 
     private TextLayout Laid()
     {
-        var wanted = (Text, FontSize, Room, Wrap, Align);
+        var wanted = (textChanges, FontSize, Room, Wrap, Align);
         if (wanted == laidOut)
             return layout;
-        if (Text != laidOut.Text)
-            layout.Read(Text);
+        if (textChanges != laidOut.TextChange)
+            layout.Read(Current);
         laidOut = wanted;
         float smallest = MathF.Min(FontSize, MathF.Max(SmallestSize, FontSize * ShrinkLimit));
         for (float size = FontSize; ; size = MathF.Max(smallest, size - 1))

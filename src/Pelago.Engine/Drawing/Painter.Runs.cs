@@ -122,11 +122,11 @@ public sealed partial class Painter
         return inside.Width > 0 && inside.Height > 0 && (long)inside.Width * inside.Height >= CoverArea ? inside : SKRectI.Empty;
     }
 
-    private void HoldText(SKTextBlob text, Vector2 at, SKColor color, float stroke)
+    private void HoldText(TextBlob text, Vector2 at, SKColor color, float stroke)
     {
         var box = text.Bounds;
         var bounds = new Rect(new Vector2(box.Left + at.X, box.Top + at.Y), new Vector2(box.Right + at.X, box.Bottom + at.Y)).Grow(stroke + 2 * Margin);
-        Hold(new Held(Kind.Text, text, ToSkia(textPlace), new SKRect(at.X, at.Y, 0, 0), default, default, color, null, stroke, 0), null, null,
+        Hold(new Held(Kind.Text, null, ToSkia(textPlace), new SKRect(at.X, at.Y, 0, 0), default, default, color, null, stroke, 0) { Text = text }, null, null,
             ToSkia(bounds.Transform(textPlace).Grow(Margin)));
     }
 
@@ -309,7 +309,7 @@ public sealed partial class Painter
             case Kind.Text:
                 var paint = ShapePaint(draw.Color, draw.Stroke);
                 paint.Style = SKPaintStyle.StrokeAndFill;
-                canvas.DrawText((SKTextBlob)draw.Picture!, draw.Source.Left, draw.Source.Top, paint);
+                draw.Text.Draw(canvas, draw.Source.Left, draw.Source.Top, paint);
                 break;
             case Kind.Rect:
                 canvas.DrawRect(draw.Source, ShapePaint(draw.Color, 0));
@@ -350,6 +350,9 @@ public sealed partial class Painter
         float Stroke, float Radius)
     {
         public SKRect Bounds { get; set; }
+
+        /// <summary>The glyphs of a text.</summary>
+        public TextBlob Text { get; init; }
 
         public int Next { get; set; }
 

@@ -175,7 +175,7 @@ public sealed partial class Painter
     /// <summary>Makes <see cref="DrawText"/> draw in pixels, y down, from a point of the node's space.</summary>
     internal void BeginText(Vector2 origin) => textPlace = new Matrix3x2(Unit, 0, 0, -Unit, origin.X, origin.Y) * local;
 
-    internal void DrawText(SKTextBlob text, Vector2 at, Color color, float stroke)
+    internal void DrawText(TextBlob text, Vector2 at, Color color, float stroke)
     {
         if (probing)
             return;

@@ -7,6 +7,9 @@ public sealed class Sprite(string name, Rect bounds, Edges slice, ReadOnlyMemory
 {
     private const int MaxPixels = 2048, LowestStep = -2, HighestStep = 4;
 
+    [ThreadStatic]
+    private static SKBitmap? scratch;
+
     private readonly SKImage?[] rasters = new SKImage?[HighestStep - LowestStep + 1];
     private readonly RasterPlace?[] places = new RasterPlace?[HighestStep - LowestStep + 1];
     // Made with the first raster, so that sprites never drawn, as in a game played without a window, cost nothing more.
@@ -128,27 +131,28 @@ public sealed class Sprite(string name, Rect bounds, Edges slice, ReadOnlyMemory
         return (scale, Math.Max(1, (int)MathF.Ceiling(Size.X * scale)), Math.Max(1, (int)MathF.Ceiling(Size.Y * scale)));
     }
 
-    private void Paint(SKCanvas canvas, int width, int height)
-    {
-        using var picture = SKPicture.Deserialize(drawing.Span);
-        canvas.Scale(width / Size.X, height / Size.Y);
-        canvas.Translate(-Bounds.Min.X, -Bounds.Min.Y);
-        canvas.DrawPicture(picture);
-    }
-
     private SKImage Rasterise(float scale, out RasterShape shape)
     {
         var (_, width, height) = Fit(scale);
-        // Drawn on a canvas of its own over the pixels: a surface's canvas is filed as the surface's child, and filing it
-        // and then clearing the file makes garbage for every sprite met while the world plays.
-        using var pixels = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        pixels.Erase(SKColors.Transparent);
-        using (var canvas = new SKCanvas(pixels))
-            Paint(canvas, width, height);
-        shape = ShapeOf(pixels);
-        // Immutable pixels are shared with the image and not copied.
-        pixels.SetImmutable();
-        return SKImage.FromBitmap(pixels);
+        // Each thread keeps a bitmap that takes new pixels for every raster and hands them to the image, and the drawing is
+        // played on a canvas of Skia's own over them: a managed bitmap, canvas and picture for each would be garbage for
+        // every sprite met while the world plays.
+        var pixels = scratch ??= new SKBitmap();
+        if (!pixels.TryAllocPixels(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul)))
+            throw new InvalidOperationException($"There is no room for the {width} x {height} pixels of the sprite '{Name}'.");
+        try
+        {
+            pixels.Erase(SKColors.Transparent);
+            SkiaHandles.Play(drawing.Span, pixels, new Vector2(width / Size.X, height / Size.Y), -Bounds.Min);
+            shape = ShapeOf(pixels);
+            // Immutable pixels are shared with the image and not copied.
+            pixels.SetImmutable();
+            return SKImage.FromBitmap(pixels);
+        }
+        finally
+        {
+            pixels.Reset();
+        }
     }
 
     /// <summary>

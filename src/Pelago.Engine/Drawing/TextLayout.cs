@@ -25,13 +25,13 @@ internal sealed class TextLayout
     public bool HasMissingGlyph => letters.Exists(letter => letter.Glyph.Id == 0 && letter.Rune.Value != '\n');
 
     /// <summary>Reads the text with its &lt;color=...&gt; and &lt;link=...&gt; tags.</summary>
-    public void Read(string text)
+    public void Read(ReadOnlySpan<char> text)
     {
         letters.Clear();
         var stage = Stage.Current;
         Color? color = null;
         string? link = null;
-        for (var rest = text.AsSpan(); !rest.IsEmpty;)
+        for (var rest = text; !rest.IsEmpty;)
         {
             int close = rest[0] == '<' ? rest.IndexOf('>') : -1;
             var tag = close > 0 ? rest[1..close] : default;
@@ -133,14 +133,14 @@ internal sealed class TextLayout
         return width * FontSize;
     }
 
-    private SKTextBlob Shape(int start, int end)
+    private TextBlob Shape(int start, int end)
     {
         var font = letters[start].Glyph.Font;
         font.Size = FontSize;
         var ids = Builder.AllocateRawRun(font, end - start, 0, 0).Glyphs;
         for (int i = start; i < end; i++)
             ids[i - start] = letters[i].Glyph.Id;
-        return Builder.Build()!;
+        return TextBlob.Build(Builder);
     }
 
     public readonly record struct Letter(Rune Rune, Glyph Glyph, Color? Color, string? Link)
@@ -148,5 +148,5 @@ internal sealed class TextLayout
         public bool IsStyledAs(Letter other) => Glyph.Font == other.Glyph.Font && Color == other.Color && Link == other.Link;
     }
 
-    public readonly record struct Run(SKTextBlob Blob, Rect Box, Vector2 Origin, Letter Style);
+    public readonly record struct Run(TextBlob Blob, Rect Box, Vector2 Origin, Letter Style);
 }

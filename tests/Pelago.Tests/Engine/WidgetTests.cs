@@ -175,6 +175,32 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
+    public void AShownCountFollowsItsTextAndMakesNoGarbage()
+    {
+        var label = stage.Show("<Label size='0,40' fit='width' fontSize='30'/>").Get<Label>()!;
+        void Show(int count) => label.Show($"{count}/184");
+        Show(7);
+        float narrow = label.Node.Size.X;
+        Show(184);
+        Assert.True(label.Node.Size.X > narrow);
+        Assert.Equal("184/184", label.Text);
+        label.Text = "Seven";
+        Assert.Equal("Seven", label.Text);
+        Show(7);
+        Assert.Equal(("7/184", narrow), (label.Text, label.Node.Size.X));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int count = 100; count < 110; count++)
+        {
+            Show(count);
+            _ = label.FittedSize;
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("109/184", label.Text);
+    }
+
+    [Fact]
     public void ASequenceRunsInOrderAndDiesWithItsObject()
     {
         var node = stage.Show("<Node><Node/></Node>").Children[0];

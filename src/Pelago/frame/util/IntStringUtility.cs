@@ -4,26 +4,22 @@ namespace Pelago;
 public static class IntStringUtility
 {
     /// <summary>Up to two decimals: "1.25K".</summary>
-    public static string IntToString(long number) => Shorten(number, "0.##");
+    public static string IntToString(long number) => Shortened(number).ToString();
 
     /// <summary>Up to one decimal: "1.3K".</summary>
-    public static string IntToString2(long number) => Shorten(number, "0.#");
+    public static string IntToString2(long number) => new ShortCount(number, "0.#").ToString();
 
     /// <summary>Rounded down: "1K".</summary>
-    public static string IntToString3(long number)
-    {
-        var (size, suffix) = UnitOf(number);
-        return $"{number / size}{suffix}";
-    }
+    public static string IntToString3(long number) => RoundedDown(number).ToString();
+
+    /// <summary>What <see cref="IntToString"/> writes, for a label's Show, which writes it without making a string.</summary>
+    public static ShortCount Shortened(long number) => new(number, "0.##");
+
+    /// <summary>What <see cref="IntToString3"/> writes, for a label's Show.</summary>
+    public static ShortCount RoundedDown(long number) => new(number, null);
 
     /// <summary>The count that <see cref="IntToString3"/> stands for.</summary>
     public static long LongToUniform(long number) => number - number % UnitOf(number).Size;
-
-    private static string Shorten(long number, string format)
-    {
-        var (size, suffix) = UnitOf(number);
-        return size == 1 ? number.ToString() : ((float)number / size).ToString(format) + suffix;
-    }
 
     private static (long Size, string Suffix) UnitOf(long number) => number switch
     {
@@ -32,4 +28,28 @@ public static class IntStringUtility
         >= 1000 => (1000, "K"),
         _ => (1, ""),
     };
+
+    /// <summary>A count in its unit, with decimals in the format, or rounded down when there is none.</summary>
+    public readonly struct ShortCount(long number, string? format) : ISpanFormattable
+    {
+        public bool TryFormat(Span<char> destination, out int written, ReadOnlySpan<char> ignored, IFormatProvider? provider)
+        {
+            var (size, suffix) = UnitOf(number);
+            bool fits = size == 1 ? number.TryFormat(destination, out written)
+                : format is null ? (number / size).TryFormat(destination, out written)
+                : ((float)number / size).TryFormat(destination, out written, format);
+            if (!fits || !suffix.TryCopyTo(destination[written..]))
+            {
+                written = 0;
+                return false;
+            }
+
+            written += suffix.Length;
+            return true;
+        }
+
+        public string ToString(string? ignored, IFormatProvider? provider) => ToString();
+
+        public override string ToString() => $"{this}";
+    }
 }

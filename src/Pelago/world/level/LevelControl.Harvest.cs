@@ -14,6 +14,11 @@ public sealed partial class LevelControl
 
     public List<IEntityCollect> bottles { get; } = [];
 
+    // Made once: a lambda that files the entity in the level's own list is a new delegate at every drop.
+    private Action<EntityLogicEx> AddDropItem => field ??= item => dropItems.Add((EntityDropItem)item);
+
+    private Action<EntityLogicEx> AddBottle => field ??= bottle => bottles.Add((EntityBottle)bottle);
+
     /// <summary>Shows a seaweed without counting it; every so many bring a bottle.</summary>
     public void CreateSeaweed(Vector2 position, bool isGolden)
     {
@@ -24,7 +29,7 @@ public sealed partial class LevelControl
             return;
         createBottleFlag = 0;
         var goods = Module<DataGoods>()[Map.Bottle];
-        ShowEntity(goods.EntityId, typeof(EntityBottle), bottle => bottles.Add((EntityBottle)bottle), EntityDataBottle.Create(goods.Id, position, this, null));
+        ShowEntity(goods.EntityId, typeof(EntityBottle), AddBottle, EntityDataBottle.Create(goods.Id, position, this, null));
     }
 
     /// <summary>A golden seaweed that its building has counted already.</summary>
@@ -71,7 +76,7 @@ public sealed partial class LevelControl
     }
 
     public void OnDropItem(int goodsId, Vector2 position) => ShowEntity(
-        (int)EnumEntity.Drop_Buleprint, typeof(EntityDropItem), item => dropItems.Add((EntityDropItem)item),
+        (int)EnumEntity.Drop_Buleprint, typeof(EntityDropItem), AddDropItem,
         EntityDataDropItem.Create(Module<DataGoods>()[goodsId], position, this, null));
 
     /// <summary>The drop item sends the news of its own end.</summary>

@@ -38,7 +38,7 @@ internal sealed class OrderLine(Node slot, GoodsData goods, int count)
             return false;
         shownStock = stock;
         icon.SetSprite(goods);
-        stockText.Text = $"{IntStringUtility.IntToString3(stock)}/{count}";
+        stockText.Show($"{IntStringUtility.RoundedDown(stock)}/{count}");
         full.Active = stockBackground.Active = stock >= count;
         return true;
     }

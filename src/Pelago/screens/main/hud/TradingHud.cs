@@ -44,8 +44,8 @@ public abstract partial class TradingHud : MapHud
     protected virtual void RefreshUI()
     {
         UpdateLuckyJarBtnInfo();
-        SetText("coin_tmp", IntStringUtility.IntToString(Player.GetCoinByMapId(Player.CurMapId)));
-        SetText("diamond_tmp", IntStringUtility.IntToString(Saved.diamond));
+        FindText("coin_tmp").Show($"{IntStringUtility.Shortened(Player.GetCoinByMapId(Player.CurMapId))}");
+        FindText("diamond_tmp").Show($"{IntStringUtility.Shortened(Saved.diamond)}");
         SetActive("cthulhu_btn", IsOpen(EnumUnlockFuntion.Vibes));
         SetActive("gold_tv_btn", IsOpen(EnumUnlockFuntion.GoldenTV));
         SetActive("shop_btn", IsOpen(EnumUnlockFuntion.Shop));

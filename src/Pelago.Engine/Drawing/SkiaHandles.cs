@@ -1,0 +1,92 @@
+using System.Runtime.InteropServices;
+using SkiaSharp;
+
+namespace Pelago.Engine;
+
+/// <summary>
+/// Skia's own calls, on its handles, for what is made and dropped while the game plays. Each of Skia's managed objects is
+/// an object, and a handle filed beside it, that becomes garbage when it is dropped.
+/// </summary>
+internal static unsafe partial class SkiaHandles
+{
+    private const string Skia = "libSkiaSharp";
+
+    /// <summary>Plays a recorded drawing onto the pixels, scaled from the drawing's own units, on a canvas that lives only as long.</summary>
+    public static void Play(ReadOnlySpan<byte> drawing, SKBitmap pixels, Vector2 scale, Vector2 origin)
+    {
+        nint picture;
+        fixed (byte* bytes = drawing)
+            picture = sk_picture_deserialize_from_memory(bytes, (nuint)drawing.Length);
+        if (picture == 0)
+            throw new InvalidOperationException("A recorded drawing can not be read.");
+        nint canvas = sk_canvas_new_from_bitmap(pixels.Handle);
+        try
+        {
+            sk_canvas_scale(canvas, scale.X, scale.Y);
+            sk_canvas_translate(canvas, origin.X, origin.Y);
+            sk_canvas_draw_picture(canvas, picture, null, 0);
+        }
+        finally
+        {
+            sk_canvas_destroy(canvas);
+            sk_picture_unref(picture);
+            GC.KeepAlive(pixels);
+        }
+    }
+
+    public static nint BuildTextBlob(SKTextBlobBuilder builder)
+    {
+        nint blob = sk_textblob_builder_make(builder.Handle);
+        GC.KeepAlive(builder);
+        return blob;
+    }
+
+    public static SKRect TextBlobBounds(nint blob)
+    {
+        SKRect bounds;
+        sk_textblob_get_bounds(blob, &bounds);
+        return bounds;
+    }
+
+    public static void DrawTextBlob(SKCanvas canvas, nint blob, float x, float y, SKPaint paint)
+    {
+        sk_canvas_draw_text_blob(canvas.Handle, blob, x, y, paint.Handle);
+        GC.KeepAlive(canvas);
+        GC.KeepAlive(paint);
+    }
+
+    public static void ReleaseTextBlob(nint blob) => sk_textblob_unref(blob);
+
+    [LibraryImport(Skia)]
+    private static partial nint sk_picture_deserialize_from_memory(void* buffer, nuint length);
+
+    [LibraryImport(Skia)]
+    private static partial void sk_picture_unref(nint picture);
+
+    [LibraryImport(Skia)]
+    private static partial nint sk_canvas_new_from_bitmap(nint bitmap);
+
+    [LibraryImport(Skia)]
+    private static partial void sk_canvas_destroy(nint canvas);
+
+    [LibraryImport(Skia)]
+    private static partial void sk_canvas_scale(nint canvas, float x, float y);
+
+    [LibraryImport(Skia)]
+    private static partial void sk_canvas_translate(nint canvas, float x, float y);
+
+    [LibraryImport(Skia)]
+    private static partial void sk_canvas_draw_picture(nint canvas, nint picture, SKMatrix* matrix, nint paint);
+
+    [LibraryImport(Skia)]
+    private static partial nint sk_textblob_builder_make(nint builder);
+
+    [LibraryImport(Skia)]
+    private static partial void sk_textblob_get_bounds(nint blob, SKRect* bounds);
+
+    [LibraryImport(Skia)]
+    private static partial void sk_canvas_draw_text_blob(nint canvas, nint blob, float x, float y, nint paint);
+
+    [LibraryImport(Skia)]
+    private static partial void sk_textblob_unref(nint blob);
+}
