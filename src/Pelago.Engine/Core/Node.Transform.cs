@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Pelago.Engine;
 
 // Every node is an anchored rectangle. A world object simply leaves its size at zero, which makes it a plain transform.
@@ -144,6 +146,36 @@ public sealed partial class Node
 
     /// <summary>Brings the block that a move reads and writes into the caches, ahead of a turn that moves the node.</summary>
     public void Prefetch() => CacheHint.Prefetch(ref placement);
+
+    /// <summary>Brings the lists of the node's children and components into the caches, ahead of a walk through them.</summary>
+    internal void PrefetchLists()
+    {
+        CacheHint.Prefetch(children);
+        CacheHint.Prefetch(components);
+        CacheHint.Prefetch(ref placement);
+    }
+
+    /// <summary>Brings the arrays of the node's lists into the caches.</summary>
+    internal void PrefetchArrays()
+    {
+        var under = CollectionsMarshal.AsSpan(children);
+        if (under.Length > 0)
+            CacheHint.Prefetch(ref under[0]);
+        var parts = CollectionsMarshal.AsSpan(components);
+        if (parts.Length > 0)
+            CacheHint.Prefetch(ref parts[0]);
+    }
+
+    /// <summary>Brings the node's first children and its first components, a skeleton's fields with them, into the caches.</summary>
+    internal void PrefetchChildren(int nodeBytes)
+    {
+        var under = CollectionsMarshal.AsSpan(children);
+        for (int i = 0; i < under.Length && i < 4; i++)
+            CacheHint.Prefetch(under[i], nodeBytes);
+        var parts = CollectionsMarshal.AsSpan(components);
+        for (int i = 0; i < parts.Length && i < 2; i++)
+            CacheHint.Prefetch(parts[i], 128);
+    }
 
     private struct Placement
     {

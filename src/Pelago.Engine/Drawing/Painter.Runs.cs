@@ -20,6 +20,9 @@ public sealed partial class Painter
     // How many runs back a draw looks for one to join; beyond that the search would cost more than the run saves.
     private const int Reach = 48;
 
+    // The rectangles that a run keeps of where its draws lie.
+    private const int RunAreas = 8;
+
     // Device pixels added round a draw's bounds: for the antialiased edges of texts and boxes, and for an image, whose
     // pixels are those with their centres inside it, for rounding.
     private const float Margin = 1, ImageMargin = 0.25f;
@@ -36,6 +39,10 @@ public sealed partial class Painter
 
     private readonly List<Held> held = [];
     private readonly List<Run> runs = [];
+
+    // Each run's areas, RunAreas to a run: the rectangles that hold its draws' bounds. A draw may move back over a run
+    // whose draws lie round it, as the labels of a list do round its icons, where the union of their bounds would stop it.
+    private readonly List<SKRect> runAreas = [];
     private readonly List<(int Index, SKRectI Rect)> covers = [];
     private readonly List<(SKRect Rect, SKMatrix Place)> clips = [];
 
@@ -146,12 +153,13 @@ public sealed partial class Painter
             covers.Add((index, cover));
         // Of the runs that the draw may move back over, the earliest that it can join.
         var open = CollectionsMarshal.AsSpan(runs);
+        var areas = CollectionsMarshal.AsSpan(runAreas);
         int join = -1;
         for (int i = open.Length - 1; i >= Math.Max(0, open.Length - Reach); i--)
         {
             if (open[i].Kind == draw.Kind && open[i].Picture == picture && open[i].Filter == filter)
                 join = i;
-            if (open[i].Bounds.IntersectsWith(bounds))
+            if (open[i].Bounds.IntersectsWith(bounds) && Overlaps(areas.Slice(i * RunAreas, open[i].Areas), bounds))
                 break;
         }
 
@@ -161,10 +169,57 @@ public sealed partial class Painter
             CollectionsMarshal.AsSpan(held)[run.Last].Next = index;
             run.Last = index;
             run.Bounds = SKRect.Union(run.Bounds, bounds);
+            run.Areas = Gather(areas.Slice(join * RunAreas, RunAreas), run.Areas, bounds);
             return;
         }
 
-        runs.Add(new Run(draw.Kind, picture, filter, bounds, index, index));
+        runs.Add(new Run(draw.Kind, picture, filter, bounds, index, index, 1));
+        runAreas.Add(bounds);
+        for (int i = 1; i < RunAreas; i++)
+            runAreas.Add(SKRect.Empty);
+    }
+
+    private static bool Overlaps(ReadOnlySpan<SKRect> areas, SKRect bounds)
+    {
+        foreach (var area in areas)
+        {
+            if (area.IntersectsWith(bounds))
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// Adds a draw's bounds to a run's areas: into one that it meets, or as one more, or else into the one that grows
+    /// least. Tells how many areas the run now has.
+    /// </summary>
+    private static int Gather(Span<SKRect> areas, int count, SKRect bounds)
+    {
+        int into = -1;
+        float leastGrowth = float.MaxValue;
+        for (int i = 0; i < count; i++)
+        {
+            if (areas[i].IntersectsWith(bounds))
+            {
+                into = i;
+                break;
+            }
+
+            var grown = SKRect.Union(areas[i], bounds);
+            float growth = grown.Width * grown.Height - areas[i].Width * areas[i].Height;
+            if (growth < leastGrowth)
+                (into, leastGrowth) = (i, growth);
+        }
+
+        if (count < areas.Length && (into < 0 || !areas[into].IntersectsWith(bounds)))
+        {
+            areas[count] = bounds;
+            return count + 1;
+        }
+
+        areas[into] = SKRect.Union(areas[into], bounds);
+        return count;
     }
 
     /// <summary>Draws all that is held, run by run.</summary>
@@ -193,6 +248,7 @@ public sealed partial class Painter
 
         held.Clear();
         runs.Clear();
+        runAreas.Clear();
         covers.Clear();
         if (imageClip > 0)
         {
@@ -364,5 +420,5 @@ public sealed partial class Painter
     }
 
     /// <summary>Draws of one kind, picture and tint that go to the GPU together, linked from the first.</summary>
-    private record struct Run(Kind Kind, object? Picture, SKColorFilter? Filter, SKRect Bounds, int First, int Last);
+    private record struct Run(Kind Kind, object? Picture, SKColorFilter? Filter, SKRect Bounds, int First, int Last, int Areas);
 }

@@ -12,6 +12,10 @@ public sealed partial class Painter : IDisposable
     // How far a list's cell may draw outside its rectangle and still be drawn whole at the list's edge.
     private const float CellOverhang = 80;
 
+    // How many entries ahead the walk asks for an entry's node, then its lists, their arrays, and its children and
+    // components, each found through the one before; and how much of a node the walk reads.
+    private const int NodesAhead = 12, ListsAhead = 9, ArraysAhead = 6, ChildrenAhead = 3, NodeBytes = 192;
+
     private readonly HashSet<(Sprite Sprite, int Step)> lacking = [];
     private readonly HashSet<(Sprite Sprite, int Step, bool InWorld)> forPages = [];
     private SKCanvas canvas = null!;
@@ -126,8 +130,19 @@ public sealed partial class Painter : IDisposable
     private void PaintAll(ReadOnlySpan<DrawOrder.Entry> entries, in Matrix3x2 toDevice, float unit)
     {
         Unit = unit;
-        foreach (var entry in entries)
+        for (int at = 0; at < entries.Length; at++)
         {
+            // Most of the world's entries are a fish or a shell: a few nodes each, which memory brings one after another,
+            // where asking for them entries ahead lets the walk find them at hand.
+            if (at + NodesAhead < entries.Length)
+                CacheHint.Prefetch(entries[at + NodesAhead].Node, NodeBytes);
+            if (at + ListsAhead < entries.Length)
+                entries[at + ListsAhead].Node.PrefetchLists();
+            if (at + ArraysAhead < entries.Length)
+                entries[at + ArraysAhead].Node.PrefetchArrays();
+            if (at + ChildrenAhead < entries.Length)
+                entries[at + ChildrenAhead].Node.PrefetchChildren(NodeBytes);
+            var entry = entries[at];
             (view, alpha, grey) = (toDevice, 1, false);
             for (var above = entry.Graphic is null ? entry.Node.Parent : entry.Node; above is not null; above = above.Parent)
                 (alpha, grey) = (alpha * above.Alpha, grey || above.Greyed);

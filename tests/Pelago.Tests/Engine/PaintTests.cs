@@ -99,6 +99,29 @@ public sealed class PaintTests
         Assert.Equal(Pixels(stage.Stage), pixels);
     }
 
+    [Fact]
+    public void RowsThatComeInAnyOrderStillJoinARunOfEachPicture()
+    {
+        // Each row an icon, a label beside it and a divider under both, which meet none of another row's; the rows come
+        // from top and bottom by turns, so that each picture's draws so far reach over the rows still to come.
+        int[] order = [0, 7, 3, 5, 1, 6, 2, 4];
+        using var stage = new WidgetStage();
+        var rows = stage.Show("<Node>" + string.Concat(order.Select(row => (y: 630 - row * 180, i: row)).Select(at =>
+            $"<Image sprite='Fish/{Species[at.i]}' size='100' pos='-250,{at.y}'/><Label text='Row {at.i}' size='300,60' pos='100,{at.y}' fontSize='36'/>" +
+            $"<Image sprite='Kit/panel' size='700,20' pos='0,{at.y - 75}'/>")) + "</Node>");
+        Pixels(stage.Stage);
+        var pixels = Pixels(stage.Stage);
+
+        Assert.Equal(2, stage.Stage.Drawn.PictureChanges);
+        rows.Active = false;
+        stage.Show("<Node>" + string.Concat(order.Select(row => (y: 630 - row * 180, i: row)).Select(at =>
+            $"<Clip size='750,1560'><Image sprite='Fish/{Species[at.i]}' size='100' pos='-250,{at.y}'/></Clip>" +
+            $"<Clip size='750,1560'><Label text='Row {at.i}' size='300,60' pos='100,{at.y}' fontSize='36'/></Clip>" +
+            $"<Clip size='750,1560'><Image sprite='Kit/panel' size='700,20' pos='0,{at.y - 75}'/></Clip>")) + "</Node>");
+        Pixels(stage.Stage);
+        Assert.Equal(Pixels(stage.Stage), pixels);
+    }
+
     // A skeleton that cannot reach the screen is not posed; one whose outermost pixel just reaches in must still draw it,
     // in every clip, at any point of it, on every side.
     [Theory]
