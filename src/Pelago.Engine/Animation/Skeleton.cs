@@ -47,12 +47,17 @@ public class Skeleton : Graphic
     public string? ClipOn(int track) => tracks[track].Clip?.Name;
 
     /// <summary>Starts a clip from its beginning; one that does not loop holds its last pose.</summary>
-    public void Play(string clip, bool loop, int track = 0, float startTime = 0) =>
-        tracks[track] = new Track { Clip = Loaded.Clip(clip), Loop = loop, Time = startTime };
+    public void Play(string clip, bool loop, int track = 0, float startTime = 0) => Play(Loaded.Clip(clip), loop, track, startTime);
 
     /// <summary>Loops a clip from a point that the number picks, so that a crowd does not move as one.</summary>
-    public void PlayOutOfStep(string clip, int number) =>
-        Play(clip, loop: true, startTime: (float)(Stage.Current.Time + number * GoldenRatio * Loaded.DurationOf(clip)) % Loaded.DurationOf(clip));
+    public void PlayOutOfStep(string clip, int number)
+    {
+        var played = Loaded.Clip(clip);
+        Play(played, loop: true, track: 0, startTime: (float)(Stage.Current.Time + number * GoldenRatio * played.Duration) % played.Duration);
+    }
+
+    private void Play(SkeletonClip clip, bool loop, int track, float startTime) =>
+        tracks[track] = new Track { Clip = clip, Duration = clip.Duration, Loop = loop, Time = startTime };
 
     public void ClearTrack(int track) => tracks[track] = default;
 
@@ -104,9 +109,9 @@ public class Skeleton : Graphic
             if (track.Clip is not { } clip || track.IsOver)
                 continue;
             track.Time += elapsed * TimeScale;
-            if (track.Time < clip.Duration)
+            if (track.Time < track.Duration)
                 continue;
-            (track.Time, track.IsOver) = track.Loop ? (track.Time % clip.Duration, false) : (clip.Duration, true);
+            (track.Time, track.IsOver) = track.Loop ? (track.Time % track.Duration, false) : (track.Duration, true);
             Completed.Invoke((i, clip.Name));
         }
     }
@@ -159,6 +164,8 @@ public class Skeleton : Graphic
     {
         public SkeletonClip? Clip;
         public float Time;
+        // The clip's, kept here: a turn then reads the skeleton alone, and not the clip too.
+        public float Duration;
         public bool Loop, IsOver;
     }
 }

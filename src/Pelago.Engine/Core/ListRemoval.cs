@@ -26,6 +26,32 @@ public static class ListRemoval
         items.RemoveRange(kept, all.Length - kept);
     }
 
+    /// <summary>
+    /// As <see cref="RemoveListed{T}"/> for a list that has another beside it, one entry for each item, which keeps in step:
+    /// each item left out is handed to <paramref name="removed"/>, and its entry goes with it.
+    /// </summary>
+    public static void RemoveListed<T, TBeside>(List<T> items, List<TBeside> beside, List<T> gone, Action<T> removed) where T : class
+    {
+        var all = CollectionsMarshal.AsSpan(items);
+        var besides = CollectionsMarshal.AsSpan(beside);
+        var leaving = CollectionsMarshal.AsSpan(gone);
+        int kept = 0;
+        for (int i = 0; i < all.Length; i++)
+        {
+            if (Contains(leaving, all[i]))
+            {
+                removed(all[i]);
+                continue;
+            }
+
+            (all[kept], besides[kept]) = (all[i], besides[i]);
+            kept++;
+        }
+
+        items.RemoveRange(kept, all.Length - kept);
+        beside.RemoveRange(kept, besides.Length - kept);
+    }
+
     private static bool Contains<T>(ReadOnlySpan<T> items, T item) where T : class
     {
         foreach (var candidate in items)

@@ -12,6 +12,8 @@ public sealed class Stage : IDisposable
     private const int ComponentsAhead = 6, ComponentBytes = 136;
 
     private readonly Dictionary<Type, object> singles = [];
+    // The same, by each class's slot: the services and managers are asked for many times a frame.
+    private object?[] singleSlots = new object?[32];
     private readonly Queue<Component> starting = [];
     // The components whose class has a frame or late-frame method, in the order in which they came alive.
     private readonly List<Component> updating = [], lateUpdating = [];
@@ -81,9 +83,17 @@ public sealed class Stage : IDisposable
     /// <summary>The running game's one instance of a class. State kept here, and not in a static field, ends with the game.</summary>
     public static T Single<T>() where T : class, new()
     {
-        var singles = Current.singles;
+        var stage = Current;
+        int slot = TypeSlot.Of<T>();
+        // The slot of T holds a T and nothing else, so the cast need not be checked.
+        return TypeSlot.Find(stage.singleSlots, slot) is { } known ? System.Runtime.CompilerServices.Unsafe.As<T>(known) : stage.Make<T>(slot);
+    }
+
+    private T Make<T>(int slot) where T : class, new()
+    {
         if (!singles.TryGetValue(typeof(T), out object? single))
             singles[typeof(T)] = single = new T();
+        TypeSlot.Put(ref singleSlots, slot, single);
         return (T)single;
     }
 

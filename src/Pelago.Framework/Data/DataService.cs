@@ -35,6 +35,8 @@ public abstract class DataModule
 public sealed class DataService() : Service(ServiceOrder.Stores)
 {
     private readonly OrderedDictionary<Type, DataModule> modules = [];
+    // The modules asked for outside a load, by the slot of their class: the game asks many times a frame.
+    private object?[] known = new object?[64];
 
     // While the modules load: the one whose load runs, and its place in the list.
     private (DataModule Module, int Index)? loading;
@@ -44,10 +46,15 @@ public sealed class DataService() : Service(ServiceOrder.Stores)
     /// <summary>A module. While the modules load, one that loads after the module asking is refused.</summary>
     public T Get<T>() where T : DataModule
     {
+        int slot = TypeSlot.Of<T>();
+        // The slot of T holds a T and nothing else, so the cast need not be checked.
+        if (loading is null && TypeSlot.Find(known, slot) is { } found)
+            return System.Runtime.CompilerServices.Unsafe.As<T>(found);
         if (!modules.TryGetValue(typeof(T), out var module))
             throw new InvalidOperationException($"{typeof(T).Name} is not among the data modules.");
         if (loading is var (reader, index) && modules.IndexOf(typeof(T)) > index)
             throw new InvalidOperationException($"{reader.Name} reads {module.Name} while it loads, but {module.Name} loads after it.");
+        TypeSlot.Put(ref known, slot, module);
         return (T)module;
     }
 

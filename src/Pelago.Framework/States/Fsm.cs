@@ -29,7 +29,18 @@ public abstract class Fsm(string name)
     public bool IsDestroyed { get; private protected set; }
 
     /// <summary>A sleeping machine is left out of the frame until it is woken or changes state.</summary>
-    public bool IsAsleep { get; private protected set; }
+    public bool IsAsleep
+    {
+        get;
+        private protected set
+        {
+            if (field == value)
+                return;
+            field = value;
+            if (!IsDestroyed)
+                Stage.Single<FsmService>().SetAsleep(this, value);
+        }
+    }
 
     /// <summary>For a state that waits for something that its owner is told of: a crowd of them then costs the frame nothing.</summary>
     public void Sleep() => IsAsleep = true;
@@ -120,7 +131,7 @@ public sealed class Fsm<TOwner> : Fsm where TOwner : class
     /// <summary>A machine that has ended, made ready for another owner.</summary>
     internal Fsm<TOwner> Reset(string name, TOwner owner)
     {
-        (Name, Owner, IsDestroyed, IsAsleep) = (name, owner, false, false);
+        (Name, Owner, IsAsleep, IsDestroyed) = (name, owner, false, false);
         return this;
     }
 

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Pelago.Framework;
 
 /// <summary>Runs every state machine once a frame, oldest first: the procedures come before all others.</summary>
@@ -6,6 +8,9 @@ public sealed class FsmService() : Service(ServiceOrder.Machines)
     private const int MachinesAhead = 8, StatesAhead = 4, NodesAhead = 2;
 
     private readonly List<Fsm> machines = [];
+    // Beside each machine, whether it sleeps: a pass skips the sleepers, hundreds of shells lying still, without a visit
+    // to each to ask. Kept by the machines as they fall asleep and wake.
+    private readonly List<bool> asleep = [];
 
     // Those destroyed since the last frame, which leave the list without a visit to each of the others.
     private readonly List<Fsm> ending = [];
@@ -22,10 +27,25 @@ public sealed class FsmService() : Service(ServiceOrder.Machines)
             ? ((Fsm<TOwner>)spare).Reset(name, owner)
             : new Fsm<TOwner>(name, owner);
         machines.Add(machine);
+        asleep.Add(false);
         return machine;
     }
 
     internal void Ending(Fsm machine) => ending.Add(machine);
+
+    // Rare (a shell lands, or is collected), so the place is searched for, by reference, among the machines.
+    internal void SetAsleep(Fsm machine, bool isAsleep)
+    {
+        var all = CollectionsMarshal.AsSpan(machines);
+        for (int i = all.Length - 1; i >= 0; i--)
+        {
+            if (ReferenceEquals(all[i], machine))
+            {
+                asleep[i] = isAsleep;
+                return;
+            }
+        }
+    }
 
     /// <summary>
     /// Makes ended machines for owners of a type until there are <paramref name="count"/>, each with room for that many
@@ -37,6 +57,7 @@ public sealed class FsmService() : Service(ServiceOrder.Machines)
             ended[typeof(TOwner)] = spares = [];
         spares.EnsureCapacity(count);
         machines.EnsureCapacity(machines.Count + Math.Max(0, count - spares.Count));
+        asleep.EnsureCapacity(machines.Capacity);
         while (spares.Count < count)
             spares.Push(Fsm<TOwner>.Ended(states));
     }
@@ -53,14 +74,14 @@ public sealed class FsmService() : Service(ServiceOrder.Machines)
                 {
                     // Each turn waits on memory for its machine, its state, its owner and the owner's node, one after the
                     // other: those of the turns ahead are asked for meanwhile, each step once the one before has come.
-                    if (i + MachinesAhead < count)
+                    if (i + MachinesAhead < count && !asleep[i + MachinesAhead])
                         CacheHint.Prefetch(machines[i + MachinesAhead]);
-                    if (i + StatesAhead < count)
+                    if (i + StatesAhead < count && !asleep[i + StatesAhead])
                         machines[i + StatesAhead].PrefetchTurn();
-                    if (i + NodesAhead < count)
+                    if (i + NodesAhead < count && !asleep[i + NodesAhead])
                         machines[i + NodesAhead].PrefetchNode();
-                    if (machines[i] is { IsAsleep: false } machine)
-                        machine.Update(elapsed);
+                    if (!asleep[i])
+                        machines[i].Update(elapsed);
                 }
             }
             catch (Exception exception)
@@ -75,7 +96,7 @@ public sealed class FsmService() : Service(ServiceOrder.Machines)
     // The machines themselves have left the caches by now: the list is compared by reference, not asked of each.
     private void TakeOutEnded()
     {
-        ListRemoval.RemoveListed(machines, ending, static _ => false, shelve ??= Shelve);
+        ListRemoval.RemoveListed(machines, asleep, ending, shelve ??= Shelve);
         ending.Clear();
     }
 

@@ -236,6 +236,15 @@ public sealed class ObjectTests : IDisposable
         Assert.Same(machines[0], again);
         Assert.Equal([1, 4, 2, 2], machines.Select(machine => machine.Owner.Count));
 
+        // One that ends while it sleeps serves the next owner awake, and those after it still take their turns.
+        machines[3].Destroy();
+        Step();
+        var woken = GameEntry.Fsm.CreateFsm("probe woken", new List<string>());
+        woken.Start<ProbeState>();
+        Step();
+        Assert.Same(machines[3], woken);
+        Assert.Equal([3, 6, 4, 1], machines.Select(machine => machine.Owner.Count));
+
         var loader = EntityLoader.Create("level");
         var shown = new List<ProbeEntity>();
         for (int i = 0; i < 2; i++)

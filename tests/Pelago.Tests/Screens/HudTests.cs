@@ -140,6 +140,31 @@ public sealed class HudTests
         Assert.Equal(hud.Split(' '), new[] { "luckyjar_countdown_text", "season_countdown_text", "cthulhu_countdown_text" }.Select(game.TextOf));
     }
 
+    // A countdown kept from frame to frame: the same second again, the same second after another text was written over
+    // it, then past the end, and the end after another text.
+    [Theory]
+    [InlineData(true, "59m 59m 59m 0s 0s 0s")]
+    [InlineData(false, "59M:59S 59M:59S 59M:59S 0S 0S 0S")]
+    public void ACountdownShownEveryFrameShowsItsSecondWhateverWasWrittenBetween(bool compact, string texts)
+    {
+        using var game = new Harness();
+        var label = new Node("countdown", Stage.Current.Screen).Add<Label>();
+        var shown = default(ShownCountdown);
+        var seen = new List<string>();
+        foreach (var (seconds, other) in new (long, string?)[] { (3599, null), (3599, null), (3599, "Ready"), (-5, null), (0, "Ready"), (0, null) })
+        {
+            if (other is not null)
+                label.Text = other;
+            if (compact)
+                label.ShowCompactCountdown(seconds, ref shown);
+            else
+                label.ShowCountdown(seconds, ref shown);
+            seen.Add(label.Text);
+        }
+
+        Assert.Equal(texts.Split(' '), seen);
+    }
+
     // On the event map the way back is a trip home; at home it is a restart.
     [Theory]
     [InlineData(false)]

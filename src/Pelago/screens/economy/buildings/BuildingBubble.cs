@@ -68,6 +68,7 @@ public abstract class WorkBubble<TParam> : BuildingBubble<TParam> where TParam :
     // Fetched once, as they change every frame.
     private Slider progressSlider = null!, speedUpProgressSlider = null!;
     private Label progressTime = null!, speedUpProgressTime = null!;
+    private ShownCountdown progressShown, speedUpProgressShown;
 
     protected sealed override void OnInit()
     {
@@ -84,7 +85,7 @@ public abstract class WorkBubble<TParam> : BuildingBubble<TParam> where TParam :
     protected void ShowProgress(long secondsLeft, float progress)
     {
         progressSlider.Value = speedUpProgressSlider.Value = progress;
-        progressTime.ShowCountdown(secondsLeft);
-        speedUpProgressTime.ShowCountdown(secondsLeft);
+        progressTime.ShowCountdown(secondsLeft, ref progressShown);
+        speedUpProgressTime.ShowCountdown(secondsLeft, ref speedUpProgressShown);
     }
 }

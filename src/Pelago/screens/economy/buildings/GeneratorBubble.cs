@@ -10,6 +10,7 @@ public abstract class GeneratorBubble<TParam>(GeneratorKind kind) : BuildingBubb
     private bool isFull;
     // Fetched once, as they change every frame.
     private Label countText = null!, speedUpCountText = null!, fullCountText = null!, priceText = null!, speedUpTimeText = null!;
+    private ShownCountdown speedUpShown;
     private Slider slider = null!, speedUpSlider = null!;
 
     protected sealed override int BuildingId => (int)kind.Building;
@@ -67,7 +68,7 @@ public abstract class GeneratorBubble<TParam>(GeneratorKind kind) : BuildingBubb
         if (SpeedUpTime <= 0)
             return;
         SpeedUpTime = MathF.Max(0, SpeedUpTime - elapsed);
-        speedUpTimeText.ShowCountdown((long)SpeedUpTime);
+        speedUpTimeText.ShowCountdown((long)SpeedUpTime, ref speedUpShown);
         if (SpeedUpTime == 0)
             UpdatePop();
     }

@@ -5,6 +5,7 @@ public abstract partial class TradingHud
 {
     // Buff id to the serial id of its icon, which may still be on its way.
     private readonly Dictionary<int, int> boosterIcons = [];
+    private ShownCountdown vibesShown;
 
     private static int VibesId => Player.mapData.VibesId;
 
@@ -49,7 +50,7 @@ public abstract partial class TradingHud
     {
         float left = Player.GetVibesDownTime(VibesId);
         vibesText.SetActive(left > 0);
-        vibesText.ShowCompactCountdown((long)left);
+        vibesText.ShowCompactCountdown((long)left, ref vibesShown);
     }
 
     // Nothing else spends the companion's time, so it stands still while another map is played.

@@ -44,10 +44,12 @@ public abstract partial class TradingHud
         }
     }
 
+    private ShownCountdown jarShown;
+
     private void UpdateLuckyJarCountdown()
     {
         if (RunningJar is not null)
             return;
-        FindText("luckyjar_countdown_text").ShowCompactCountdown(Player.SecondsToRenewal);
+        FindText("luckyjar_countdown_text").ShowCompactCountdown(Player.SecondsToRenewal, ref jarShown);
     }
 }

@@ -9,6 +9,7 @@ public sealed partial class UIMainForm
     private EventWindow shownWindow;
     // Fetched once, as every frame sets them.
     private Label droneText = null!, seasonText = null!, tvText = null!, tvGainText = null!, eventText = null!;
+    private ShownCountdown droneShown, seasonShown, tvShown, eventShown;
 
     private void InitCountdowns() => (droneText, seasonText, tvText, tvGainText, eventText) = (FindText("submarine_countdown_text"),
         FindText("season_countdown_text"), FindText("gold_tv_countdown_text"), FindText("gold_tv_gain_text"), FindText("goingNutsEvent_btn_text"));
@@ -23,9 +24,9 @@ public sealed partial class UIMainForm
     private void UpdateCountdowns()
     {
         UpdateDroneCountdown();
-        CountDown(seasonText, Saved.seasonFundDeadLine - TimeUtility.GetCurrentTimeStamp());
+        CountDown(seasonText, Saved.seasonFundDeadLine - TimeUtility.GetCurrentTimeStamp(), ref seasonShown);
 
-        bool isTVOn = CountDown(tvText, Player.GetGoldenTVDownTime());
+        bool isTVOn = CountDown(tvText, Player.GetGoldenTVDownTime(), ref tvShown);
         tvGainText.SetActive(isTVOn);
         if (isTVOn)
             tvGainText.Show($"{GameEntry.Config.GetFloat("GoldenTVPercentagePerVideo") * Saved.adCountPerHour * 100:0.##}%");
@@ -33,20 +34,20 @@ public sealed partial class UIMainForm
         if (Player.EventWindow != shownWindow)
             RefreshGoingNutsEventButton();
         if (shownWindow is EventWindow.Running or EventWindow.Waiting)
-            eventText.ShowCompactCountdown(shownWindow == EventWindow.Running ? Player.SecondsToEventEnd : Player.SecondsToEventReady);
+            eventText.ShowCompactCountdown(shownWindow == EventWindow.Running ? Player.SecondsToEventEnd : Player.SecondsToEventReady, ref eventShown);
     }
 
     /// <summary>False, with the text hidden, once the time is over.</summary>
-    private static bool CountDown(Label text, long seconds)
+    private static bool CountDown(Label text, long seconds, ref ShownCountdown shown)
     {
-        text.ShowCompactCountdown(seconds);
+        text.ShowCompactCountdown(seconds, ref shown);
         return text.Node.Active = seconds > 0;
     }
 
     private void UpdateDroneCountdown()
     {
         bool wasResting = droneText.Node.Active;
-        if (CountDown(droneText, Player.GetDroneCoolDown()) != wasResting)
+        if (CountDown(droneText, Player.GetDroneCoolDown(), ref droneShown) != wasResting)
             Fire(ChangedUVAButtonEventArgs.Create());
     }
 
