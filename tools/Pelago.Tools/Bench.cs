@@ -45,7 +45,7 @@ internal static class Bench
         // on the machine weighs less on it.
         var floor = Floor.Measure(window, floorTally);
 
-        var (slowestForm, slowestOpen, slowestUpdate, busiestOpenForm, busiestOpenUpdate) = OpenEveryForm(window);
+        var (slowestForm, slowestOpen, slowestUpdate, busiestOpenForm, busiestOpenUpdate, slowestOpens) = OpenEveryForm(window);
         var listTally = new FrameTally(window);
         var (listOpen, listScroll) = ScrollALongList(window, listTally);
         floor.AddRange(Floor.Measure(window, floorTally));
@@ -64,6 +64,7 @@ internal static class Bench
         Console.WriteLine($"slowest_open_form: {slowestForm}");
         Console.WriteLine($"slowest_open_split: update {slowestUpdate:0.#} ms, drawing {slowestOpen - slowestUpdate:0.#} ms");
         Console.WriteLine($"slowest_open_update: {busiestOpenUpdate:0.#} ms, {busiestOpenForm}");
+        Console.WriteLine($"slowest_opens: {slowestOpens}");
         Print("list_open_ms", listOpen);
         Print("list_scroll_ms_p99", listScroll);
         Console.WriteLine($"frames: {busiest.Count}");
@@ -124,12 +125,13 @@ internal static class Bench
 
     /// <summary>
     /// Each form as its sample brings it up; the cost of the frame in which it opens, drawing included, and of its update
-    /// alone; and the opening whose update alone took longest, which the slowest frame's drawing may hide.
+    /// alone; the opening whose update alone took longest, which the slowest frame's drawing may hide; and the five slowest.
     /// </summary>
-    private static (string Form, double Ms, double UpdateMs, string BusiestForm, double BusiestUpdateMs) OpenEveryForm(GlWindow window)
+    private static (string Form, double Ms, double UpdateMs, string BusiestForm, double BusiestUpdateMs, string Slowest) OpenEveryForm(GlWindow window)
     {
         var slowest = ("", 0.0, 0.0);
         var busiest = ("", 0.0);
+        var openings = new List<(string Form, double Ms, double UpdateMs)>();
         foreach (var sample in Samples.Of([]).Where(sample => sample.Form != EnumUIForm.None))
         {
             using var game = new Harness(Sample.Level, agreed: sample.Form != EnumUIForm.UIAgreementForm);
@@ -153,13 +155,16 @@ internal static class Bench
             }
 
             game.Errors.Clear();
+            if (opening is { } opened)
+                openings.Add((sample.Name, opened.Whole, opened.Update));
             if (opening is { } frame && frame.Whole > slowest.Item2)
                 slowest = (sample.Name, frame.Whole, frame.Update);
             if (opening is { } update && update.Update > busiest.Item2)
                 busiest = (sample.Name, update.Update);
         }
 
-        return (slowest.Item1, slowest.Item2, slowest.Item3, busiest.Item1, busiest.Item2);
+        string five = string.Join(", ", openings.OrderByDescending(opened => opened.Ms).Take(5).Select(opened => $"{opened.Form} {opened.Ms:0.#} (update {opened.UpdateMs:0.#})"));
+        return (slowest.Item1, slowest.Item2, slowest.Item3, busiest.Item1, busiest.Item2, five);
     }
 
     /// <summary>The gear screen with a long collection, opened and then dragged through.</summary>
