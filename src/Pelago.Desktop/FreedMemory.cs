@@ -21,7 +21,15 @@ internal static partial class FreedMemory
     {
         if (unavailable || Interlocked.Exchange(ref releasing, 1) == 1)
             return;
-        ThreadPool.UnsafeQueueUserWorkItem(static _ =>
+        // Queued as the one work item, which a callback would wrap in a new object at each call.
+        ThreadPool.UnsafeQueueUserWorkItem(Trim.Instance, preferLocal: false);
+    }
+
+    private sealed class Trim : IThreadPoolWorkItem
+    {
+        public static readonly Trim Instance = new();
+
+        public void Execute()
         {
             try
             {
@@ -37,7 +45,7 @@ internal static partial class FreedMemory
             {
                 Volatile.Write(ref releasing, 0);
             }
-        }, null);
+        }
     }
 
     [LibraryImport("libc")]

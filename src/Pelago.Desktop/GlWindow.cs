@@ -6,7 +6,7 @@ namespace Pelago.Desktop;
 /// <summary>The window, its OpenGL context, and a canvas on it that shows the virtual screen. A process has one at a time.</summary>
 public sealed unsafe class GlWindow : IDisposable
 {
-    private const int StencilBits = 8, IconPixels = 128, UnusedMs = 2000, FirstRelease = 60, FramesPerRelease = 600;
+    private const int StencilBits = 8, IconPixels = 128, UnusedMs = 2000, FirstRelease = 60, FramesPerRelease = 120;
     private const uint Rgba8 = 0x8058;
     private const SDL_WindowFlags Unseen =
         SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_HIDDEN | SDL_WindowFlags.SDL_WINDOW_OCCLUDED;
@@ -94,8 +94,9 @@ public sealed unsafe class GlWindow : IDisposable
         // Pictures that have not been drawn for a while, such as rasters that have moved into a page, leave the GPU.
         gpu.PurgeUnusedResources(UnusedMs);
         SDL_GL_SwapWindow(Handle);
-        // A second after the first frame, which brings a whole map's art, and every ten seconds at full speed after it: a
-        // few milliseconds of work, for the tens of megabytes that busy frames free.
+        // A second after the first frame, which brings a whole map's art, and every two seconds at full speed after it: a
+        // few milliseconds of work, for the tens of megabytes that busy frames free; in ten seconds what they leave in the
+        // pools grows by megabytes, which would otherwise set the process's peak.
         if (++framesShown % FramesPerRelease == FirstRelease)
             FreedMemory.Release();
     }
