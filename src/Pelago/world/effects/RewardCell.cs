@@ -1,10 +1,29 @@
 namespace Pelago;
 
-/// <summary>What the icons of one flight share.</summary>
-internal sealed record RewardFlight(
-    Vector2 From, Vector2 To, float ShortestSeconds, float LongestSeconds, Action? OnFinish, int BottleId, GoodsData? Goods)
+/// <summary>What the icons of one flight share. The manager keeps those that have landed for its next flights.</summary>
+internal sealed record RewardFlight
 {
+    public Vector2 From { get; private set; }
+
+    public Vector2 To { get; private set; }
+
+    public float ShortestSeconds { get; private set; }
+
+    public float LongestSeconds { get; private set; }
+
+    public Action? OnFinish { get; private set; }
+
+    public int BottleId { get; private set; }
+
+    public GoodsData? Goods { get; private set; }
+
     public int IconsInAir { get; set; }
+
+    public RewardFlight Set(Vector2 from, Vector2 to, float shortestSeconds, float longestSeconds, Action? onFinish, int bottleId, GoodsData? goods)
+    {
+        (From, To, ShortestSeconds, LongestSeconds, OnFinish, BottleId, Goods, IconsInAir) = (from, to, shortestSeconds, longestSeconds, onFinish, bottleId, goods, 0);
+        return this;
+    }
 
     public void Finish()
     {

@@ -24,6 +24,8 @@ public sealed class RewardFlyingIntoManager : Service
 
     private readonly List<RewardCell> flying = [];
     private readonly Stack<RewardCell> unused = [];
+    // Flights whose icons have all landed: a flight comes with nearly every reward, and each would be garbage.
+    private readonly Stack<RewardFlight> landed = [];
     private Vector2 storedStart;
 
     public static RewardFlyingIntoManager Instance => Stage.Single<RewardFlyingIntoManager>();
@@ -65,7 +67,7 @@ public sealed class RewardFlyingIntoManager : Service
         Action? onFinish, GoodsData? goodsData, int bottleId)
     {
         var (widget, atlas, icon) = Describe(target, goodsData);
-        var flight = new RewardFlight(
+        var flight = (landed.TryPop(out var spare) ? spare : new RewardFlight()).Set(
             startPos == default ? Stage.Current.Pointer.Position : startPos, targetPos == default ? PlaceOf(target, widget) : targetPos,
             minSpeed == 0 ? 0.1f : minSpeed, maxSpeed == 0 ? 0.5f : maxSpeed, onFinish, bottleId, goodsData);
         parent ??= Stage.Current.Screen.Child(DefaultParent) ?? Stage.Current.Screen;
@@ -81,7 +83,7 @@ public sealed class RewardFlyingIntoManager : Service
         }
 
         if (flight.IconsInAir == 0)
-            flight.Finish();
+            Land(flight);
     }
 
     protected override void Update(float elapsed)
@@ -96,7 +98,7 @@ public sealed class RewardFlyingIntoManager : Service
             if (!cell.Node.IsDestroyed)
                 unused.Push(cell);
             if (--cell.Flight.IconsInAir == 0)
-                cell.Flight.Finish();
+                Land(cell.Flight);
         }
     }
 
@@ -104,6 +106,13 @@ public sealed class RewardFlyingIntoManager : Service
     {
         foreach (var flight in flying.Select(cell => cell.Flight).Distinct())
             flight.CountBottle();
+    }
+
+    // Kept once its callback has run, which may start another flight, so that a flight in the air is never handed out.
+    private void Land(RewardFlight flight)
+    {
+        flight.Finish();
+        landed.Push(flight.Set(default, default, 0, 0, null, 0, null));
     }
 
     private static (string Widget, string Atlas, string Icon) Describe(MovePosEnum target, GoodsData? goods)
