@@ -20,6 +20,7 @@ internal static class RasterPages
 
     private static readonly List<Page>[] shelves = [[], []];
     private static readonly List<(Sprite Sprite, int Step, float ScreenScale, bool InWorld)> waiting = [];
+    private static readonly List<SKImage> uploaded = [];
     private static float pagesScale;
     private static GRRecordingContext? pagesGpu;
 
@@ -48,12 +49,7 @@ internal static class RasterPages
     /// <summary>Copies a raster into a page, and tells where it lies.</summary>
     public static RasterPlace Add(float screenScale, SKImage raster, bool inWorld)
     {
-        if (screenScale != pagesScale)
-        {
-            Drop();
-            pagesScale = screenScale;
-        }
-
+        Rescale(screenScale);
         var (width, height) = (raster.Width + Gutter, raster.Height + Gutter);
         var pages = shelves[inWorld ? 1 : 0];
         foreach (var page in pages)
@@ -67,8 +63,34 @@ internal static class RasterPages
         return fresh.Draw(fresh.TryPlace(width, height)!.Value, raster);
     }
 
+    /// <summary>
+    /// On a GPU, a raster that stays by itself, as a large or sliced one does, sent there once as a texture that is kept
+    /// with the pages: Skia would otherwise make one from the raster's pixels and keep both. None on a canvas in memory.
+    /// </summary>
+    public static SKImage? Upload(float screenScale, SKImage raster)
+    {
+        if (pagesGpu is not GRContext gpu)
+            return null;
+        Rescale(screenScale);
+        var texture = raster.ToTextureImage(gpu);
+        if (texture is not null)
+            uploaded.Add(texture);
+        return texture;
+    }
+
+    private static void Rescale(float screenScale)
+    {
+        if (screenScale == pagesScale)
+            return;
+        Drop();
+        pagesScale = screenScale;
+    }
+
     private static void Drop()
     {
+        foreach (var texture in uploaded)
+            texture.Dispose();
+        uploaded.Clear();
         foreach (var pages in shelves)
         {
             foreach (var page in pages)

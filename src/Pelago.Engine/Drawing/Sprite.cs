@@ -14,6 +14,8 @@ public sealed class Sprite(string name, Rect bounds, Edges slice, ReadOnlyMemory
     private readonly RasterPlace?[] places = new RasterPlace?[HighestStep - LowestStep + 1];
     // Made with the first raster, so that sprites never drawn, as in a game played without a window, cost nothing more.
     private RasterShape[]? shapes;
+    // On a GPU, the rasters that stay by themselves, as textures that the pages keep, with the pages' generation when sent.
+    private (SKImage? Texture, int Generation)[]? textures;
     private float rasterScale;
 
     public string Name { get; } = name;
@@ -37,9 +39,9 @@ public sealed class Sprite(string name, Rect bounds, Edges slice, ReadOnlyMemory
     {
         Forget(screenScale);
         int step = Step(magnification);
-        Prepare(step);
+        var raster = Texture(step) ?? Alone(step);
         shape = Shape(step);
-        return rasters[step - LowestStep]!;
+        return raster;
     }
 
     /// <summary>
@@ -52,6 +54,8 @@ public sealed class Sprite(string name, Rect bounds, Edges slice, ReadOnlyMemory
         int step = Step(magnification);
         if (places[step - LowestStep] is { } place && place.Generation == RasterPages.Generation)
             return (place.Page.Image, place.Source, Shape(step));
+        if (rasters[step - LowestStep] is null && Texture(step) is { } texture)
+            return (texture, SKRect.Create(texture.Width, texture.Height), Shape(step));
         if (rasters[step - LowestStep] is null)
         {
             Prepare(step);
@@ -59,6 +63,8 @@ public sealed class Sprite(string name, Rect bounds, Edges slice, ReadOnlyMemory
         }
 
         var alone = rasters[step - LowestStep]!;
+        if (!FitsPage(alone))
+            alone = Alone(step);
         return (alone, SKRect.Create(alone.Width, alone.Height), Shape(step));
     }
 
@@ -67,7 +73,8 @@ public sealed class Sprite(string name, Rect bounds, Edges slice, ReadOnlyMemory
     {
         Forget(screenScale);
         step = Step(magnification);
-        return rasters[step - LowestStep] is null && !(packed && places[step - LowestStep] is { } place && place.Generation == RasterPages.Generation);
+        return rasters[step - LowestStep] is null && !(packed && places[step - LowestStep] is { } place && place.Generation == RasterPages.Generation)
+            && Texture(step) is null;
     }
 
     /// <summary>The pixels of the raster that <see cref="Prepare"/> would make.</summary>
@@ -95,20 +102,41 @@ public sealed class Sprite(string name, Rect bounds, Edges slice, ReadOnlyMemory
     /// <summary>Lets a raster small enough move into a page before the next frame.</summary>
     internal void OfferToPage(int step, bool inWorld)
     {
-        if (rasters[step - LowestStep] is { } alone && Math.Max(alone.Width, alone.Height) <= RasterPages.LargestSide)
+        if (rasters[step - LowestStep] is { } alone && FitsPage(alone))
             RasterPages.Wait(this, step, rasterScale, inWorld);
     }
 
     internal void MoveToPage(int step, float screenScale, bool inWorld)
     {
-        if (screenScale != rasterScale || rasters[step - LowestStep] is not { } alone)
+        // A sliced draw in the same frame may have sent the raster to the GPU already, and let its pixels go.
+        if (screenScale != rasterScale || (rasters[step - LowestStep] ?? Texture(step)) is not { } alone)
             return;
         places[step - LowestStep] = RasterPages.Add(screenScale, alone, inWorld);
-        alone.Dispose();
+        rasters[step - LowestStep]?.Dispose();
         rasters[step - LowestStep] = null;
     }
 
     private RasterShape Shape(int step) => shapes?[step - LowestStep] ?? default;
+
+    private static bool FitsPage(SKImage raster) => Math.Max(raster.Width, raster.Height) <= RasterPages.LargestSide;
+
+    private SKImage? Texture(int step) =>
+        textures?[step - LowestStep] is { Texture: { } texture } sent && sent.Generation == RasterPages.Generation ? texture : null;
+
+    /// <summary>
+    /// The raster of a step that stays by itself, made if need be; on a GPU, its texture, and the pixels in memory let go.
+    /// </summary>
+    private SKImage Alone(int step)
+    {
+        Prepare(step);
+        var alone = rasters[step - LowestStep]!;
+        if (RasterPages.Upload(rasterScale, alone) is not { } texture)
+            return alone;
+        (textures ??= new (SKImage?, int)[rasters.Length])[step - LowestStep] = (texture, RasterPages.Generation);
+        alone.Dispose();
+        rasters[step - LowestStep] = null;
+        return texture;
+    }
 
     private static int Step(float magnification) => (int)Math.Clamp(MathF.Ceiling(MathF.Log2(magnification) - 0.2f), LowestStep, HighestStep);
 
@@ -121,6 +149,8 @@ public sealed class Sprite(string name, Rect bounds, Edges slice, ReadOnlyMemory
             stale?.Dispose();
         Array.Clear(rasters);
         Array.Clear(places);
+        if (textures is not null)
+            Array.Clear(textures);
         if (shapes is not null)
             Array.Clear(shapes);
     }
