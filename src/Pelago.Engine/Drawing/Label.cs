@@ -53,6 +53,9 @@ public sealed class Label : Graphic
         }
     }
 
+    /// <summary>How many times the text has changed, so that a caller that writes it every frame can tell whether another has written it meanwhile.</summary>
+    public int TextChanges => textChanges;
+
     /// <summary>Sets size, colour and outline together.</summary>
     public TextStyle Style
     {

@@ -1,13 +1,14 @@
 namespace Pelago;
 
 /// <summary>
-/// The seconds that a countdown label was last given and the text that they made, kept by whoever shows it every frame:
-/// the text is written only when the second changes or something else has written the label meanwhile.
+/// The seconds that a countdown label was last given and its count of text changes then, kept by whoever shows it every
+/// frame: the text is written only when the second changes or something else has written the label meanwhile.
 /// </summary>
 public struct ShownCountdown
 {
     internal long Seconds;
-    internal string? Text;
+    internal int Changes;
+    internal bool Written;
 }
 
 public static class CountdownLabel
@@ -44,8 +45,9 @@ public static class CountdownLabel
     }
 
     // The language is set for the whole run, so the same second always makes the same text.
+    // Compared by the label's count of changes rather than its text, which would make a string of the label's buffer.
     private static bool IsShown(Label label, long seconds, ShownCountdown shown) =>
-        shown.Seconds == Math.Max(0, seconds) && ReferenceEquals(shown.Text, label.Text);
+        shown.Written && shown.Seconds == Math.Max(0, seconds) && shown.Changes == label.TextChanges;
 
     private static void Remember(Label label, long seconds, ref ShownCountdown shown, bool compact)
     {
@@ -53,6 +55,6 @@ public static class CountdownLabel
             label.ShowCompactCountdown(seconds);
         else
             label.ShowCountdown(seconds);
-        (shown.Seconds, shown.Text) = (Math.Max(0, seconds), label.Text);
+        (shown.Seconds, shown.Changes, shown.Written) = (Math.Max(0, seconds), label.TextChanges, true);
     }
 }
