@@ -219,9 +219,14 @@ public sealed class ObjectTests : IDisposable
     [Fact]
     public void SleepingMachinesAndStoppedEntitiesMissTheirTurnsUntilWokenOrShownAgain()
     {
-        var machines = Enumerable.Range(0, 4).Select(i => GameEntry.Fsm.CreateFsm($"probe {i}", new List<string>())).ToArray();
-        foreach (var machine in machines)
+        static Fsm<List<string>> Started(string name)
+        {
+            var machine = GameEntry.Fsm.CreateFsm(name, new List<string>());
             machine.Start<ProbeState>();
+            return machine;
+        }
+
+        var machines = Enumerable.Range(0, 4).Select(i => Started($"probe {i}")).ToArray();
         machines[2].Sleep();
         Step();
         machines[0].Destroy();
@@ -230,8 +235,7 @@ public sealed class ObjectTests : IDisposable
         machines[3].Sleep();
         machines[2].Wake();
         Step();
-        var again = GameEntry.Fsm.CreateFsm("probe again", new List<string>());
-        again.Start<ProbeState>();
+        var again = Started("probe again");
         Step();
         Assert.Same(machines[0], again);
         Assert.Equal([1, 4, 2, 2], machines.Select(machine => machine.Owner.Count));
@@ -239,8 +243,7 @@ public sealed class ObjectTests : IDisposable
         // One that ends while it sleeps serves the next owner awake, and those after it still take their turns.
         machines[3].Destroy();
         Step();
-        var woken = GameEntry.Fsm.CreateFsm("probe woken", new List<string>());
-        woken.Start<ProbeState>();
+        var woken = Started("probe woken");
         Step();
         Assert.Same(machines[3], woken);
         Assert.Equal([3, 6, 4, 1], machines.Select(machine => machine.Owner.Count));
