@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using SDL;
 using SkiaSharp;
 
@@ -15,6 +16,8 @@ public sealed unsafe class GlWindow : IDisposable
     private readonly GRGlInterface functions;
     private readonly GRContext gpu;
     private readonly delegate* unmanaged<void> glFinish;
+    private readonly bool timesFrames;
+    private long painting, sending, showing;
     private SKSurface? surface;
     private SKImage? margins;
     private Viewport surfaceSize;
@@ -22,7 +25,10 @@ public sealed unsafe class GlWindow : IDisposable
 
     /// <param name="size">By default, the largest that suits the monitor.</param>
     /// <param name="waitsForMonitor">Whether showing a frame waits for the monitor's refresh.</param>
-    /// <param name="countsCalls">Whether to count the calls that cost the driver most, for <see cref="TakeCallCounts"/>.</param>
+    /// <param name="countsCalls">
+    /// Whether to count the calls that cost the driver most, for <see cref="TakeCallCounts"/>, and to time the parts of a
+    /// frame, for <see cref="LastSplit"/>.
+    /// </param>
     public GlWindow(SKSizeI? size = null, bool waitsForMonitor = true, bool countsCalls = false)
     {
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1"u8);
@@ -54,6 +60,7 @@ public sealed unsafe class GlWindow : IDisposable
             ?? throw new LaunchException("the OpenGL driver lacks functions that the game needs.");
         gpu = GRContext.CreateGl(functions) ?? throw new LaunchException("the OpenGL driver is not usable.");
         glFinish = (delegate* unmanaged<void>)SDL_GL_GetProcAddress("glFinish"u8);
+        timesFrames = countsCalls;
     }
 
     public bool IsVisible => (SDL_GetWindowFlags(Handle) & Unseen) == 0;
@@ -84,16 +91,21 @@ public sealed unsafe class GlWindow : IDisposable
             canvas.Restore();
         }
 
+        long start = timesFrames ? Stopwatch.GetTimestamp() : 0;
         int depth = canvas.Save();
         canvas.ClipRect(screen);
         canvas.Translate(screen.Left, screen.Top);
         canvas.Scale(screen.Width / Stage.Width, screen.Height / Stage.Height);
         Log.Guard(canvas, draw);
         canvas.RestoreToCount(depth);
+        long painted = timesFrames ? Stopwatch.GetTimestamp() : 0;
         gpu.Flush();
         // Pictures that have not been drawn for a while, such as rasters that have moved into a page, leave the GPU.
         gpu.PurgeUnusedResources(UnusedMs);
+        long sent = timesFrames ? Stopwatch.GetTimestamp() : 0;
         SDL_GL_SwapWindow(Handle);
+        if (timesFrames)
+            (painting, sending, showing) = (painted - start, sent - painted, Stopwatch.GetTimestamp() - sent);
         // A second after the first frame, which brings a whole map's art, and every two seconds at full speed after it: a
         // few milliseconds of work, for the tens of megabytes that busy frames free; in ten seconds what they leave in the
         // pools grows by megabytes, which would otherwise set the process's peak.
@@ -105,7 +117,20 @@ public sealed unsafe class GlWindow : IDisposable
     public GlCallCounts TakeCallCounts() => GlCalls.Take();
 
     /// <summary>Waits until the driver has drawn all that it was given, for measuring.</summary>
-    public void Finish() => glFinish();
+    public void Finish()
+    {
+        long start = timesFrames ? Stopwatch.GetTimestamp() : 0;
+        glFinish();
+        if (timesFrames)
+            showing += Stopwatch.GetTimestamp() - start;
+    }
+
+    /// <summary>
+    /// How long the last frame took to paint (the painter's walk and Skia's recording of its draws), to send (Skia's calls
+    /// into the driver) and to show (the driver's filling of its pixels, which the window waits for), when the window times
+    /// frames.
+    /// </summary>
+    public FrameSplit LastSplit => new(Stopwatch.GetElapsedTime(0, painting), Stopwatch.GetElapsedTime(0, sending), Stopwatch.GetElapsedTime(0, showing));
 
     public void SetIcon(Sprite sprite)
     {
@@ -163,3 +188,6 @@ public sealed unsafe class GlWindow : IDisposable
         return surface.Canvas;
     }
 }
+
+/// <summary>The parts of a frame's time in the window.</summary>
+public readonly record struct FrameSplit(TimeSpan Painting, TimeSpan Sending, TimeSpan Showing);

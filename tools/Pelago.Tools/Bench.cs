@@ -72,6 +72,8 @@ internal static class Bench
         gameTally.Print("frame_draws", WindowWidth * WindowHeight);
         floorTally.Print("floor_draws", WindowWidth * WindowHeight);
         listTally.Print("list_draws", WindowWidth * WindowHeight);
+        gameTally.PrintSplit("frame_split");
+        floorTally.PrintSplit("floor_split");
         return 0;
     }
 

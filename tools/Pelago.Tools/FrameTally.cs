@@ -7,12 +7,14 @@ internal sealed class FrameTally(GlWindow window)
 {
     private DrawCounts drawn;
     private GlCallCounts calls;
+    private TimeSpan painting, sending, showing;
     private int frames;
 
     /// <summary>Starts again from the next frame.</summary>
     public void Clear()
     {
         (drawn, calls, frames) = (default, default, 0);
+        (painting, sending, showing) = (default, default, default);
         Skip();
     }
 
@@ -23,7 +25,9 @@ internal sealed class FrameTally(GlWindow window)
     public void Add(in DrawCounts frame)
     {
         var driver = window.TakeCallCounts();
+        var split = window.LastSplit;
         frames++;
+        (painting, sending, showing) = (painting + split.Painting, sending + split.Sending, showing + split.Showing);
         drawn.Sprites += frame.Sprites;
         drawn.Sliced += frame.Sliced;
         drawn.Pixels += frame.Pixels;
@@ -50,5 +54,12 @@ internal sealed class FrameTally(GlWindow window)
             $"gl draws {calls.Draws / per:0}, vertices {calls.Vertices / per:0}, texture binds {calls.TextureBinds / per:0}, " +
             $"programs {calls.ProgramChanges / per:0}, clears {calls.Clears / per:0.0}, uploaded kb {calls.UploadedBytes / per / 1024:0.0}; " +
             $"covered draws hidden {drawn.Hidden / per:0}, cut {drawn.Cut / per:0}");
+    }
+
+    /// <summary>One line of the average time a frame took in each part of the window's work, in milliseconds.</summary>
+    public void PrintSplit(string name)
+    {
+        double per = Math.Max(frames, 1);
+        Console.WriteLine($"{name}: painting {painting.TotalMilliseconds / per:0.###}, sending {sending.TotalMilliseconds / per:0.###}, showing {showing.TotalMilliseconds / per:0.###}");
     }
 }
