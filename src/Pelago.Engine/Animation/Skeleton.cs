@@ -3,11 +3,18 @@ namespace Pelago.Engine;
 /// <summary>Plays a rig, in the world or as a widget. When enabled with nothing playing, it starts its first clip.</summary>
 public class Skeleton : Graphic
 {
-    private const int TrackCount = 2;
+    internal const int TrackCount = 2;
     private const double GoldenRatio = 1.618034;
 
-    // Kept inside the object, as every skeleton in the world runs its tracks each frame.
+    // The clip on each track. Its time is kept here while it does not run; while it runs, among the stage's clocks, which
+    // move every running skeleton's time on in one pass without a visit to each.
+    private Clips clips;
     private Tracks tracks;
+    private SkeletonClocks? clocks;
+    private int clock;
+    private float timeScale = 1;
+    // Made only for a skeleton that someone listens to: most of the sea's never are.
+    private Signal<(int Track, string Clip)>? completed;
     // What each slot draws and how clear, worked out afresh for each draw: one for all skeletons that a thread paints, so
     // that an object that a pool hands from one rig to a larger one makes no arrays.
     [ThreadStatic]
@@ -27,7 +34,8 @@ public class Skeleton : Graphic
             if (field == value)
                 return;
             field = value;
-            (tracks, ownsAttachments) = (default, false);
+            (clips, Times) = (default, default);
+            ownsAttachments = false;
             if (IsLive)
                 PlayFirst();
         }
@@ -39,12 +47,21 @@ public class Skeleton : Graphic
     /// <summary>Whether the first clip loops. One that does not starts anew each time the skeleton is enabled.</summary>
     public bool Loop { get; set; } = true;
 
-    public float TimeScale { get; set; } = 1;
+    public float TimeScale
+    {
+        get => timeScale;
+        set
+        {
+            timeScale = value;
+            if (clocks is not null)
+                clocks.At(clock).TimeScale = value;
+        }
+    }
 
     /// <summary>Told the track and the clip at the end of a clip and of each of its loops.</summary>
-    public Signal<(int Track, string Clip)> Completed { get; } = new();
+    public Signal<(int Track, string Clip)> Completed => completed ??= new();
 
-    public string? ClipOn(int track) => tracks[track].Clip?.Name;
+    public string? ClipOn(int track) => clips[track]?.Name;
 
     /// <summary>Starts a clip from its beginning; one that does not loop holds its last pose.</summary>
     public void Play(string clip, bool loop, int track = 0, float startTime = 0) => Play(Loaded.Clip(clip), loop, track, startTime);
@@ -56,10 +73,13 @@ public class Skeleton : Graphic
         Play(played, loop: true, track: 0, startTime: (float)(Stage.Current.Time + number * GoldenRatio * played.Duration) % played.Duration);
     }
 
-    private void Play(SkeletonClip clip, bool loop, int track, float startTime) =>
-        tracks[track] = new Track { Clip = clip, Duration = clip.Duration, Loop = loop, Time = startTime };
+    private void Play(SkeletonClip clip, bool loop, int track, float startTime)
+    {
+        clips[track] = clip;
+        Times[track] = new Track { IsPlaying = true, Duration = clip.Duration, Loop = loop, Time = startTime };
+    }
 
-    public void ClearTrack(int track) => tracks[track] = default;
+    public void ClearTrack(int track) => (clips[track], Times[track]) = (null, default);
 
     public void SetSkin(string skin)
     {
@@ -95,24 +115,61 @@ public class Skeleton : Graphic
 
     private SkeletonData Loaded => Rig ?? throw new InvalidOperationException($"'{Node.Path}' has no rig yet.");
 
+    /// <summary>Makes room for that many more running skeletons, so that a crowd known to come finds its places made.</summary>
+    public static void Reserve(int count) => Stage.Current.Clocks.Reserve(count);
+
+    private ref Tracks Times => ref clocks is null ? ref tracks : ref clocks.At(clock).Tracks;
+
     protected override void OnEnable()
     {
-        if (tracks[0].Clip is null || !Loop)
+        if (clips[0] is null || !Loop)
             PlayFirst();
+        // One enabled again after its start runs from now; a new one from its start, as a component's frames do.
+        if (HasStarted)
+            Run();
     }
 
-    protected override void OnFrame(float elapsed)
+    protected override void OnStart() => Run();
+
+    protected override void OnDisable()
     {
-        for (int i = 0; i < TrackCount; i++)
+        if (clocks is null)
+            return;
+        tracks = clocks.Give(clock);
+        clocks = null;
+    }
+
+    private void Run()
+    {
+        if (clocks is not null)
+            return;
+        clocks = Stage.Current.Clocks;
+        clock = clocks.Take(this, tracks, timeScale);
+    }
+
+    /// <summary>Moves a clip's time on; true when it has come to an end or to the end of a loop.</summary>
+    internal static bool Advance(ref Track track, float step)
+    {
+        if (!track.IsPlaying || track.IsOver)
+            return false;
+        track.Time += step;
+        if (track.Time < track.Duration)
+            return false;
+        (track.Time, track.IsOver) = track.Loop ? (track.Time % track.Duration, false) : (track.Duration, true);
+        return true;
+    }
+
+    /// <summary>Tells of a clip's end, then moves on the time of the tracks after it, as its listeners left them.</summary>
+    internal void Complete(int track, float elapsed)
+    {
+        // Read before the listeners hear it, as one may play another clip in its place.
+        string ended = clips[track]!.Name;
+        completed?.Invoke((track, ended));
+        for (int i = track + 1; i < TrackCount; i++)
         {
-            ref var track = ref tracks[i];
-            if (track.Clip is not { } clip || track.IsOver)
-                continue;
-            track.Time += elapsed * TimeScale;
-            if (track.Time < track.Duration)
-                continue;
-            (track.Time, track.IsOver) = track.Loop ? (track.Time % track.Duration, false) : (track.Duration, true);
-            Completed.Invoke((i, clip.Name));
+            string? clip = clips[i]?.Name;
+            if (Advance(ref Times[i], elapsed * timeScale))
+                completed?.Invoke((i, clip!));
         }
     }
 
@@ -129,8 +186,8 @@ public class Skeleton : Graphic
         var drawn = slots.AsSpan(0, rig.Slots.Count);
         for (int i = 0; i < drawn.Length; i++)
             drawn[i] = (ownsAttachments ? attachments[i] : rig.Slots[i].Sprite, rig.Slots[i].Alpha);
-        foreach (var track in tracks)
-            track.Clip?.Apply(track.Time, poses, drawn);
+        for (int i = 0; i < TrackCount; i++)
+            clips[i]?.Apply(Times[i].Time, poses, drawn);
 
         Span<Matrix3x2> bones = stackalloc Matrix3x2[poses.Length];
         bones[0] = poses[0].Matrix * Matrix3x2.CreateScale(rig.Scale * painter.Unit, -rig.Scale * painter.Unit);
@@ -155,17 +212,22 @@ public class Skeleton : Graphic
     }
 
     [System.Runtime.CompilerServices.InlineArray(TrackCount)]
-    private struct Tracks
+    internal struct Tracks
     {
         private Track first;
     }
 
-    private struct Track
+    [System.Runtime.CompilerServices.InlineArray(TrackCount)]
+    private struct Clips
     {
-        public SkeletonClip? Clip;
+        private SkeletonClip? first;
+    }
+
+    // A track's time and what moving it on needs, the clip's length among it: the clocks' pass reads nothing else.
+    internal struct Track
+    {
         public float Time;
-        // The clip's, kept here: a turn then reads the skeleton alone, and not the clip too.
         public float Duration;
-        public bool Loop, IsOver;
+        public bool IsPlaying, Loop, IsOver;
     }
 }

@@ -8,9 +8,6 @@ public sealed class Stage : IDisposable
     /// <summary>The virtual screen: origin bottom left, y up.</summary>
     public const float Width = 750, Height = 1560;
 
-    // How far ahead a component is fetched, and how much of it: most of the list are skeletons, which read as far as their clips.
-    private const int ComponentsAhead = 6, ComponentBytes = 136;
-
     private readonly Dictionary<Type, object> singles = [];
     // The same, by each class's slot: the services and managers are asked for many times a frame.
     private object?[] singleSlots = new object?[32];
@@ -76,6 +73,8 @@ public sealed class Stage : IDisposable
 
     internal Scheduler Scheduler { get; } = new();
 
+    internal SkeletonClocks Clocks { get; } = new();
+
     internal LayoutQueue Layouts { get; } = new();
 
     internal DrawOrder DrawOrder { get; } = new();
@@ -97,7 +96,10 @@ public sealed class Stage : IDisposable
         return (T)single;
     }
 
-    /// <summary>Runs one frame: pointer, the caller's own work, starts, updates, timers and tweens, late updates, layout.</summary>
+    /// <summary>
+    /// Runs one frame: pointer, the caller's own work, starts, the skeletons' clips, updates, timers and tweens, late
+    /// updates, layout.
+    /// </summary>
     public void Step(ReadOnlySpan<InputEvent> input, float elapsed, Action<float>? afterPointer = null)
     {
         Elapsed = elapsed;
@@ -106,6 +108,7 @@ public sealed class Stage : IDisposable
         Pointer.Step(input);
         afterPointer?.Invoke(elapsed);
         RunStarts();
+        Clocks.Advance(elapsed);
         RunUpdates(updating, late: false);
         Scheduler.Step(elapsed);
         RunStarts();
@@ -183,8 +186,8 @@ public sealed class Stage : IDisposable
             component.Start();
     }
 
-    // One guarded run over the list, and not a guarded call for each: a thousand skeletons take their turn every frame. A
-    // component that throws is logged and the run goes on from the next.
+    // One guarded run over the list, and not a guarded call for each. A component that throws is logged and the run goes on
+    // from the next.
     private static void RunUpdates(List<Component> components, bool late)
     {
         for (int i = 0; i < components.Count; i++)
@@ -193,9 +196,6 @@ public sealed class Stage : IDisposable
             {
                 for (; i < components.Count; i++)
                 {
-                    // Most turns are a skeleton's few reads: what they wait for is its object, asked of memory turns ahead.
-                    if (i + ComponentsAhead < components.Count)
-                        CacheHint.Prefetch(components[i + ComponentsAhead], ComponentBytes);
                     if (components[i] is not { IsLive: true, HasStarted: true } component)
                         continue;
                     if (late)

@@ -277,6 +277,26 @@ public sealed class WidgetTests : IDisposable
         Assert.Equal((3, 1), (ends.Count(track => track == 0), ends.Count(track => track == 1)));
     }
 
+    [Fact]
+    public void AHiddenSkeletonsClipWaitsForItWhileAnotherRunsInItsStead()
+    {
+        var shown = stage.Show("<Skeleton rig='Diver'/>");
+        var diver = shown.Get<Skeleton>()!;
+        float move = diver.Rig!.DurationOf("boy_move");
+        var loops = new int[2];
+        diver.Completed.Add(_ => loops[0]++);
+        diver.Play("boy_move", loop: true);
+        stage.Wait(0.6f * move);
+        shown.Active = false;
+        var other = stage.Show("<Skeleton rig='Diver'/>").Get<Skeleton>()!;
+        other.Completed.Add(_ => loops[1]++);
+        other.Play("boy_move", loop: true);
+        stage.Wait(2 * move);
+        shown.Active = true;
+        stage.Wait(0.6f * move);
+        Assert.Equal([1, 2], loops);
+    }
+
     private sealed class Probe : Component
     {
         public bool Fails { get; init; }

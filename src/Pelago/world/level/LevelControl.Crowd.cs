@@ -1,8 +1,9 @@
 namespace Pelago;
 
 // A full sea lets loose more catches than the diver takes in a while, so the crowd can grow past any before in the middle
-// of play. Its objects, machines, states and records are made while the map loads instead, as many as a full sea's catch
-// at the present fish levels, shared between fish and shells as the species share it, and no more than the pool keeps.
+// of play. Its objects, machines, states, records and the room for its skeletons' clips are made while the map loads
+// instead, as many as a full sea's catch at the present fish levels, shared between fish and shells as the species share
+// it, and no more than the pool keeps.
 public sealed partial class LevelControl
 {
     private void PrepareCatches()
@@ -32,6 +33,7 @@ public sealed partial class LevelControl
         }
 
         GameEntry.Fsm.Prepare<EntityCatch>(total, EntityCatch.StatesOf(typeof(EntityFish)).Length);
+        Skeleton.Reserve(total);
         ReferencePool.Prepare<EntityDataFish>(total);
     }
 }
