@@ -189,14 +189,28 @@ public sealed class WidgetTests : IDisposable
         Show(7);
         Assert.Equal(("7/184", narrow), (label.Text, label.Node.Size.X));
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int count = 100; count < 110; count++)
+        void Count()
         {
-            Show(count);
-            _ = label.FittedSize;
+            for (int count = 100; count < 110; count++)
+            {
+                Show(count);
+                _ = label.FittedSize;
+            }
         }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // The font files a letter's glyph the first time that any label meets it, so the digits are met once first. Under
+        // load a round has now and then counted a few hundred bytes once, so it is counted up to three times: garbage that
+        // showing a count makes shows in every round.
+        Count();
+        var rounds = new long[3];
+        for (int round = 0; round < rounds.Length && (round == 0 || rounds[round - 1] > 0); round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Count();
+            rounds[round] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.Contains(0, rounds);
         Assert.Equal("109/184", label.Text);
     }
 
