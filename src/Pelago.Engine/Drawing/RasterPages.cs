@@ -108,7 +108,9 @@ internal static class RasterPages
 
         private readonly SKSurface surface;
         private readonly Skyline free = new(PageSide);
-        private SKImage? image;
+        // The page as drawn so far, as Skia's own handle: a managed image made again for each raster moved in would be
+        // garbage every time.
+        private nint image;
 
         public Page(GRRecordingContext? gpu)
         {
@@ -116,23 +118,37 @@ internal static class RasterPages
             surface.Canvas.Clear(SKColors.Transparent);
         }
 
-        /// <summary>The page as drawn so far. Drawing more into it makes another, so that what the GPU holds is never stale.</summary>
-        public SKImage Image => image ??= surface.Snapshot();
+        /// <summary>
+        /// Draws a rectangle of the page as drawn so far. Drawing more into the page makes its picture again, so that what
+        /// the GPU holds is never stale.
+        /// </summary>
+        public void DrawOn(SKCanvas canvas, SKRect source, SKRect target, SKSamplingOptions sampling, SKPaint paint)
+        {
+            if (image == 0)
+                image = SkiaHandles.Snapshot(surface);
+            SkiaHandles.DrawImage(canvas, image, source, target, sampling, paint);
+        }
 
         public SKPointI? TryPlace(int width, int height) => free.TryPlace(width, height) is var (x, y) ? new SKPointI(x, y) : null;
 
         public RasterPlace Draw(SKPointI corner, SKImage raster)
         {
-            image?.Dispose();
-            image = null;
+            Forget();
             surface.Canvas.DrawImage(raster, corner.X, corner.Y, SKSamplingOptions.Default);
             return new RasterPlace(this, SKRect.Create(corner.X, corner.Y, raster.Width, raster.Height), Generation);
         }
 
         public void Dispose()
         {
-            image?.Dispose();
+            Forget();
             surface.Dispose();
+        }
+
+        private void Forget()
+        {
+            if (image != 0)
+                SkiaHandles.ReleaseImage(image);
+            image = 0;
         }
     }
 }

@@ -45,15 +45,15 @@ public sealed class Sprite(string name, Rect bounds, Edges slice, ReadOnlyMemory
     }
 
     /// <summary>
-    /// The same picture, from a shared page once it has moved there, with the rectangle that it takes and its shape, in
-    /// the picture's own pixels.
+    /// The same picture, from a shared page once it has moved there (the page itself, then), with the rectangle that it
+    /// takes and its shape, in the picture's own pixels.
     /// </summary>
-    internal (SKImage Image, SKRect Source, RasterShape Shape) PackedRaster(float screenScale, float magnification, bool inWorld)
+    internal (object Picture, SKRect Source, RasterShape Shape) PackedRaster(float screenScale, float magnification, bool inWorld)
     {
         Forget(screenScale);
         int step = Step(magnification);
         if (places[step - LowestStep] is { } place && place.Generation == RasterPages.Generation)
-            return (place.Page.Image, place.Source, Shape(step));
+            return (place.Page, place.Source, Shape(step));
         if (rasters[step - LowestStep] is null && Texture(step) is { } texture)
             return (texture, SKRect.Create(texture.Width, texture.Height), Shape(step));
         if (rasters[step - LowestStep] is null)
