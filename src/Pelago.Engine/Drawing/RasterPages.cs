@@ -47,7 +47,7 @@ internal static class RasterPages
     }
 
     /// <summary>Copies a raster into a page, and tells where it lies.</summary>
-    public static RasterPlace Add(float screenScale, SKImage raster, bool inWorld)
+    public static RasterPlace Add(float screenScale, SKImage raster, RasterShape shape, bool inWorld)
     {
         Rescale(screenScale);
         var (width, height) = (raster.Width + Gutter, raster.Height + Gutter);
@@ -55,12 +55,12 @@ internal static class RasterPages
         foreach (var page in pages)
         {
             if (page.TryPlace(width, height) is { } corner)
-                return page.Draw(corner, raster);
+                return page.Draw(corner, raster, shape);
         }
 
         var fresh = new Page(pagesGpu);
         pages.Add(fresh);
-        return fresh.Draw(fresh.TryPlace(width, height)!.Value, raster);
+        return fresh.Draw(fresh.TryPlace(width, height)!.Value, raster, shape);
     }
 
     /// <summary>
@@ -131,11 +131,11 @@ internal static class RasterPages
 
         public SKPointI? TryPlace(int width, int height) => free.TryPlace(width, height) is var (x, y) ? new SKPointI(x, y) : null;
 
-        public RasterPlace Draw(SKPointI corner, SKImage raster)
+        public RasterPlace Draw(SKPointI corner, SKImage raster, RasterShape shape)
         {
             Forget();
             surface.Canvas.DrawImage(raster, corner.X, corner.Y, SKSamplingOptions.Default);
-            return new RasterPlace(this, SKRect.Create(corner.X, corner.Y, raster.Width, raster.Height), Generation);
+            return new RasterPlace(this, SKRectI.Create(corner.X, corner.Y, raster.Width, raster.Height), Generation, shape);
         }
 
         public void Dispose()
@@ -153,5 +153,22 @@ internal static class RasterPages
     }
 }
 
-/// <summary>Where a raster lies in its page.</summary>
-internal readonly record struct RasterPlace(RasterPages.Page Page, SKRect Source, int Generation);
+/// <summary>
+/// Where a raster lies in its page, if it has moved into one, and the raster's shape. Its rectangle is kept in sixteen bits
+/// a side, which a page fits, so that a sprite keeps its shapes here in no more room than its places alone took.
+/// </summary>
+internal readonly struct RasterPlace(RasterPages.Page? page, SKRectI source, int generation, RasterShape shape)
+{
+    private readonly ushort left = (ushort)source.Left, top = (ushort)source.Top, right = (ushort)source.Right, bottom = (ushort)source.Bottom;
+
+    /// <summary>None until the raster moves into a page.</summary>
+    public RasterPages.Page? Page { get; } = page;
+
+    public SKRect Source => new(left, top, right, bottom);
+
+    public int Generation { get; } = generation;
+
+    public RasterShape Shape { get; } = shape;
+
+    public RasterPlace WithShape(RasterShape made) => new(Page, new SKRectI(left, top, right, bottom), Generation, made);
+}
