@@ -23,7 +23,10 @@ public sealed class Mixer
             for (int i = voices.Count - 1; i >= 0; i--)
             {
                 if (!voices[i].MixInto(buffer))
+                {
+                    voices[i].IsMixed = false;
                     voices.RemoveAt(i);
+                }
             }
         }
 
@@ -39,6 +42,9 @@ public sealed class Mixer
         if (!IsHeard)
             return;
         lock (gate)
+        {
+            voice.IsMixed = true;
             voices.Add(voice);
+        }
     }
 }

@@ -5,6 +5,8 @@ public sealed class SoundGroup(int agentCount, bool avoidBeingReplacedBySamePrio
 {
     // Oldest first.
     private readonly List<Voice> agents = [];
+    // Voices given back, which a later sound plays on once the mixer has let them go, rather than a voice made anew.
+    private readonly List<Voice> spares = [];
 
     public float Volume { get; set; } = 1;
 
@@ -22,10 +24,36 @@ public sealed class SoundGroup(int agentCount, bool avoidBeingReplacedBySamePrio
             weakest.Stop();
         }
 
-        var voice = new Voice(clip, options, this);
+        var voice = Spare(clip, options) ?? new Voice(clip, options, this);
         agents.Add(voice);
         Stage.Single<Mixer>().Add(voice);
         return voice;
+    }
+
+    /// <summary>
+    /// Takes back a voice of this group that has stopped playing, which its holder will not read again: a later sound may
+    /// play on it.
+    /// </summary>
+    public void GiveBack(Voice voice)
+    {
+        if (voice.Group != this || voice.IsPlaying)
+            throw new InvalidOperationException("Only a voice of the group that has stopped playing can be given back.");
+        spares.Add(voice);
+    }
+
+    private Voice? Spare(SoundClip clip, PlayOptions options)
+    {
+        for (int i = spares.Count - 1; i >= 0; i--)
+        {
+            var voice = spares[i];
+            if (voice.IsMixed)
+                continue;
+            spares.RemoveAt(i);
+            voice.Start(clip, options);
+            return voice;
+        }
+
+        return null;
     }
 
     private bool GivesWay(int playing, int coming) => playing < coming || (playing == coming && !avoidBeingReplacedBySamePriority);

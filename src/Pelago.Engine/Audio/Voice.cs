@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Pelago.Engine;
 
 /// <summary>How a clip is played.</summary>
@@ -26,7 +28,8 @@ public record PlayOptions
 
 /// <summary>
 /// One playing of a clip. Whether it still plays goes by the stage's time and not by how far the device has read,
-/// so that a game runs the same with any sound card or none.
+/// so that a game runs the same with any sound card or none. A voice that its holder gives back to its group may play
+/// a later sound of the group, once the mixer has let it go.
 /// </summary>
 public sealed class Voice
 {
@@ -35,29 +38,41 @@ public sealed class Voice
     // Any change of loudness takes 5 ms, because a jump would click.
     private const float GainStep = 200f / Mixer.SampleRate;
 
-    private readonly float pitch;
-    private readonly double endTime;
+    private float pitch;
+    private double endTime;
     private double position;
-    private float fade, gain = -1;
+    private float fade, gain;
+
+    /// <summary>Whether the mixer holds it. Set and cleared under the mixer's lock, and read by the group that reuses it.</summary>
+    internal volatile bool IsMixed;
 
     internal Voice(SoundClip clip, PlayOptions options, SoundGroup group)
     {
-        (Clip, Options, Group) = (clip, options, group);
-        pitch = Math.Max(options.Pitch, LowestPitch);
-        double start = Math.Clamp(options.Time, 0, clip.Seconds);
-        position = start * Mixer.SampleRate;
-        endTime = options.Loop ? double.PositiveInfinity : Stage.Current.Time + (clip.Seconds - start) / pitch;
+        Group = group;
+        Start(clip, options);
     }
 
-    public SoundClip Clip { get; }
+    public SoundClip Clip { get; private set; }
 
-    public PlayOptions Options { get; }
+    public PlayOptions Options { get; private set; }
 
     public bool IsPlaying => !IsStopped && Stage.Current.Time < endTime;
 
     internal SoundGroup Group { get; }
 
     private bool IsStopped { get; set; }
+
+    /// <summary>Plays the clip from the start that the options give, as a voice made for it would.</summary>
+    [MemberNotNull(nameof(Clip), nameof(Options))]
+    internal void Start(SoundClip clip, PlayOptions options)
+    {
+        (Clip, Options) = (clip, options);
+        pitch = Math.Max(options.Pitch, LowestPitch);
+        double start = Math.Clamp(options.Time, 0, clip.Seconds);
+        position = start * Mixer.SampleRate;
+        endTime = options.Loop ? double.PositiveInfinity : Stage.Current.Time + (clip.Seconds - start) / pitch;
+        (fade, gain, IsStopped) = (0, -1, false);
+    }
 
     public void Stop() => IsStopped = true;
 

@@ -59,7 +59,7 @@ public sealed partial class Painter
         Ring,
     }
 
-    private void HoldImage(SKImage picture, SKRect source, RasterShape shape, SKRect target, in Matrix3x2 toDevice, Color color)
+    private void HoldImage(object picture, SKRect source, RasterShape shape, SKRect target, in Matrix3x2 toDevice, Color color)
     {
         var (shade, filter) = Tint(color);
         // From the picture's own pixels to the target's.
@@ -357,7 +357,10 @@ public sealed partial class Painter
         switch (draw.Kind)
         {
             case Kind.Image:
-                canvas.DrawImage((SKImage)draw.Picture!, draw.Source, draw.Target, Smooth, ImagePaint(draw));
+                if (draw.Picture is RasterPages.Page page)
+                    page.DrawOn(canvas, draw.Source, draw.Target, Smooth, ImagePaint(draw));
+                else
+                    canvas.DrawImage((SKImage)draw.Picture!, draw.Source, draw.Target, Smooth, ImagePaint(draw));
                 break;
             case Kind.Sliced:
                 canvas.DrawImageNinePatch((SKImage)draw.Picture!, draw.Middle, draw.Target, SKFilterMode.Linear, ImagePaint(draw));
@@ -381,7 +384,7 @@ public sealed partial class Painter
 
     private SKPaint ImagePaint(in Held draw)
     {
-        CountPicture((SKImage)draw.Picture!, draw.Filter);
+        CountPicture(draw.Picture!, draw.Filter);
         if (draw.Color != imageShade)
             imagePaint.Color = imageShade = draw.Color;
         if (draw.Filter != tintFilter)

@@ -15,7 +15,8 @@ public sealed partial class Painter
     private readonly SKRoundRect outerRing = new(), innerRing = new();
     private DrawCounts counts;
     private int picturesUnsent;
-    private SKImage? lastPicture;
+    // An image, or a page of rasters.
+    private object? lastPicture;
     private SKColorFilter? tintFilter, lastFilter;
     private Matrix3x2 textPlace;
     private SKColor imageShade = SKColors.Black;
@@ -190,7 +191,7 @@ public sealed partial class Painter
     }
 
     // A picture or tint other than the last image's makes the GPU start a new run of images.
-    private void CountPicture(SKImage picture, SKColorFilter? filter)
+    private void CountPicture(object picture, SKColorFilter? filter)
     {
         if (picture != lastPicture && ++picturesUnsent >= PicturesPerSend)
         {

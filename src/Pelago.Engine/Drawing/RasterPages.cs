@@ -47,7 +47,7 @@ internal static class RasterPages
     }
 
     /// <summary>Copies a raster into a page, and tells where it lies.</summary>
-    public static RasterPlace Add(float screenScale, SKImage raster, bool inWorld)
+    public static RasterPlace Add(float screenScale, SKImage raster, RasterShape shape, bool inWorld)
     {
         Rescale(screenScale);
         var (width, height) = (raster.Width + Gutter, raster.Height + Gutter);
@@ -55,12 +55,12 @@ internal static class RasterPages
         foreach (var page in pages)
         {
             if (page.TryPlace(width, height) is { } corner)
-                return page.Draw(corner, raster);
+                return page.Draw(corner, raster, shape);
         }
 
         var fresh = new Page(pagesGpu);
         pages.Add(fresh);
-        return fresh.Draw(fresh.TryPlace(width, height)!.Value, raster);
+        return fresh.Draw(fresh.TryPlace(width, height)!.Value, raster, shape);
     }
 
     /// <summary>
@@ -108,7 +108,9 @@ internal static class RasterPages
 
         private readonly SKSurface surface;
         private readonly Skyline free = new(PageSide);
-        private SKImage? image;
+        // The page as drawn so far, as Skia's own handle: a managed image made again for each raster moved in would be
+        // garbage every time.
+        private nint image;
 
         public Page(GRRecordingContext? gpu)
         {
@@ -116,26 +118,57 @@ internal static class RasterPages
             surface.Canvas.Clear(SKColors.Transparent);
         }
 
-        /// <summary>The page as drawn so far. Drawing more into it makes another, so that what the GPU holds is never stale.</summary>
-        public SKImage Image => image ??= surface.Snapshot();
+        /// <summary>
+        /// Draws a rectangle of the page as drawn so far. Drawing more into the page makes its picture again, so that what
+        /// the GPU holds is never stale.
+        /// </summary>
+        public void DrawOn(SKCanvas canvas, SKRect source, SKRect target, SKSamplingOptions sampling, SKPaint paint)
+        {
+            if (image == 0)
+                image = SkiaHandles.Snapshot(surface);
+            SkiaHandles.DrawImage(canvas, image, source, target, sampling, paint);
+        }
 
         public SKPointI? TryPlace(int width, int height) => free.TryPlace(width, height) is var (x, y) ? new SKPointI(x, y) : null;
 
-        public RasterPlace Draw(SKPointI corner, SKImage raster)
+        public RasterPlace Draw(SKPointI corner, SKImage raster, RasterShape shape)
         {
-            image?.Dispose();
-            image = null;
+            Forget();
             surface.Canvas.DrawImage(raster, corner.X, corner.Y, SKSamplingOptions.Default);
-            return new RasterPlace(this, SKRect.Create(corner.X, corner.Y, raster.Width, raster.Height), Generation);
+            return new RasterPlace(this, SKRectI.Create(corner.X, corner.Y, raster.Width, raster.Height), Generation, shape);
         }
 
         public void Dispose()
         {
-            image?.Dispose();
+            Forget();
             surface.Dispose();
+        }
+
+        private void Forget()
+        {
+            if (image != 0)
+                SkiaHandles.ReleaseImage(image);
+            image = 0;
         }
     }
 }
 
-/// <summary>Where a raster lies in its page.</summary>
-internal readonly record struct RasterPlace(RasterPages.Page Page, SKRect Source, int Generation);
+/// <summary>
+/// Where a raster lies in its page, if it has moved into one, and the raster's shape. Its rectangle is kept in sixteen bits
+/// a side, which a page fits, so that a sprite keeps its shapes here in no more room than its places alone took.
+/// </summary>
+internal readonly struct RasterPlace(RasterPages.Page? page, SKRectI source, int generation, RasterShape shape)
+{
+    private readonly ushort left = (ushort)source.Left, top = (ushort)source.Top, right = (ushort)source.Right, bottom = (ushort)source.Bottom;
+
+    /// <summary>None until the raster moves into a page.</summary>
+    public RasterPages.Page? Page { get; } = page;
+
+    public SKRect Source => new(left, top, right, bottom);
+
+    public int Generation { get; } = generation;
+
+    public RasterShape Shape { get; } = shape;
+
+    public RasterPlace WithShape(RasterShape made) => new(Page, new SKRectI(left, top, right, bottom), Generation, made);
+}

@@ -57,6 +57,22 @@ internal static unsafe partial class SkiaHandles
 
     public static void ReleaseTextBlob(nint blob) => sk_textblob_unref(blob);
 
+    public static nint Snapshot(SKSurface surface)
+    {
+        nint image = sk_surface_new_image_snapshot(surface.Handle);
+        GC.KeepAlive(surface);
+        return image != 0 ? image : throw new InvalidOperationException("A surface gave no picture of itself.");
+    }
+
+    public static void DrawImage(SKCanvas canvas, nint image, SKRect source, SKRect target, SKSamplingOptions sampling, SKPaint paint)
+    {
+        sk_canvas_draw_image_rect(canvas.Handle, image, &source, &target, &sampling, paint.Handle);
+        GC.KeepAlive(canvas);
+        GC.KeepAlive(paint);
+    }
+
+    public static void ReleaseImage(nint image) => sk_image_unref(image);
+
     [LibraryImport(Skia)]
     private static partial nint sk_picture_deserialize_from_memory(void* buffer, nuint length);
 
@@ -89,4 +105,13 @@ internal static unsafe partial class SkiaHandles
 
     [LibraryImport(Skia)]
     private static partial void sk_textblob_unref(nint blob);
+
+    [LibraryImport(Skia)]
+    private static partial nint sk_surface_new_image_snapshot(nint surface);
+
+    [LibraryImport(Skia)]
+    private static partial void sk_canvas_draw_image_rect(nint canvas, nint image, SKRect* source, SKRect* target, SKSamplingOptions* sampling, nint paint);
+
+    [LibraryImport(Skia)]
+    private static partial void sk_image_unref(nint image);
 }

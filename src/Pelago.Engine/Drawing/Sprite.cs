@@ -11,9 +11,8 @@ public sealed class Sprite(string name, Rect bounds, Edges slice, ReadOnlyMemory
     private static SKBitmap? scratch;
 
     private readonly SKImage?[] rasters = new SKImage?[HighestStep - LowestStep + 1];
-    private readonly RasterPlace?[] places = new RasterPlace?[HighestStep - LowestStep + 1];
-    // Made with the first raster, so that sprites never drawn, as in a game played without a window, cost nothing more.
-    private RasterShape[]? shapes;
+    // With each raster's shape, from when it is made.
+    private readonly RasterPlace[] places = new RasterPlace[HighestStep - LowestStep + 1];
     // On a GPU, the rasters that stay by themselves, as textures that the pages keep, with the pages' generation when sent.
     private (SKImage? Texture, int Generation)[]? textures;
     private float rasterScale;
@@ -45,15 +44,15 @@ public sealed class Sprite(string name, Rect bounds, Edges slice, ReadOnlyMemory
     }
 
     /// <summary>
-    /// The same picture, from a shared page once it has moved there, with the rectangle that it takes and its shape, in
-    /// the picture's own pixels.
+    /// The same picture, from a shared page once it has moved there (the page itself, then), with the rectangle that it
+    /// takes and its shape, in the picture's own pixels.
     /// </summary>
-    internal (SKImage Image, SKRect Source, RasterShape Shape) PackedRaster(float screenScale, float magnification, bool inWorld)
+    internal (object Picture, SKRect Source, RasterShape Shape) PackedRaster(float screenScale, float magnification, bool inWorld)
     {
         Forget(screenScale);
         int step = Step(magnification);
-        if (places[step - LowestStep] is { } place && place.Generation == RasterPages.Generation)
-            return (place.Page.Image, place.Source, Shape(step));
+        if (places[step - LowestStep] is { Page: { } page } place && place.Generation == RasterPages.Generation)
+            return (page, place.Source, Shape(step));
         if (rasters[step - LowestStep] is null && Texture(step) is { } texture)
             return (texture, SKRect.Create(texture.Width, texture.Height), Shape(step));
         if (rasters[step - LowestStep] is null)
@@ -73,7 +72,7 @@ public sealed class Sprite(string name, Rect bounds, Edges slice, ReadOnlyMemory
     {
         Forget(screenScale);
         step = Step(magnification);
-        return rasters[step - LowestStep] is null && !(packed && places[step - LowestStep] is { } place && place.Generation == RasterPages.Generation)
+        return rasters[step - LowestStep] is null && !(packed && places[step - LowestStep] is { Page: not null } place && place.Generation == RasterPages.Generation)
             && Texture(step) is null;
     }
 
@@ -93,10 +92,8 @@ public sealed class Sprite(string name, Rect bounds, Edges slice, ReadOnlyMemory
         if (rasters[step - LowestStep] is not null)
             return;
         rasters[step - LowestStep] = Rasterise(MathF.ScaleB(rasterScale, step), out var found);
-        // Looked at first, so that the rasters after the first make no array only to throw it away.
-        if (shapes is null)
-            Interlocked.CompareExchange(ref shapes, new RasterShape[rasters.Length], null);
-        shapes[step - LowestStep] = found;
+        // A raster drawn by itself, as a panel is, may be made again while its page still holds it.
+        places[step - LowestStep] = places[step - LowestStep].WithShape(found);
     }
 
     /// <summary>Lets a raster small enough move into a page before the next frame.</summary>
@@ -111,12 +108,12 @@ public sealed class Sprite(string name, Rect bounds, Edges slice, ReadOnlyMemory
         // A sliced draw in the same frame may have sent the raster to the GPU already, and let its pixels go.
         if (screenScale != rasterScale || (rasters[step - LowestStep] ?? Texture(step)) is not { } alone)
             return;
-        places[step - LowestStep] = RasterPages.Add(screenScale, alone, inWorld);
+        places[step - LowestStep] = RasterPages.Add(screenScale, alone, Shape(step), inWorld);
         rasters[step - LowestStep]?.Dispose();
         rasters[step - LowestStep] = null;
     }
 
-    private RasterShape Shape(int step) => shapes?[step - LowestStep] ?? default;
+    private RasterShape Shape(int step) => places[step - LowestStep].Shape;
 
     private static bool FitsPage(SKImage raster) => Math.Max(raster.Width, raster.Height) <= RasterPages.LargestSide;
 
@@ -151,8 +148,6 @@ public sealed class Sprite(string name, Rect bounds, Edges slice, ReadOnlyMemory
         Array.Clear(places);
         if (textures is not null)
             Array.Clear(textures);
-        if (shapes is not null)
-            Array.Clear(shapes);
     }
 
     private (float Scale, int Width, int Height) Fit(float scale)

@@ -111,6 +111,9 @@ internal sealed class InstancePool(PoolSettings settings)
         }
     }
 
+    /// <summary>Room for that many more unused objects, within what the pool keeps (one more, which it lets go at once).</summary>
+    public void ReserveSpares(int count) => unused.EnsureCapacity(Math.Min(unused.Count + count, settings.Capacity + 1));
+
     private Instance Make(string assetPath, Type? logicType)
     {
         var node = Stage.Current.Assets.Template(assetPath).Instantiate();

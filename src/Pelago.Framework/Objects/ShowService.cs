@@ -74,6 +74,9 @@ public abstract class ShowService(Node root) : Service
         QueuedShow.Post(request);
     }
 
+    /// <summary>Makes room in a group's pool for that many more unused objects, within what it keeps, without making any.</summary>
+    public void ReserveSpares(string groupName, int count) => groups[groupName].ReserveSpares(count);
+
     /// <summary>
     /// Readies <paramref name="count"/> unused objects of a kind in a group's pool, within what the pool keeps, and room for
     /// as many more shown: for a crowd that is known to come.

@@ -4,7 +4,7 @@ namespace Pelago.Framework;
 public sealed class SoundComponent
 {
     private readonly Dictionary<string, SoundGroup> groups = [];
-    private readonly List<(int SerialId, string Asset, Voice Voice)> playing = [];
+    private readonly List<(int SerialId, string Asset, Voice Voice, SoundGroup Group)> playing = [];
     private int lastSerialId;
 
     /// <summary>False when there already is a group of that name.</summary>
@@ -17,12 +17,12 @@ public sealed class SoundComponent
     public int PlaySound(string assetPath, string groupName, PlayOptions options)
     {
         int serialId = ++lastSerialId;
-        playing.RemoveAll(static sound => !sound.Voice.IsPlaying);
+        ForgetEnded();
         try
         {
             var group = GetSoundGroup(groupName) ?? throw new ContentException($"There is no sound group '{groupName}'.");
             if (group.Play(Stage.Current.Assets.Sound(assetPath), options) is { } voice)
-                playing.Add((serialId, assetPath, voice));
+                playing.Add((serialId, assetPath, voice, group));
         }
         catch (ContentException exception)
         {
@@ -30,6 +30,22 @@ public sealed class SoundComponent
         }
 
         return serialId;
+    }
+
+    /// <summary>Drops the sounds that have ended, and gives their voices back to their groups for later sounds.</summary>
+    private void ForgetEnded()
+    {
+        int kept = 0;
+        for (int i = 0; i < playing.Count; i++)
+        {
+            var sound = playing[i];
+            if (sound.Voice.IsPlaying)
+                playing[kept++] = sound;
+            else
+                sound.Group.GiveBack(sound.Voice);
+        }
+
+        playing.RemoveRange(kept, playing.Count - kept);
     }
 
     public void StopSound(int serialId) => playing.Find(sound => sound.SerialId == serialId).Voice?.Stop();

@@ -38,6 +38,31 @@ public sealed class MixerTests : IDisposable
     }
 
     [Fact]
+    public void AVoiceGivenBackPlaysALaterSoundOnceTheMixerHasLetItGoAndAKeptOneNever()
+    {
+        Stage.Single<Mixer>().IsHeard = true;
+        var group = new SoundGroup(4, true);
+        var (given, kept) = (group.Play(clip, new() { Pitch = 2 })!, group.Play(clip, new() { Pitch = 2 })!);
+        Assert.Throws<InvalidOperationException>(() => group.GiveBack(given));
+        Assert.Throws<InvalidOperationException>(() => new SoundGroup(4, true).GiveBack(given));
+
+        Stage.Current.Step([], 0.6f);
+        group.GiveBack(given);
+        var early = group.Play(clip, new() { Loop = true });
+        Assert.NotSame(given, early);
+
+        LevelAfter(0.6f);
+        var later = group.Play(clip, new() { Pitch = 2, Volume = 0.5f });
+        Assert.Same(given, later);
+        Assert.Equal((true, false), (later!.IsPlaying, kept.IsPlaying));
+        early!.Stop();
+        Assert.Equal((0.25f, 0.25f), LevelAfter(0.01f));
+        Stage.Current.Step([], 0.6f);
+        Assert.False(later.IsPlaying);
+        Assert.NotSame(kept, group.Play(clip, new()));
+    }
+
+    [Fact]
     public void TheMixFollowsVolumePanLoopAndMuteAndNeverClips()
     {
         Stage.Single<Mixer>().IsHeard = true;

@@ -404,6 +404,26 @@ public sealed class HudTests
         Assert.False(number.IsLive);
     }
 
+    [Fact]
+    public void EachCatchsMarkShowsItsOwnFishAndCountAfterEarlierMarksHid()
+    {
+        using var game = new Harness();
+        var fish = GameEntry.Data.Get<DataFish>();
+        var (first, second) = (fish[1005], fish[1151]);
+        Raise(game, ShowExtraDropEventArgs.Create(first, 2));
+        Assert.Equal([(first.Icon, "+2")], Marks(game));
+        game.Wait(3);
+        Assert.Empty(Marks(game));
+
+        Raise(game, ShowExtraDropEventArgs.Create(second, 5), ShowExtraDropEventArgs.Create(first, 1));
+        Assert.Equal([(first.Icon, "+1"), (second.Icon, "+5")], Marks(game).Order());
+
+        static IEnumerable<(string, string)> Marks(Harness game) =>
+            from mark in game.All("fish_add_node").Single().GetAllInChildren<UIItemFishAdd>()
+            where mark.Node.IsActiveInTree
+            select (mark.Node.Search("icon_img")!.Get<Image>()!.Sprite!.Name, mark.Node.Search("num_text")!.Get<Label>()!.Text);
+    }
+
     private static string[] Shown(Harness game, params string[] names) => [.. names.Where(name => game.All(name).Any())];
 
     private static void Raise(Harness game, params GameEventArgs[] events)

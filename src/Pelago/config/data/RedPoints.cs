@@ -54,10 +54,17 @@ public sealed partial class DataDailyReward
 {
     public bool DailyRewardRedPoint()
     {
-        var logins = Saved.DicDailyRewardClaimedRecord;
         if (Player.CanClaimDayReward())
             return true;
+        // A loop, where a query's closure would be made at every call: the mark is checked whenever the player's money changes.
         var block = Player.GetAccRewards();
-        return block.AccDays.Zip(block.Claimed, (day, claimed) => logins.Count >= day && !claimed).Contains(true);
+        int logins = Saved.DicDailyRewardClaimedRecord.Count;
+        for (int i = 0; i < Math.Min(block.AccDays.Count, block.Claimed.Count); i++)
+        {
+            if (logins >= block.AccDays[i] && !block.Claimed[i])
+                return true;
+        }
+
+        return false;
     }
 }

@@ -63,6 +63,15 @@ public static class EntityExtension
         entities.Prepare(group.Name, row.AssetPath, logicType, count);
     }
 
+    /// <summary>Makes room in the pool of row <paramref name="entityId"/>'s group for that many more unused entities, within what it keeps.</summary>
+    public static void ReserveSpares(this EntityService entities, int entityId, int count)
+    {
+        var group = (GameEntry.Data.Get<DataEntity>().GetEntityData(entityId) ?? throw new ContentException($"There is no entity '{entityId}'.")).EntityGroupData;
+        if (!entities.HasGroup(group.Name))
+            entities.AddGroup(group.Name, group.PoolParamData.ToSettings());
+        entities.ReserveSpares(group.Name, count);
+    }
+
     /// <summary>How many unused entities the group of row <paramref name="entityId"/> keeps.</summary>
     public static int PoolCapacity(int entityId) =>
         GameEntry.Data.Get<DataEntity>().GetEntityData(entityId)?.EntityGroupData.PoolParamData.InstanceCapacity ?? 0;

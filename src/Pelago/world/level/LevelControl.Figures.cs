@@ -122,6 +122,14 @@ public sealed partial class LevelControl
     {
         foreach (int workerId in Saved.DicWorker.Keys)
             CreateWorker(workerId);
+        if (!Player.IsHome)
+            return;
+        // A worker's machine takes each state when it first enters it, and each planting fires a record: after a while of
+        // a full sea every worker plants at once, so they are made while the map loads rather than then.
+        int workers = Saved.DicWorker.Count;
+        ReferencePool.Prepare<WorkerWorkState>(workers);
+        ReferencePool.Prepare<WorkerMoveState>(workers);
+        ReferencePool.Prepare<CreateWorkerSeaweedEventArgs>(workers);
     }
 
     private void ForgetFigures()

@@ -90,10 +90,15 @@ public sealed partial class LevelControl
         Grid = new CollectGrid(Player.IsHome ? Module<DataLevel>()[Module<DataLevel>().MaxLevel].HalfSize : Map.HalfSize);
 
     // The saved seaweed brought its bottles when it grew. The records of a full sea have room on their shelf from the
-    // start, so that the sea that is cut and grows again never grows it.
+    // start, and a full sea cut down has room among the spares of its pool, so that the sea that is cut and grows again
+    // never grows either.
     private void InitSeaweed()
     {
-        ReferencePool.Reserve<EntityDataSeaweed>(Player.GetSeaweedMaxNum() + Player.GetGoldSeaweedMaxNum());
+        int fullSea = Player.GetSeaweedMaxNum() + Player.GetGoldSeaweedMaxNum();
+        ReferencePool.Reserve<EntityDataSeaweed>(fullSea);
+        var fish = Module<DataFish>();
+        foreach (int entityId in fish.GetUnlockData().Select(id => fish[id].SeaweedEntityId).Distinct())
+            GameEntry.Entity.ReserveSpares(entityId, fullSea);
         for (int i = 0; i < Player.GetSeaweedNum(); i++)
             ShowSeaweed(Area.RandomPoint(), isGolden: false);
         for (int i = 0; i < Player.GetGoldSeaweedNum(); i++)

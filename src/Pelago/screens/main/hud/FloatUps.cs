@@ -46,20 +46,45 @@ public abstract class FloatUp(Vector2 start, float height = 60, float riseSecond
     }
 }
 
-public sealed record ItemFishAddParam(FishData FishData, int Count)
+/// <summary>What a catch's mark shows. Nearly every catch shows one, so the record is pooled and its mark gives it back as it hides.</summary>
+public sealed class ItemFishAddParam : IReference
 {
-    public static ItemFishAddParam Create(FishData fishData, int count) => new(fishData, count);
+    public FishData FishData { get; private set; } = null!;
+
+    public int Count { get; private set; }
+
+    public static ItemFishAddParam Create(FishData fishData, int count)
+    {
+        var param = ReferencePool.Acquire<ItemFishAddParam>();
+        (param.FishData, param.Count) = (fishData, count);
+        return param;
+    }
+
+    public void Deconstruct(out FishData fishData, out int count) => (fishData, count) = (FishData, Count);
+
+    public void Clear() => (FishData, Count) = (null!, 0);
 }
 
 public sealed class UIItemFishAdd() : FloatUp(new(60, 10))
 {
+    private ItemFishAddParam? shown;
+
     protected override void OnShow()
     {
         if (!Expect<ItemFishAddParam>("itemFishAddParam userData is nil"))
             return;
-        var (fish, count) = (ItemFishAddParam)Argument!;
+        shown = (ItemFishAddParam)Argument!;
+        var (fish, count) = shown;
         SetSprite("icon_img", fish.Atlas, fish.Icon);
         FindText("num_text").Show($"+{count}");
+    }
+
+    protected override void OnHide()
+    {
+        base.OnHide();
+        if (shown is not null)
+            ReferencePool.Release(shown);
+        shown = null;
     }
 }
 
