@@ -28,6 +28,10 @@ public abstract class Fsm(string name)
 
     public bool IsDestroyed { get; private protected set; }
 
+    // Held beside the owner, as a component keeps its node for life: the hint for the node of a turn ahead then goes with
+    // those for its state and owner, without waiting for the owner to come from memory or asking what the owner is.
+    private protected Node? OwnerNode { get; set; }
+
     /// <summary>A sleeping machine is left out of the frame until it is woken or changes state.</summary>
     public bool IsAsleep
     {
@@ -52,11 +56,8 @@ public abstract class Fsm(string name)
 
     internal abstract void Update(float elapsed);
 
-    /// <summary>Asks the caches for the state and the owner that the next turn reads.</summary>
+    /// <summary>Asks the caches for the state, the owner and the owner's node (for an owner that is a component) that the next turn reads.</summary>
     internal abstract void PrefetchTurn();
-
-    /// <summary>Asks the caches for the owner's node, for an owner that is a component.</summary>
-    internal abstract void PrefetchNode();
 
     internal abstract void ReleaseStates();
 
@@ -70,7 +71,7 @@ public sealed class Fsm<TOwner> : Fsm where TOwner : class
 
     private readonly List<FsmState<TOwner>> states = [];
 
-    internal Fsm(string name, TOwner owner) : base(name) => Owner = owner;
+    internal Fsm(string name, TOwner owner) : base(name) => (Owner, OwnerNode) = (owner, (owner as Component)?.Node);
 
     private Fsm(int states) : base("") => (Owner, IsDestroyed, this.states.Capacity) = (null!, true, states);
 
@@ -112,12 +113,7 @@ public sealed class Fsm<TOwner> : Fsm where TOwner : class
         // A state's fields fit in its first line or two; an entity's flags lie past its first hundred bytes.
         CacheHint.Prefetch(CurrentState, StateBytes);
         CacheHint.Prefetch(Owner, OwnerBytes);
-    }
-
-    internal override void PrefetchNode()
-    {
-        if (Owner is Component { Node: { } node })
-            node.Prefetch();
+        OwnerNode?.Prefetch();
     }
 
     internal override void ReleaseStates()
@@ -131,7 +127,7 @@ public sealed class Fsm<TOwner> : Fsm where TOwner : class
     /// <summary>A machine that has ended, made ready for another owner.</summary>
     internal Fsm<TOwner> Reset(string name, TOwner owner)
     {
-        (Name, Owner, IsAsleep, IsDestroyed) = (name, owner, false, false);
+        (Name, Owner, OwnerNode, IsAsleep, IsDestroyed) = (name, owner, (owner as Component)?.Node, false, false);
         return this;
     }
 

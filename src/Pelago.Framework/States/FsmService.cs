@@ -5,7 +5,7 @@ namespace Pelago.Framework;
 /// <summary>Runs every state machine once a frame, oldest first: the procedures come before all others.</summary>
 public sealed class FsmService() : Service(ServiceOrder.Machines)
 {
-    private const int MachinesAhead = 8, StatesAhead = 4, NodesAhead = 2;
+    private const int MachinesAhead = 8, TurnsAhead = 4;
 
     private readonly List<Fsm> machines = [];
     // Beside each machine, whether it sleeps: a pass skips the sleepers, hundreds of shells lying still, without a visit
@@ -72,14 +72,12 @@ public sealed class FsmService() : Service(ServiceOrder.Machines)
             {
                 for (; i < count; i++)
                 {
-                    // Each turn waits on memory for its machine, its state, its owner and the owner's node, one after the
-                    // other: those of the turns ahead are asked for meanwhile, each step once the one before has come.
+                    // Each turn waits on memory for its machine, and then for its state, its owner and the owner's node,
+                    // which the machine holds: those of the turns ahead are asked for meanwhile, the rest once the machine has come.
                     if (i + MachinesAhead < count && !asleep[i + MachinesAhead])
                         CacheHint.Prefetch(machines[i + MachinesAhead]);
-                    if (i + StatesAhead < count && !asleep[i + StatesAhead])
-                        machines[i + StatesAhead].PrefetchTurn();
-                    if (i + NodesAhead < count && !asleep[i + NodesAhead])
-                        machines[i + NodesAhead].PrefetchNode();
+                    if (i + TurnsAhead < count && !asleep[i + TurnsAhead])
+                        machines[i + TurnsAhead].PrefetchTurn();
                     if (!asleep[i])
                         machines[i].Update(elapsed);
                 }
