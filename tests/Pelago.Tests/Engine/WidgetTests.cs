@@ -198,19 +198,22 @@ public sealed class WidgetTests : IDisposable
             }
         }
 
-        // The font files a letter's glyph the first time that any label meets it, so the digits are met once first. Under
-        // load a round has now and then counted a few hundred bytes once, so it is counted up to three times: garbage that
-        // showing a count makes shows in every round.
+        // The font files a letter's glyph the first time that any label meets it, so the digits are met once first. In a
+        // full run a round has now and then counted a few hundred bytes, so it is counted up to three times, each with no
+        // collection in the middle: garbage that showing a count makes shows in every round.
         Count();
         var rounds = new long[3];
         for (int round = 0; round < rounds.Length && (round == 0 || rounds[round - 1] > 0); round++)
         {
+            bool quiet = GC.TryStartNoGCRegion(1 << 20);
             long before = GC.GetAllocatedBytesForCurrentThread();
             Count();
             rounds[round] = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (quiet && System.Runtime.GCSettings.LatencyMode == System.Runtime.GCLatencyMode.NoGCRegion)
+                GC.EndNoGCRegion();
         }
 
-        Assert.Contains(0, rounds);
+        Assert.True(rounds.Contains(0), $"Each round of counts allocated: {string.Join(", ", rounds)} bytes.");
         Assert.Equal("109/184", label.Text);
     }
 
