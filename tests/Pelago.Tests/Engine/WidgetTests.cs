@@ -198,22 +198,28 @@ public sealed class WidgetTests : IDisposable
             }
         }
 
-        // The font files a letter's glyph the first time that any label meets it, so the digits are met once first. In a
-        // full run a round has now and then counted a few hundred bytes, so it is counted up to three times, each with no
-        // collection in the middle: garbage that showing a count makes shows in every round.
+        // The font files a letter's glyph the first time that any label meets it, so the digits are met once first. The
+        // runtime's first, unoptimised code of a library method boxes a number that it formats (24 bytes a count), until
+        // it compiles the method again once it is hot: that takes a while, longer in a busy run, so the rounds go on
+        // for up to two seconds, each with no collection in the middle. Garbage that showing a count makes shows in every
+        // round.
         Count();
-        var rounds = new long[3];
-        for (int round = 0; round < rounds.Length && (round == 0 || rounds[round - 1] > 0); round++)
+        var rounds = new List<long>();
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        do
         {
+            if (rounds.Count > 0)
+                Thread.Sleep(20);
             bool quiet = GC.TryStartNoGCRegion(1 << 20);
             long before = GC.GetAllocatedBytesForCurrentThread();
             Count();
-            rounds[round] = GC.GetAllocatedBytesForCurrentThread() - before;
+            rounds.Add(GC.GetAllocatedBytesForCurrentThread() - before);
             if (quiet && System.Runtime.GCSettings.LatencyMode == System.Runtime.GCLatencyMode.NoGCRegion)
                 GC.EndNoGCRegion();
         }
+        while (rounds[^1] > 0 && waited.Elapsed < TimeSpan.FromSeconds(2));
 
-        Assert.True(rounds.Contains(0), $"Each round of counts allocated: {string.Join(", ", rounds)} bytes.");
+        Assert.True(rounds[^1] == 0, $"Each of {rounds.Count} rounds of counts allocated, the last {rounds[^1]} bytes.");
         Assert.Equal("109/184", label.Text);
     }
 
