@@ -16,7 +16,7 @@ public static class CacheHint
         Sse.Prefetch0(start);
         for (int at = 64; at < bytes; at += 64)
             Sse.Prefetch0(start + at);
-        if (bytes > 64)
+        if (bytes > 1)
             Sse.Prefetch0(start + bytes - 1);
     }
 

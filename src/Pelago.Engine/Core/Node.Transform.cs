@@ -145,7 +145,12 @@ public sealed partial class Node
     }
 
     /// <summary>Brings the block that a move reads and writes into the caches, ahead of a turn that moves the node.</summary>
-    public void Prefetch() => CacheHint.Prefetch(ref placement);
+    public void Prefetch()
+    {
+        // The block is a line long and seldom starts one, so both of the lines that it spans are asked for.
+        CacheHint.Prefetch(ref placement.Parent);
+        CacheHint.Prefetch(ref placement.IsActiveInTree);
+    }
 
     /// <summary>Brings the lists of the node's children and components into the caches, ahead of a walk through them.</summary>
     internal void PrefetchLists()

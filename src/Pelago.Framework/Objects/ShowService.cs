@@ -44,7 +44,8 @@ public sealed class ShowRequest : IReference
 /// <summary>Shows and hides pooled objects by serial id, and runs those that show.</summary>
 public abstract class ShowService(Node root) : Service
 {
-    private const int LogicsAhead = 6, NodesAhead = 3;
+    // A turn reads an object's fields as far as some 128 bytes in (a fish's flags and its grid lie past its first hundred).
+    private const int LogicsAhead = 6, NodesAhead = 3, LogicBytes = 128;
 
     private readonly Dictionary<string, InstancePool> groups = [];
     private readonly Dictionary<int, Instance> shown = [];
@@ -124,7 +125,7 @@ public abstract class ShowService(Node root) : Service
                 {
                     // The objects and then their nodes of the turns ahead are asked of memory meanwhile, as in the machines' pass.
                     if (i + LogicsAhead < turns.Count)
-                        CacheHint.Prefetch(turns[i + LogicsAhead].Logic);
+                        CacheHint.Prefetch(turns[i + LogicsAhead].Logic, LogicBytes);
                     if (i + NodesAhead < turns.Count && turns[i + NodesAhead].Logic is Component { Node: { } node })
                         node.Prefetch();
                     var turn = turns[i];

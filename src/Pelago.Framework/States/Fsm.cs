@@ -67,7 +67,7 @@ public abstract class Fsm(string name)
 /// <summary>A finite state machine. It takes each state from the pool when it first enters it and keeps it to the end.</summary>
 public sealed class Fsm<TOwner> : Fsm where TOwner : class
 {
-    private const int StateBytes = 48, OwnerBytes = 128;
+    private const int StateBytes = 56, OwnerBytes = 128;
 
     private readonly List<FsmState<TOwner>> states = [];
 
@@ -110,7 +110,7 @@ public sealed class Fsm<TOwner> : Fsm where TOwner : class
 
     internal override void PrefetchTurn()
     {
-        // A state's fields fit in its first line or two; an entity's flags lie past its first hundred bytes.
+        // A state's fields end within 56 bytes, a catch's pull last; an entity's flags lie past its first hundred bytes.
         CacheHint.Prefetch(CurrentState, StateBytes);
         CacheHint.Prefetch(Owner, OwnerBytes);
         OwnerNode?.Prefetch();

@@ -5,7 +5,8 @@ namespace Pelago.Framework;
 /// <summary>Runs every state machine once a frame, oldest first: the procedures come before all others.</summary>
 public sealed class FsmService() : Service(ServiceOrder.Machines)
 {
-    private const int MachinesAhead = 8, TurnsAhead = 4;
+    // A machine's fields end with its state, 56 bytes in, which often lies in the line after the one that the machine starts in.
+    private const int MachinesAhead = 8, TurnsAhead = 4, MachineBytes = 56;
 
     private readonly List<Fsm> machines = [];
     // Beside each machine, whether it sleeps: a pass skips the sleepers, hundreds of shells lying still, without a visit
@@ -75,7 +76,7 @@ public sealed class FsmService() : Service(ServiceOrder.Machines)
                     // Each turn waits on memory for its machine, and then for its state, its owner and the owner's node,
                     // which the machine holds: those of the turns ahead are asked for meanwhile, the rest once the machine has come.
                     if (i + MachinesAhead < count && !asleep[i + MachinesAhead])
-                        CacheHint.Prefetch(machines[i + MachinesAhead]);
+                        CacheHint.Prefetch(machines[i + MachinesAhead], MachineBytes);
                     if (i + TurnsAhead < count && !asleep[i + TurnsAhead])
                         machines[i + TurnsAhead].PrefetchTurn();
                     if (!asleep[i])
