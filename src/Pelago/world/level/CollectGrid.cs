@@ -45,7 +45,7 @@ public sealed class CollectGrid
         private readonly bool isNear;
         private readonly int firstRow, firstColumn, columns, halves;
         // The rows and columns of the fish cells that are looked at.
-        private readonly int fishRows, lastFishRow, fishColumns, lastFishColumn;
+        private readonly int firstFishRow, lastFishRow, firstFishColumn, lastFishColumn;
         private CellLink? at;
         private int next;
 
@@ -57,12 +57,12 @@ public sealed class CollectGrid
             var (lastRow, lastColumn) = (Math.Min(grid.side - 1, middleRow + 1), Math.Min(grid.side - 1, middleColumn + 1));
             columns = lastColumn - firstColumn + 1;
             halves = 2 * (lastRow - firstRow + 1) * columns;
-            (fishRows, lastFishRow, fishColumns, lastFishColumn) = (firstRow, lastRow, firstColumn, lastColumn);
+            (firstFishRow, lastFishRow, firstFishColumn, lastFishColumn) = (firstRow, lastRow, firstColumn, lastColumn);
             if (!isNear)
                 return;
             float reach = MathF.Sqrt(reachSquared) + Slack;
-            (fishRows, lastFishRow) = (Math.Max(firstRow, grid.Index(point.X - reach)), Math.Min(lastRow, grid.Index(point.X + reach)));
-            (fishColumns, lastFishColumn) = (Math.Max(firstColumn, grid.Index(point.Y - reach)), Math.Min(lastColumn, grid.Index(point.Y + reach)));
+            (firstFishRow, lastFishRow) = (Math.Max(firstRow, grid.Index(point.X - reach)), Math.Min(lastRow, grid.Index(point.X + reach)));
+            (firstFishColumn, lastFishColumn) = (Math.Max(firstColumn, grid.Index(point.Y - reach)), Math.Min(lastColumn, grid.Index(point.Y + reach)));
         }
 
         public readonly IEntityCollect Current => at!.Item;
@@ -82,7 +82,7 @@ public sealed class CollectGrid
                     int index = row * grid.side + column;
                     if (next % 2 == 1)
                         at = grid.mapSeaWeed[index].First;
-                    else if (row >= fishRows && row <= lastFishRow && column >= fishColumns && column <= lastFishColumn)
+                    else if (row >= firstFishRow && row <= lastFishRow && column >= firstFishColumn && column <= lastFishColumn)
                         at = grid.mapFish[index].First;
                     next++;
                 }
