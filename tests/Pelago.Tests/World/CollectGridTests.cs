@@ -15,6 +15,26 @@ public sealed class CollectGridTests
         return grid;
     }
 
+    // Fish and seaweed every half unit, beyond the edges too, and on the lines between cells; and a seaweed that still
+    // glides from (-0.9, -1.1) to where it is filed, in the cell of (1, -3).
+    private static CollectGrid Crowded()
+    {
+        var grid = new CollectGrid(4);
+        var lines = Enumerable.Range(0, 20).Select(i => -4.75f + 0.5f * i).Concat([-2f, 0f, 2f]).ToArray();
+        foreach (float x in lines)
+        {
+            foreach (float y in lines)
+            {
+                var point = new Vector2(x, y);
+                new CellLink(new Thing($"fish {x} {y}", point)).FileUnder(grid.FishCell(point));
+                new CellLink(new Thing($"seaweed {x} {y}", point)).FileUnder(grid.SeaweedCell(point));
+            }
+        }
+
+        new CellLink(new Thing("gliding", new Vector2(-0.9f, -1.1f))).FileUnder(grid.SeaweedCell(new Vector2(1, -3)));
+        return grid;
+    }
+
     [Theory]
     [InlineData(-3, -3, "a b c g")]
     [InlineData(-1, -1, "a b c g d e")]
@@ -28,6 +48,36 @@ public sealed class CollectGridTests
             walked.Add(((Thing)thing).Name);
 
         Assert.Equal(expected, string.Join(' ', walked));
+    }
+
+    [Theory]
+    [InlineData(-1, -1, 0.5f)]
+    [InlineData(0, 0, 0.9f)]
+    [InlineData(0, 0, 1.0000001f)]
+    [InlineData(-0.1f, 1.9f, 0.85f)]
+    [InlineData(-0.5f, 0.25f, 1.5000001f)]
+    [InlineData(1.5f, 1.25f, 0.5000001f)]
+    [InlineData(1.25f, -0.5f, 0.5000001f)]
+    [InlineData(3.9f, -3.9f, 0.7f)]
+    [InlineData(6, 6, 1)]
+    [InlineData(1, 1, 1.9f)]
+    [InlineData(1, 1, 3)]
+    [InlineData(-1, -1, 0)]
+    public void ASearchWithinAReachFindsWhatTheNineCellsHoldThatNearInTheirOrder(float x, float y, float reach)
+    {
+        var (grid, point) = (Crowded(), new Vector2(x, y));
+        var expected = new List<string>();
+        foreach (var thing in grid.Around(point))
+        {
+            if (Vector2.DistanceSquared(thing.Node.Position, point) < reach * reach)
+                expected.Add(((Thing)thing).Name);
+        }
+
+        var found = new List<string>();
+        foreach (var thing in grid.Around(point, reach * reach))
+            found.Add(((Thing)thing).Name);
+
+        Assert.Equal(expected, found);
     }
 
     [Fact]
@@ -54,9 +104,9 @@ public sealed class CollectGridTests
         Assert.Equal(("a", "d"), (Names(here), Names(there)));
     }
 
-    private sealed record Thing(string Name) : IEntityCollect
+    private sealed record Thing(string Name, Vector2 At = default) : IEntityCollect
     {
-        public Node Node => throw new NotSupportedException();
+        public Node Node { get; } = new(Name) { Position = At };
 
         public void Collect() => throw new NotSupportedException();
 

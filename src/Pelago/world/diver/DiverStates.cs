@@ -92,9 +92,10 @@ public sealed class DiverMoveState : EntityState<EntityDiver>
         var (level, position) = (Owner.Level, Owner.Node.Position);
 
         // What is in reach is picked out first, as collecting changes the grid; each is tested again as it is collected.
+        // The grid passes over what lies beyond the longer reach, by the node alone, without asking the thing.
         collects.Clear();
         var (harvestReach, collectReach) = (Reach(Owner.Harvest), Reach(Owner.Collect));
-        foreach (var thing in level.Grid.Around(position))
+        foreach (var thing in level.Grid.Around(position, MathF.Max(harvestReach, collectReach)))
         {
             if (InReach(thing, position, harvestReach, collectReach))
                 collects.Add(thing);

@@ -22,17 +22,48 @@ public sealed class CollectGrid
     public CollectCell SeaweedCell(Vector2 point) => mapSeaWeed[Index(point.X) * side + Index(point.Y)];
 
     /// <summary>What lies round a point, cell by cell, a cell's fish before its seaweed. No cell may change meanwhile.</summary>
-    public Neighbourhood Around(Vector2 point) => new(this, Index(point.X), Index(point.Y));
+    public Neighbourhood Around(Vector2 point) => new(this, point, float.PositiveInfinity);
+
+    /// <summary>
+    /// Those of <see cref="Around(Vector2)"/>, in its order, whose node lies nearer to the point than the root of
+    /// <paramref name="reachSquared"/>, for a search made before the catches' machines have moved them in a frame (as the
+    /// diver's, which is older than any catch's, is). Then every fish and shell lies in the cell where its last turn
+    /// filed it, so the fish cells that the reach cannot touch are passed over. A seaweed is filed where it will stand while
+    /// it still glides there, so the seaweed of all nine cells is looked at.
+    /// </summary>
+    public Neighbourhood Around(Vector2 point, float reachSquared) => new(this, point, reachSquared);
 
     /// <summary>Goes through the nine cells round one, without copying them.</summary>
-    public struct Neighbourhood(CollectGrid grid, int middleRow, int middleColumn)
+    public struct Neighbourhood
     {
-        private readonly int firstRow = Math.Max(0, middleRow - 1), firstColumn = Math.Max(0, middleColumn - 1);
-        private readonly int columns = Math.Min(grid.side - 1, middleColumn + 1) - Math.Max(0, middleColumn - 1) + 1;
-        private readonly int halves = 2 * (Math.Min(grid.side - 1, middleRow + 1) - Math.Max(0, middleRow - 1) + 1)
-            * (Math.Min(grid.side - 1, middleColumn + 1) - Math.Max(0, middleColumn - 1) + 1);
+        // More than the rounding of a distance and of a cell's edges.
+        private const float Slack = 1e-3f;
+
+        private readonly CollectGrid grid;
+        private readonly Vector2 point;
+        private readonly float reachSquared;
+        private readonly bool isNear;
+        private readonly int firstRow, firstColumn, columns, halves;
+        // The rows and columns of the fish cells that are looked at.
+        private readonly int firstFishRow, lastFishRow, firstFishColumn, lastFishColumn;
         private CellLink? at;
         private int next;
+
+        internal Neighbourhood(CollectGrid grid, Vector2 point, float reachSquared)
+        {
+            (this.grid, this.point, this.reachSquared, isNear) = (grid, point, reachSquared, reachSquared < float.PositiveInfinity);
+            var (middleRow, middleColumn) = (grid.Index(point.X), grid.Index(point.Y));
+            (firstRow, firstColumn) = (Math.Max(0, middleRow - 1), Math.Max(0, middleColumn - 1));
+            var (lastRow, lastColumn) = (Math.Min(grid.side - 1, middleRow + 1), Math.Min(grid.side - 1, middleColumn + 1));
+            columns = lastColumn - firstColumn + 1;
+            halves = 2 * (lastRow - firstRow + 1) * columns;
+            (firstFishRow, lastFishRow, firstFishColumn, lastFishColumn) = (firstRow, lastRow, firstColumn, lastColumn);
+            if (!isNear)
+                return;
+            float reach = MathF.Sqrt(reachSquared) + Slack;
+            (firstFishRow, lastFishRow) = (Math.Max(firstRow, grid.Index(point.X - reach)), Math.Min(lastRow, grid.Index(point.X + reach)));
+            (firstFishColumn, lastFishColumn) = (Math.Max(firstColumn, grid.Index(point.Y - reach)), Math.Min(lastColumn, grid.Index(point.Y + reach)));
+        }
 
         public readonly IEntityCollect Current => at!.Item;
 
@@ -40,15 +71,23 @@ public sealed class CollectGrid
 
         public bool MoveNext()
         {
-            at = at?.Next;
-            while (at is null)
+            do
             {
-                if (next == halves)
-                    return false;
-                int index = (firstRow + next / 2 / columns) * grid.side + firstColumn + next / 2 % columns;
-                at = (next % 2 == 0 ? grid.mapFish[index] : grid.mapSeaWeed[index]).First;
-                next++;
+                at = at?.Next;
+                while (at is null)
+                {
+                    if (next == halves)
+                        return false;
+                    var (row, column) = (firstRow + next / 2 / columns, firstColumn + next / 2 % columns);
+                    int index = row * grid.side + column;
+                    if (next % 2 == 1)
+                        at = grid.mapSeaWeed[index].First;
+                    else if (row >= firstFishRow && row <= lastFishRow && column >= firstFishColumn && column <= lastFishColumn)
+                        at = grid.mapFish[index].First;
+                    next++;
+                }
             }
+            while (isNear && !(Vector2.DistanceSquared(at.Node!.Position, point) < reachSquared));
 
             return true;
         }
@@ -85,6 +124,9 @@ public sealed class CellLink(IEntityCollect item)
 
     public CollectCell? Cell { get; private set; }
 
+    // The item's node, held here so that a search tests how far it lies by the link and the node alone.
+    internal Node? Node { get; private set; }
+
     internal CellLink? Next { get; private set; }
 
     private CellLink? Previous { get; set; }
@@ -109,6 +151,7 @@ public sealed class CellLink(IEntityCollect item)
         (Cell, Previous, Next) = (cell, cell?.Last, null);
         if (cell is null)
             return;
+        Node ??= Item.Node;
         if (cell.Last is null)
             cell.First = this;
         else
