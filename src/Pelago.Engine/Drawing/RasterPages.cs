@@ -44,6 +44,7 @@ internal static class RasterPages
         foreach (var (sprite, step, screenScale, inWorld) in waiting)
             sprite.MoveToPage(step, screenScale, inWorld);
         waiting.Clear();
+        RasterImage.ReleaseLetGo();
     }
 
     /// <summary>Copies a raster into a page, and tells where it lies.</summary>
@@ -89,7 +90,7 @@ internal static class RasterPages
     private static void Drop()
     {
         foreach (var texture in uploaded)
-            texture.Release();
+            texture.LetGo();
         uploaded.Clear();
         foreach (var pages in shelves)
         {

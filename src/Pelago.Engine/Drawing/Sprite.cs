@@ -109,7 +109,7 @@ public sealed class Sprite(string name, Rect bounds, Edges slice, ReadOnlyMemory
         if (screenScale != rasterScale || (rasters[step - LowestStep] ?? Texture(step)) is not { } alone)
             return;
         places[step - LowestStep] = RasterPages.Add(screenScale, alone, Shape(step), inWorld);
-        rasters[step - LowestStep]?.Release();
+        rasters[step - LowestStep]?.LetGo();
         rasters[step - LowestStep] = null;
     }
 
@@ -130,7 +130,7 @@ public sealed class Sprite(string name, Rect bounds, Edges slice, ReadOnlyMemory
         if (RasterPages.Upload(rasterScale, alone) is not { } texture)
             return alone;
         (textures ??= new (RasterImage?, int)[rasters.Length])[step - LowestStep] = (texture, RasterPages.Generation);
-        alone.Release();
+        alone.LetGo();
         rasters[step - LowestStep] = null;
         return texture;
     }
@@ -143,7 +143,7 @@ public sealed class Sprite(string name, Rect bounds, Edges slice, ReadOnlyMemory
             return;
         rasterScale = screenScale;
         foreach (var stale in rasters)
-            stale?.Release();
+            stale?.LetGo();
         Array.Clear(rasters);
         Array.Clear(places);
         if (textures is not null)

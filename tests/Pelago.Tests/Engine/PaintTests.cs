@@ -43,13 +43,14 @@ public sealed class PaintTests
             return RasterImage.Held;
         }
 
-        int alone = Draw(0.61f);
+        // Rasters made at other scales before are let go in the first frame and released as the second begins.
+        Draw(0.61f);
         int packed = Draw(0.61f);
-        Assert.Equal(3, alone - packed);
-        Assert.Equal(packed, Draw(0.61f));
 
-        // The panel's raster at the first scale is let go as that at the second is made, and the fish's again go to pages.
-        Assert.Equal(alone, Draw(0.67f));
+        // At a new scale the fish are drawn by themselves for a frame, and the panel's raster at the old scale is
+        // released as the next frame begins, once nothing drawn may still be of it.
+        Assert.Equal(packed + 4, Draw(0.67f));
+        Assert.Equal(packed, Draw(0.67f));
         Assert.Equal(packed, Draw(0.67f));
     }
 
