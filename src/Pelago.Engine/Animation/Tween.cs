@@ -46,6 +46,12 @@ public abstract class Tween(Node owner, float duration) : Job(owner)
     }
 
     private protected abstract void Apply(float share, float elapsed);
+
+    private protected void Renew(float duration)
+    {
+        Renew();
+        (done, time, Duration, DelaySeconds, Curve) = (null, 0, duration, 0, Ease.OutQuad);
+    }
 }
 
 /// <summary>What a tween changes: one of the owner's own values, which needs no delegates, or one that it is given.</summary>
@@ -63,6 +69,8 @@ internal enum Channel
 
 internal sealed class ValueTween(Node owner, float duration, Channel channel, Vector2 target) : Tween(owner, duration)
 {
+    private Channel channel = channel;
+    private Vector2 target = target;
     private Vector2? start;
 
     public Graphic? Graphic { get; init; }
@@ -70,6 +78,19 @@ internal sealed class ValueTween(Node owner, float duration, Channel channel, Ve
     public Func<float>? Read { get; init; }
 
     public Action<float>? Write { get; init; }
+
+    /// <summary>
+    /// A stopped tween of one of the node's own values, made again toward a target as a new one would be; none for one
+    /// that runs, that a sequence holds, or that is given its value.
+    /// </summary>
+    public static ValueTween? Renewed(Tween? stopped, Node owner, float duration, Channel channel, Vector2 target)
+    {
+        if (stopped is not ValueTween { IsRunning: false, IsDrivenByOther: false, Graphic: null, Read: null } again || again.Owner != owner)
+            return null;
+        again.Renew(duration);
+        (again.channel, again.target, again.start) = (channel, target, null);
+        return again;
+    }
 
     private protected override void Apply(float share, float elapsed)
     {

@@ -5,6 +5,13 @@ public static class Tweens
     /// <summary>To a position relative to the parent.</summary>
     public static Tween MoveTo(this Node node, Vector2 position, float seconds) => Start(node, seconds, Channel.Position, position);
 
+    /// <summary>
+    /// As <see cref="MoveTo(Node, Vector2, float)"/>, in the tween given if it has stopped: an owner that moves a node
+    /// again and again keeps its last tween, so that each move makes nothing.
+    /// </summary>
+    public static Tween MoveTo(this Node node, Vector2 position, float seconds, Tween? stopped) =>
+        Start(node, seconds, Channel.Position, position, stopped);
+
     public static Tween MoveToAnchored(this Node node, Vector2 position, float seconds) => Start(node, seconds, Channel.AnchoredPosition, position);
 
     public static Tween MoveToWorld(this Node node, Vector2 position, float seconds) => Start(node, seconds, Channel.WorldPosition, position);
@@ -14,6 +21,10 @@ public static class Tweens
     public static Tween ScaleTo(this Node node, Vector2 scale, float seconds) => Start(node, seconds, Channel.Scale, scale);
 
     public static Tween RotateTo(this Node node, float degrees, float seconds) => Start(node, seconds, Channel.Rotation, new Vector2(degrees));
+
+    /// <inheritdoc cref="MoveTo(Node, Vector2, float, Tween?)"/>
+    public static Tween RotateTo(this Node node, float degrees, float seconds, Tween? stopped) =>
+        Start(node, seconds, Channel.Rotation, new Vector2(degrees), stopped);
 
     public static Tween FadeTo(this Node node, float alpha, float seconds) => Start(node, seconds, Channel.Alpha, new Vector2(alpha));
 
@@ -29,6 +40,6 @@ public static class Tweens
     public static void CancelTweens(this Node node) => Stage.Current.Scheduler.CancelTweens(node);
 
     // A value of the node's own is read and written without delegates, so that a tween makes one object.
-    private static ValueTween Start(Node owner, float seconds, Channel channel, Vector2 target) =>
-        Stage.Current.Scheduler.Add(new ValueTween(owner, seconds, channel, target));
+    private static ValueTween Start(Node owner, float seconds, Channel channel, Vector2 target, Tween? stopped = null) =>
+        Stage.Current.Scheduler.Add(ValueTween.Renewed(stopped, owner, seconds, channel, target) ?? new ValueTween(owner, seconds, channel, target));
 }

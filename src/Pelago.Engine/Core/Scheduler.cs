@@ -5,21 +5,30 @@ namespace Pelago.Engine;
 /// <summary>Work that runs over frames. It dies with its node, or when the node is told to <see cref="Node.StopAll"/>.</summary>
 public abstract class Job(Node owner)
 {
-    private readonly int epoch = owner.Epoch;
+    private int epoch = owner.Epoch;
     private bool isOver;
 
     public bool IsRunning => !isOver && epoch == Owner.Epoch && !Owner.IsDestroyed && IsWanted;
 
     internal Node Owner { get; } = owner;
 
-    internal long BornFrame { get; } = Stage.Current.Frame;
+    internal long BornFrame { get; private set; } = Stage.Current.Frame;
 
     internal bool IsDrivenByOther { get; set; }
+
+    /// <summary>Whether the scheduler's list holds it; it leaves the list at the end of a step in which it has stopped.</summary>
+    internal bool IsListed { get; set; }
 
     private protected virtual bool IsWanted => true;
 
     /// <summary>Ends the job where it stands, with no callback.</summary>
     public void Cancel() => isOver = true;
+
+    /// <summary>Makes a stopped job as one made now, which the scheduler starts in the next frame.</summary>
+    private protected void Renew()
+    {
+        (epoch, isOver, BornFrame, IsDrivenByOther) = (Owner.Epoch, false, Stage.Current.Frame, false);
+    }
 
     internal abstract void Advance(float elapsed);
 }
@@ -30,7 +39,10 @@ internal sealed class Scheduler
 
     public T Add<T>(T job) where T : Job
     {
-        jobs.Add(job);
+        // A job renewed before the end of the step in which it stopped is still listed.
+        if (!job.IsListed)
+            jobs.Add(job);
+        job.IsListed = true;
         return job;
     }
 
@@ -54,7 +66,13 @@ internal sealed class Scheduler
                 Advance(jobs[i], elapsed);
         }
 
-        jobs.RemoveAll(static job => !job.IsRunning);
+        jobs.RemoveAll(static job =>
+        {
+            if (job.IsRunning)
+                return false;
+            job.IsListed = false;
+            return true;
+        });
     }
 
     private static void Advance(Job job, float elapsed)

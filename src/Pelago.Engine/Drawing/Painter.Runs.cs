@@ -76,7 +76,7 @@ public sealed partial class Painter
         Hold(new Held(Kind.Image, picture, ToSkia(toDevice), source, target, default, shade, filter, 0, 0), picture, filter, bounds, cover);
     }
 
-    private void HoldSliced(SKImage picture, SKRectI middle, RasterShape shape, SKRect target, in Matrix3x2 toDevice, Color color)
+    private void HoldSliced(RasterImage picture, SKRectI middle, RasterShape shape, SKRect target, in Matrix3x2 toDevice, Color color)
     {
         // Panels of any picture share a run: each is a draw of its own anyway, and together they let the images between
         // them join up.
@@ -93,7 +93,7 @@ public sealed partial class Painter
         ToSkia(new Rect(new Vector2(rect.Left, rect.Top), new Vector2(rect.Right, rect.Bottom)).Transform(toDevice).Grow(ImageMargin));
 
     /// <summary>Where a rectangle of a panel's picture lands in its target; none when the borders do not fit.</summary>
-    private static SKRect? SlicedRect(SKRectI pixels, SKImage picture, SKRectI middle, SKRect target) =>
+    private static SKRect? SlicedRect(SKRectI pixels, RasterImage picture, SKRectI middle, SKRect target) =>
         !pixels.IsEmpty &&
         Sliced(pixels.Left, picture.Width, middle.Left, middle.Right, target.Width) is { } left &&
         Sliced(pixels.Right, picture.Width, middle.Left, middle.Right, target.Width) is { } right &&
@@ -360,10 +360,10 @@ public sealed partial class Painter
                 if (draw.Picture is RasterPages.Page page)
                     page.DrawOn(canvas, draw.Source, draw.Target, Smooth, ImagePaint(draw));
                 else
-                    canvas.DrawImage((SKImage)draw.Picture!, draw.Source, draw.Target, Smooth, ImagePaint(draw));
+                    ((RasterImage)draw.Picture!).Draw(canvas, draw.Source, draw.Target, Smooth, ImagePaint(draw));
                 break;
             case Kind.Sliced:
-                canvas.DrawImageNinePatch((SKImage)draw.Picture!, draw.Middle, draw.Target, SKFilterMode.Linear, ImagePaint(draw));
+                ((RasterImage)draw.Picture!).DrawNinePatch(canvas, draw.Middle, draw.Target, SKFilterMode.Linear, ImagePaint(draw));
                 break;
             case Kind.Text:
                 var paint = ShapePaint(draw.Color, draw.Stroke);

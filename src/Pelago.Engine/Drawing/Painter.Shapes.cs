@@ -129,6 +129,7 @@ public sealed partial class Painter
         outerRing.Dispose();
         innerRing.Dispose();
         probe?.Dispose();
+        crew.Dispose();
         ForgetFilters();
     }
 

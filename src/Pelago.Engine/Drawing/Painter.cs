@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using SkiaSharp;
 
 namespace Pelago.Engine;
@@ -18,6 +17,7 @@ public sealed partial class Painter : IDisposable
 
     private readonly HashSet<(Sprite Sprite, int Step)> lacking = [];
     private readonly HashSet<(Sprite Sprite, int Step, bool InWorld)> forPages = [];
+    private readonly RasterCrew crew = new();
     private SKCanvas canvas = null!;
     private SKNoDrawCanvas? probe;
     private Camera? probedCamera;
@@ -98,18 +98,7 @@ public sealed partial class Painter : IDisposable
         }
         else
         {
-            try
-            {
-                // The largest first and one at a time, so that the one that takes longest neither starts last nor waits
-                // behind others on its core.
-                var largestFirst = lacking.OrderByDescending(static need => need.Sprite.PixelsAt(need.Step));
-                Parallel.ForEach(Partitioner.Create(largestFirst, EnumerablePartitionerOptions.NoBuffering), static need => need.Sprite.Prepare(need.Step));
-            }
-            catch (AggregateException failures)
-            {
-                foreach (var failure in failures.InnerExceptions)
-                    Log.Exception(failure);
-            }
+            crew.Run(lacking);
         }
 
         foreach (var (sprite, step, inWorld) in forPages)

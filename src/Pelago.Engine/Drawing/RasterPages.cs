@@ -20,7 +20,7 @@ internal static class RasterPages
 
     private static readonly List<Page>[] shelves = [[], []];
     private static readonly List<(Sprite Sprite, int Step, float ScreenScale, bool InWorld)> waiting = [];
-    private static readonly List<SKImage> uploaded = [];
+    private static readonly List<RasterImage> uploaded = [];
     private static float pagesScale;
     private static GRRecordingContext? pagesGpu;
 
@@ -44,10 +44,11 @@ internal static class RasterPages
         foreach (var (sprite, step, screenScale, inWorld) in waiting)
             sprite.MoveToPage(step, screenScale, inWorld);
         waiting.Clear();
+        RasterImage.ReleaseLetGo();
     }
 
     /// <summary>Copies a raster into a page, and tells where it lies.</summary>
-    public static RasterPlace Add(float screenScale, SKImage raster, RasterShape shape, bool inWorld)
+    public static RasterPlace Add(float screenScale, RasterImage raster, RasterShape shape, bool inWorld)
     {
         Rescale(screenScale);
         var (width, height) = (raster.Width + Gutter, raster.Height + Gutter);
@@ -67,12 +68,12 @@ internal static class RasterPages
     /// On a GPU, a raster that stays by itself, as a large or sliced one does, sent there once as a texture that is kept
     /// with the pages: Skia would otherwise make one from the raster's pixels and keep both. None on a canvas in memory.
     /// </summary>
-    public static SKImage? Upload(float screenScale, SKImage raster)
+    public static RasterImage? Upload(float screenScale, RasterImage raster)
     {
         if (pagesGpu is not GRContext gpu)
             return null;
         Rescale(screenScale);
-        var texture = raster.ToTextureImage(gpu);
+        var texture = raster.ToTexture(gpu);
         if (texture is not null)
             uploaded.Add(texture);
         return texture;
@@ -89,7 +90,7 @@ internal static class RasterPages
     private static void Drop()
     {
         foreach (var texture in uploaded)
-            texture.Dispose();
+            texture.LetGo();
         uploaded.Clear();
         foreach (var pages in shelves)
         {
@@ -131,10 +132,10 @@ internal static class RasterPages
 
         public SKPointI? TryPlace(int width, int height) => free.TryPlace(width, height) is var (x, y) ? new SKPointI(x, y) : null;
 
-        public RasterPlace Draw(SKPointI corner, SKImage raster, RasterShape shape)
+        public RasterPlace Draw(SKPointI corner, RasterImage raster, RasterShape shape)
         {
             Forget();
-            surface.Canvas.DrawImage(raster, corner.X, corner.Y, SKSamplingOptions.Default);
+            raster.Draw(surface.Canvas, corner);
             return new RasterPlace(this, SKRectI.Create(corner.X, corner.Y, raster.Width, raster.Height), Generation, shape);
         }
 

@@ -73,6 +73,39 @@ internal static unsafe partial class SkiaHandles
 
     public static void ReleaseImage(nint image) => sk_image_unref(image);
 
+    /// <summary>An image that shares the bitmap's pixels, if they are immutable.</summary>
+    public static nint ImageFromBitmap(SKBitmap pixels)
+    {
+        nint image = sk_image_new_from_bitmap(pixels.Handle);
+        GC.KeepAlive(pixels);
+        return image;
+    }
+
+    public static int ImageWidth(nint image) => sk_image_get_width(image);
+
+    public static int ImageHeight(nint image) => sk_image_get_height(image);
+
+    /// <summary>The image sent to the GPU, without mipmaps and within its budget; none if it can not be.</summary>
+    public static nint TextureImage(nint image, GRContext gpu)
+    {
+        nint texture = sk_image_make_texture_image(image, gpu.Handle, mipmapped: false, budgeted: true);
+        GC.KeepAlive(gpu);
+        return texture;
+    }
+
+    public static void DrawImage(SKCanvas canvas, nint image, float x, float y, SKSamplingOptions sampling)
+    {
+        sk_canvas_draw_image(canvas.Handle, image, x, y, &sampling, 0);
+        GC.KeepAlive(canvas);
+    }
+
+    public static void DrawImageNine(SKCanvas canvas, nint image, SKRectI middle, SKRect target, SKFilterMode filter, SKPaint paint)
+    {
+        sk_canvas_draw_image_nine(canvas.Handle, image, &middle, &target, filter, paint.Handle);
+        GC.KeepAlive(canvas);
+        GC.KeepAlive(paint);
+    }
+
     [LibraryImport(Skia)]
     private static partial nint sk_picture_deserialize_from_memory(void* buffer, nuint length);
 
@@ -114,4 +147,22 @@ internal static unsafe partial class SkiaHandles
 
     [LibraryImport(Skia)]
     private static partial void sk_image_unref(nint image);
+
+    [LibraryImport(Skia)]
+    private static partial nint sk_image_new_from_bitmap(nint bitmap);
+
+    [LibraryImport(Skia)]
+    private static partial int sk_image_get_width(nint image);
+
+    [LibraryImport(Skia)]
+    private static partial int sk_image_get_height(nint image);
+
+    [LibraryImport(Skia)]
+    private static partial nint sk_image_make_texture_image(nint image, nint context, [MarshalAs(UnmanagedType.I1)] bool mipmapped, [MarshalAs(UnmanagedType.I1)] bool budgeted);
+
+    [LibraryImport(Skia)]
+    private static partial void sk_canvas_draw_image(nint canvas, nint image, float x, float y, SKSamplingOptions* sampling, nint paint);
+
+    [LibraryImport(Skia)]
+    private static partial void sk_canvas_draw_image_nine(nint canvas, nint image, SKRectI* center, SKRect* target, SKFilterMode filter, nint paint);
 }

@@ -10,11 +10,11 @@ public sealed class Sprite(string name, Rect bounds, Edges slice, ReadOnlyMemory
     [ThreadStatic]
     private static SKBitmap? scratch;
 
-    private readonly SKImage?[] rasters = new SKImage?[HighestStep - LowestStep + 1];
+    private readonly RasterImage?[] rasters = new RasterImage?[HighestStep - LowestStep + 1];
     // With each raster's shape, from when it is made.
     private readonly RasterPlace[] places = new RasterPlace[HighestStep - LowestStep + 1];
     // On a GPU, the rasters that stay by themselves, as textures that the pages keep, with the pages' generation when sent.
-    private (SKImage? Texture, int Generation)[]? textures;
+    private (RasterImage? Texture, int Generation)[]? textures;
     private float rasterScale;
 
     public string Name { get; } = name;
@@ -34,7 +34,7 @@ public sealed class Sprite(string name, Rect bounds, Edges slice, ReadOnlyMemory
     /// The picture for a magnification, by itself, and where its pixels are wholly opaque and where any show. Sizes go in
     /// doublings, so that a scale tween needs few of them.
     /// </summary>
-    internal SKImage Raster(float screenScale, float magnification, out RasterShape shape)
+    internal RasterImage Raster(float screenScale, float magnification, out RasterShape shape)
     {
         Forget(screenScale);
         int step = Step(magnification);
@@ -109,28 +109,28 @@ public sealed class Sprite(string name, Rect bounds, Edges slice, ReadOnlyMemory
         if (screenScale != rasterScale || (rasters[step - LowestStep] ?? Texture(step)) is not { } alone)
             return;
         places[step - LowestStep] = RasterPages.Add(screenScale, alone, Shape(step), inWorld);
-        rasters[step - LowestStep]?.Dispose();
+        rasters[step - LowestStep]?.LetGo();
         rasters[step - LowestStep] = null;
     }
 
     private RasterShape Shape(int step) => places[step - LowestStep].Shape;
 
-    private static bool FitsPage(SKImage raster) => Math.Max(raster.Width, raster.Height) <= RasterPages.LargestSide;
+    private static bool FitsPage(RasterImage raster) => Math.Max(raster.Width, raster.Height) <= RasterPages.LargestSide;
 
-    private SKImage? Texture(int step) =>
+    private RasterImage? Texture(int step) =>
         textures?[step - LowestStep] is { Texture: { } texture } sent && sent.Generation == RasterPages.Generation ? texture : null;
 
     /// <summary>
     /// The raster of a step that stays by itself, made if need be; on a GPU, its texture, and the pixels in memory let go.
     /// </summary>
-    private SKImage Alone(int step)
+    private RasterImage Alone(int step)
     {
         Prepare(step);
         var alone = rasters[step - LowestStep]!;
         if (RasterPages.Upload(rasterScale, alone) is not { } texture)
             return alone;
-        (textures ??= new (SKImage?, int)[rasters.Length])[step - LowestStep] = (texture, RasterPages.Generation);
-        alone.Dispose();
+        (textures ??= new (RasterImage?, int)[rasters.Length])[step - LowestStep] = (texture, RasterPages.Generation);
+        alone.LetGo();
         rasters[step - LowestStep] = null;
         return texture;
     }
@@ -143,7 +143,7 @@ public sealed class Sprite(string name, Rect bounds, Edges slice, ReadOnlyMemory
             return;
         rasterScale = screenScale;
         foreach (var stale in rasters)
-            stale?.Dispose();
+            stale?.LetGo();
         Array.Clear(rasters);
         Array.Clear(places);
         if (textures is not null)
@@ -156,7 +156,7 @@ public sealed class Sprite(string name, Rect bounds, Edges slice, ReadOnlyMemory
         return (scale, Math.Max(1, (int)MathF.Ceiling(Size.X * scale)), Math.Max(1, (int)MathF.Ceiling(Size.Y * scale)));
     }
 
-    private SKImage Rasterise(float scale, out RasterShape shape)
+    private RasterImage Rasterise(float scale, out RasterShape shape)
     {
         var (_, width, height) = Fit(scale);
         // Each thread keeps a bitmap that takes new pixels for every raster and hands them to the image, and the drawing is
@@ -172,7 +172,7 @@ public sealed class Sprite(string name, Rect bounds, Edges slice, ReadOnlyMemory
             shape = ShapeOf(pixels);
             // Immutable pixels are shared with the image and not copied.
             pixels.SetImmutable();
-            return SKImage.FromBitmap(pixels);
+            return RasterImage.Hold(SkiaHandles.ImageFromBitmap(pixels));
         }
         finally
         {

@@ -26,6 +26,34 @@ public sealed class PaintTests
         Assert.InRange(differing, 0, drawn / 100);
     }
 
+    [Fact]
+    public void ARasterDrawnByItselfIsReleasedOnceItMovesIntoAPageOrItsScaleChanges()
+    {
+        // Three fish, two of them twice, and a panel, which stays by itself; at scales that no other drawing uses.
+        using var stage = new WidgetStage();
+        stage.Show("<Node>" + string.Concat(new[] { 0, 1, 2, 0, 1 }.Select((fish, i) =>
+            $"<Image sprite='Fish/{Species[fish]}' size='120' pos='{i * 130 - 260},300'/>")) +
+            "<Image sprite='Kit/panel' size='300,200' pos='-150,-200'/></Node>");
+        int Draw(float scale)
+        {
+            using var bitmap = new SKBitmap(500, 1100);
+            using var canvas = new SKCanvas(bitmap);
+            canvas.Scale(scale);
+            stage.Stage.Draw(canvas);
+            return RasterImage.Held;
+        }
+
+        // Rasters made at other scales before are let go in the first frame and released as the second begins.
+        Draw(0.61f);
+        int packed = Draw(0.61f);
+
+        // At a new scale the fish are drawn by themselves for a frame, and the panel's raster at the old scale is
+        // released as the next frame begins, once nothing drawn may still be of it.
+        Assert.Equal(packed + 4, Draw(0.67f));
+        Assert.Equal(packed, Draw(0.67f));
+        Assert.Equal(packed, Draw(0.67f));
+    }
+
     [Theory]
     [InlineData("Kit/panel", 1, true)]
     [InlineData("Gear/tank", 1, true)]

@@ -223,6 +223,36 @@ public sealed class WidgetTests : IDisposable
         Assert.Equal("109/184", label.Text);
     }
 
+    [Theory]
+    [InlineData("cancelled", true)]
+    [InlineData("ended", true)]
+    [InlineData("running", false)]
+    public void AMoveMadeInAStoppedTweenGoesAsANewOneWould(string before, bool renews)
+    {
+        var (kept, fresh) = (new Node("kept", stage.Stage.Root), new Node("fresh", stage.Stage.Root));
+        int calls = 0;
+        var first = kept.MoveTo(new Vector2(300, 0), 0.5f).Eased(Ease.Linear).Delay(0.1f).Then(() => calls++);
+        stage.Wait(before == "ended" ? 1 : 0.2f);
+        if (before == "cancelled")
+            kept.CancelTweens();
+        int endedCalls = calls;
+        fresh.Position = kept.Position;
+        var again = kept.MoveTo(new Vector2(0, 200), 0.5f, first);
+        fresh.MoveTo(new Vector2(0, 200), 0.5f);
+
+        // One that still runs goes on beside a new one.
+        Assert.Equal(renews, ReferenceEquals(first, again));
+        Assert.True(first.IsRunning && again.IsRunning);
+        for (int frame = 0; frame < 12 && renews; frame++)
+        {
+            stage.Step();
+            Assert.Equal(fresh.Position, kept.Position);
+        }
+
+        // The first one's callback does not come with the move made in it.
+        Assert.Equal(endedCalls, calls);
+    }
+
     [Fact]
     public void ASequenceRunsInOrderAndDiesWithItsObject()
     {

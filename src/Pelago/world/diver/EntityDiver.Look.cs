@@ -15,6 +15,8 @@ public sealed partial class EntityDiver
 
     private MountData? mountData;
     private Node? bubblePoint;
+    // The bubble's last tweens, made again once stopped: it changes sides whenever the diver turns in the deep sea.
+    private Tween? bubbleMove, bubbleTurn;
 
     public DiverStateEnum DiverStateEnum { get; private set; }
 
@@ -81,7 +83,7 @@ public sealed partial class EntityDiver
     public void CenterBubble()
     {
         MoveBubble("bubble_point_center");
-        Bubble.RotateTo(0, BubbleSeconds);
+        bubbleTurn = Bubble.RotateTo(0, BubbleSeconds, bubbleTurn);
     }
 
     private void InitLook()
@@ -118,6 +120,6 @@ public sealed partial class EntityDiver
             return;
         bubblePoint = point;
         Bubble.CancelTweens();
-        Bubble.MoveTo(point.Position, BubbleSeconds);
+        bubbleMove = Bubble.MoveTo(point.Position, BubbleSeconds, bubbleMove);
     }
 }
