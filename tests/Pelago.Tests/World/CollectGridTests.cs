@@ -73,11 +73,28 @@ public sealed class CollectGridTests
                 expected.Add(((Thing)thing).Name);
         }
 
-        var found = new List<string>();
-        foreach (var thing in grid.Around(point, reach * reach))
-            found.Add(((Thing)thing).Name);
+        Assert.Equal(expected, Names(grid.Around(point, reach * reach)));
+        Assert.Equal(expected, Names(grid.Within(point, reach * reach)));
+    }
 
-        Assert.Equal(expected, found);
+    [Fact]
+    public void ASearchAtAnyTimeFindsAFishThatHasSwumOutOfItsCellIntoReach()
+    {
+        var grid = new CollectGrid(4);
+        var fish = new Thing("fish", new Vector2(-0.5f, -0.5f));
+        new CellLink(fish).FileUnder(grid.FishCell(fish.Node.Position));
+        fish.Node.Position = new Vector2(0.9f, 0.9f);
+
+        Assert.Equal(["fish"], Names(grid.Within(new Vector2(1.5f, 1.5f), 1)));
+        Assert.Empty(Names(grid.Around(new Vector2(1.5f, 1.5f), 1)));
+    }
+
+    private static List<string> Names(CollectGrid.Neighbourhood things)
+    {
+        var names = new List<string>();
+        foreach (var thing in things)
+            names.Add(((Thing)thing).Name);
+        return names;
     }
 
     [Fact]

@@ -42,9 +42,9 @@ public sealed class EntityPet() : LevelEntity<EntityDataPet>("eneityDataPet is n
     {
         if (target is not null || Level.entityDiver?.Node.Position is not { } diver)
             return;
-        foreach (var candidate in Level.Grid.Around(diver))
+        foreach (var candidate in Level.Grid.Within(diver, SearchSquared))
         {
-            if (candidate.IsWatched() || Vector2.DistanceSquared(candidate.Node.Position, diver) >= SearchSquared)
+            if (candidate.IsWatched())
                 continue;
             candidate.Watched();
             target = candidate;

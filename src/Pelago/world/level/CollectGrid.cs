@@ -22,16 +22,21 @@ public sealed class CollectGrid
     public CollectCell SeaweedCell(Vector2 point) => mapSeaWeed[Index(point.X) * side + Index(point.Y)];
 
     /// <summary>What lies round a point, cell by cell, a cell's fish before its seaweed. No cell may change meanwhile.</summary>
-    public Neighbourhood Around(Vector2 point) => new(this, point, float.PositiveInfinity);
+    public Neighbourhood Around(Vector2 point) => new(this, point, float.PositiveInfinity, false);
 
     /// <summary>
     /// Those of <see cref="Around(Vector2)"/>, in its order, whose node lies nearer to the point than the root of
-    /// <paramref name="reachSquared"/>, for a search made before the catches' machines have moved them in a frame (as the
+    /// <paramref name="reachSquared"/>, tested by the link and the node alone: at any time of a frame.
+    /// </summary>
+    public Neighbourhood Within(Vector2 point, float reachSquared) => new(this, point, reachSquared, false);
+
+    /// <summary>
+    /// Those of <see cref="Within"/>, for a search made before the catches' machines have moved them in a frame (as the
     /// diver's, which is older than any catch's, is). Then every fish and shell lies in the cell where its last turn
     /// filed it, so the fish cells that the reach cannot touch are passed over. A seaweed is filed where it will stand while
     /// it still glides there, so the seaweed of all nine cells is looked at.
     /// </summary>
-    public Neighbourhood Around(Vector2 point, float reachSquared) => new(this, point, reachSquared);
+    public Neighbourhood Around(Vector2 point, float reachSquared) => new(this, point, reachSquared, true);
 
     /// <summary>Goes through the nine cells round one, without copying them.</summary>
     public struct Neighbourhood
@@ -49,7 +54,7 @@ public sealed class CollectGrid
         private CellLink? at;
         private int next;
 
-        internal Neighbourhood(CollectGrid grid, Vector2 point, float reachSquared)
+        internal Neighbourhood(CollectGrid grid, Vector2 point, float reachSquared, bool fishAsFiled)
         {
             (this.grid, this.point, this.reachSquared, isNear) = (grid, point, reachSquared, reachSquared < float.PositiveInfinity);
             var (middleRow, middleColumn) = (grid.Index(point.X), grid.Index(point.Y));
@@ -58,7 +63,7 @@ public sealed class CollectGrid
             columns = lastColumn - firstColumn + 1;
             halves = 2 * (lastRow - firstRow + 1) * columns;
             (firstFishRow, lastFishRow, firstFishColumn, lastFishColumn) = (firstRow, lastRow, firstColumn, lastColumn);
-            if (!isNear)
+            if (!fishAsFiled)
                 return;
             float reach = MathF.Sqrt(reachSquared) + Slack;
             (firstFishRow, lastFishRow) = (Math.Max(firstRow, grid.Index(point.X - reach)), Math.Min(lastRow, grid.Index(point.X + reach)));
