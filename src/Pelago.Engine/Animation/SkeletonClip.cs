@@ -24,19 +24,31 @@ internal sealed class SkeletonClip(XElement clip, SkeletonData data)
     /// <summary>Writes what the clip keys, at a time in seconds, over the pose.</summary>
     public void Apply(float time, Span<Pose> bones, Span<(Sprite? Sprite, float Alpha)> slots)
     {
-        foreach (var line in timelines)
+        float share = time / Duration;
+        var setups = data.Setups;
+        foreach (ref readonly var line in timelines.AsSpan())
         {
-            var (key, value) = line.Sample(time / Duration);
+            var (key, value) = line.Sample(share);
             int target = line.Target;
             switch (line.Channel)
             {
-                case Channel.Move: bones[target].Position = data.Bones[target].Setup.Position + value; break;
-                case Channel.Rotate: bones[target].Rotation = data.Bones[target].Setup.Rotation + value.X; break;
-                case Channel.Scale: bones[target].Scale = data.Bones[target].Setup.Scale * value; break;
+                case Channel.Move: bones[target].Position = setups[target].Position + value; break;
+                case Channel.Rotate: bones[target].Rotation = setups[target].Rotation + value.X; break;
+                case Channel.Scale: bones[target].Scale = setups[target].Scale * value; break;
                 case Channel.Fade when line.IsOnBone: bones[target].Alpha = value.X; break;
                 case Channel.Fade: slots[target].Alpha = value.X; break;
                 case Channel.Swap: slots[target].Sprite = key.Sprite; break;
             }
+        }
+    }
+
+    /// <summary>Marks the bones whose matrix the clip changes: those it moves, turns or scales.</summary>
+    public void MarkMoved(Span<bool> moved)
+    {
+        foreach (var line in timelines)
+        {
+            if (line.Channel is Channel.Move or Channel.Rotate or Channel.Scale)
+                moved[line.Target] = true;
         }
     }
 
@@ -71,7 +83,8 @@ internal sealed class SkeletonClip(XElement clip, SkeletonData data)
 
     private readonly record struct Key(float At, Vector2 Value, Sprite? Sprite);
 
-    private sealed class Timeline
+    // Kept inline in the clip's array, so that posing reads a clip's lines without a visit to an object for each.
+    private readonly struct Timeline
     {
         private readonly Key[] keys;
         private readonly Ease ease;
@@ -87,11 +100,12 @@ internal sealed class SkeletonClip(XElement clip, SkeletonData data)
             string[] words = element.Need("keys").Split(' ', StringSplitOptions.RemoveEmptyEntries);
             if (words.Length == 0)
                 throw ContentException.At(element, "there are no keys.");
+            var channel = Channel;
             keys = [.. words.Select((word, index) =>
             {
                 string[] halves = word.Split(':');
                 float at = halves.Length > 1 ? element.Read(halves[0], XmlSource.Numbers)[0] : index / Math.Max(1f, words.Length - 1);
-                return Channel == Channel.Swap
+                return channel == Channel.Swap
                     ? new Key(at, default, data.ReadSprite(element, halves[^1]))
                     : new Key(at, element.Read(halves[^1], XmlSource.ToPair), null);
             })];
