@@ -4,7 +4,7 @@ namespace Pelago.Engine;
 
 internal sealed class SkeletonClip(XElement clip, SkeletonData data)
 {
-    private readonly Timeline[] timelines = [.. clip.Elements().Select(element => new Timeline(element, data))];
+    private readonly Timeline[] timelines = Gather([.. clip.Elements().Select(element => new Timeline(element, data))]);
 
     private enum Channel
     {
@@ -81,12 +81,23 @@ internal sealed class SkeletonClip(XElement clip, SkeletonData data)
         }
     }
 
+    // Puts every line's keys into one array, one line's after another, so that posing reads them together.
+    private static Timeline[] Gather(Timeline[] lines)
+    {
+        var all = new Key[lines.Sum(line => line.Count)];
+        for (int i = 0, first = 0; i < lines.Length; first += lines[i++].Count)
+            lines[i] = lines[i].Within(all, first);
+        return lines;
+    }
+
     private readonly record struct Key(float At, Vector2 Value, Sprite? Sprite);
 
     // Kept inline in the clip's array, so that posing reads a clip's lines without a visit to an object for each.
     private readonly struct Timeline
     {
+        // The line's keys are those from the first on, of an array that may hold other lines' keys too.
         private readonly Key[] keys;
+        private readonly int first;
         private readonly Ease ease;
         private readonly float shift, repeat;
 
@@ -109,7 +120,22 @@ internal sealed class SkeletonClip(XElement clip, SkeletonData data)
                     ? new Key(at, default, data.ReadSprite(element, halves[^1]))
                     : new Key(at, element.Read(halves[^1], XmlSource.ToPair), null);
             })];
+            Count = keys.Length;
         }
+
+        private Timeline(in Timeline line, Key[] all, int first)
+        {
+            this = line;
+            line.Keys.CopyTo(all.AsSpan(first));
+            (keys, this.first) = (all, first);
+        }
+
+        /// <summary>The same line with its keys copied into another array, from a place on.</summary>
+        public Timeline Within(Key[] all, int first) => new(this, all, first);
+
+        public int Count { get; }
+
+        private ReadOnlySpan<Key> Keys => keys.AsSpan(first, Count);
 
         public Channel Channel { get; }
 
@@ -120,6 +146,7 @@ internal sealed class SkeletonClip(XElement clip, SkeletonData data)
         /// <summary>The box that holds every value that <see cref="Sample"/> gives, eased overshoots included.</summary>
         public (Vector2 Low, Vector2 High) Range()
         {
+            var keys = Keys;
             var (low, high) = (keys[0].Value, keys[0].Value);
             for (int i = 1; i < keys.Length; i++)
             {
@@ -131,10 +158,11 @@ internal sealed class SkeletonClip(XElement clip, SkeletonData data)
             return (low, high);
         }
 
-        public IEnumerable<Sprite> Sprites() => keys.Select(key => key.Sprite).OfType<Sprite>();
+        public IEnumerable<Sprite> Sprites() => new ArraySegment<Key>(keys, first, Count).Select(key => key.Sprite).OfType<Sprite>();
 
         public (Key Key, Vector2 Value) Sample(float share)
         {
+            var keys = Keys;
             share = share * repeat + shift;
             if (share is > 1 or < 0)
                 share -= MathF.Floor(share);
