@@ -178,23 +178,26 @@ public class Skeleton : Graphic
         // Posing is most of a skeleton's drawing, and most of the sea's skeletons are off the screen at any time.
         if (Rig is not { } rig || !painter.MayShow((ownsAttachments ? ownReach : rig.Reach) * MathF.Abs(rig.Scale) * painter.Unit))
             return;
-        Span<Pose> poses = stackalloc Pose[rig.Bones.Count];
-        for (int i = 0; i < poses.Length; i++)
-            poses[i] = rig.Bones[i].Setup;
+        var (setups, parents, moved, still) = (rig.Setups, rig.Parents, rig.Moved, rig.StillMatrices);
+        Span<Pose> poses = stackalloc Pose[setups.Length];
+        setups.CopyTo(poses);
         if (slots is null || slots.Length < rig.Slots.Count)
             slots = new (Sprite?, float)[rig.Slots.Count];
         var drawn = slots.AsSpan(0, rig.Slots.Count);
         for (int i = 0; i < drawn.Length; i++)
             drawn[i] = (ownsAttachments ? attachments[i] : rig.Slots[i].Sprite, rig.Slots[i].Alpha);
+        ref var times = ref Times;
         for (int i = 0; i < TrackCount; i++)
-            clips[i]?.Apply(Times[i].Time, poses, drawn);
+            clips[i]?.Apply(times[i].Time, poses, drawn);
 
+        // A bone that no clip moves keeps its setup matrix, made once with the rig rather than at every pose.
         Span<Matrix3x2> bones = stackalloc Matrix3x2[poses.Length];
-        bones[0] = poses[0].Matrix * Matrix3x2.CreateScale(rig.Scale * painter.Unit, -rig.Scale * painter.Unit);
+        bones[0] = (moved[0] ? poses[0].Matrix : still[0]) * Matrix3x2.CreateScale(rig.Scale * painter.Unit, -rig.Scale * painter.Unit);
         for (int i = 1; i < bones.Length; i++)
         {
-            bones[i] = poses[i].Matrix * bones[rig.Bones[i].Parent];
-            poses[i].Alpha *= poses[rig.Bones[i].Parent].Alpha;
+            int parent = parents[i];
+            bones[i] = (moved[i] ? poses[i].Matrix : still[i]) * bones[parent];
+            poses[i].Alpha *= poses[parent].Alpha;
         }
 
         for (int i = 0; i < rig.Slots.Count; i++)

@@ -4,7 +4,7 @@ namespace Pelago.Engine;
 
 internal sealed class SkeletonClip(XElement clip, SkeletonData data)
 {
-    private readonly Timeline[] timelines = [.. clip.Elements().Select(element => new Timeline(element, data))];
+    private readonly Timeline[] timelines = Gather([.. clip.Elements().Select(element => new Timeline(element, data))]);
 
     private enum Channel
     {
@@ -24,19 +24,31 @@ internal sealed class SkeletonClip(XElement clip, SkeletonData data)
     /// <summary>Writes what the clip keys, at a time in seconds, over the pose.</summary>
     public void Apply(float time, Span<Pose> bones, Span<(Sprite? Sprite, float Alpha)> slots)
     {
-        foreach (var line in timelines)
+        float share = time / Duration;
+        var setups = data.Setups;
+        foreach (ref readonly var line in timelines.AsSpan())
         {
-            var (key, value) = line.Sample(time / Duration);
+            var (key, value) = line.Sample(share);
             int target = line.Target;
             switch (line.Channel)
             {
-                case Channel.Move: bones[target].Position = data.Bones[target].Setup.Position + value; break;
-                case Channel.Rotate: bones[target].Rotation = data.Bones[target].Setup.Rotation + value.X; break;
-                case Channel.Scale: bones[target].Scale = data.Bones[target].Setup.Scale * value; break;
+                case Channel.Move: bones[target].Position = setups[target].Position + value; break;
+                case Channel.Rotate: bones[target].Rotation = setups[target].Rotation + value.X; break;
+                case Channel.Scale: bones[target].Scale = setups[target].Scale * value; break;
                 case Channel.Fade when line.IsOnBone: bones[target].Alpha = value.X; break;
                 case Channel.Fade: slots[target].Alpha = value.X; break;
                 case Channel.Swap: slots[target].Sprite = key.Sprite; break;
             }
+        }
+    }
+
+    /// <summary>Marks the bones whose matrix the clip changes: those it moves, turns or scales.</summary>
+    public void MarkMoved(Span<bool> moved)
+    {
+        foreach (var line in timelines)
+        {
+            if (line.Channel is Channel.Move or Channel.Rotate or Channel.Scale)
+                moved[line.Target] = true;
         }
     }
 
@@ -69,11 +81,23 @@ internal sealed class SkeletonClip(XElement clip, SkeletonData data)
         }
     }
 
+    // Puts every line's keys into one array, one line's after another, so that posing reads them together.
+    private static Timeline[] Gather(Timeline[] lines)
+    {
+        var all = new Key[lines.Sum(line => line.Count)];
+        for (int i = 0, first = 0; i < lines.Length; first += lines[i++].Count)
+            lines[i] = lines[i].Within(all, first);
+        return lines;
+    }
+
     private readonly record struct Key(float At, Vector2 Value, Sprite? Sprite);
 
-    private sealed class Timeline
+    // Kept inline in the clip's array, so that posing reads a clip's lines without a visit to an object for each.
+    private readonly struct Timeline
     {
+        // The line's keys are those from the first on, of an array that may hold other lines' keys too.
         private readonly Key[] keys;
+        private readonly int first;
         private readonly Ease ease;
         private readonly float shift, repeat;
 
@@ -87,15 +111,31 @@ internal sealed class SkeletonClip(XElement clip, SkeletonData data)
             string[] words = element.Need("keys").Split(' ', StringSplitOptions.RemoveEmptyEntries);
             if (words.Length == 0)
                 throw ContentException.At(element, "there are no keys.");
+            var channel = Channel;
             keys = [.. words.Select((word, index) =>
             {
                 string[] halves = word.Split(':');
                 float at = halves.Length > 1 ? element.Read(halves[0], XmlSource.Numbers)[0] : index / Math.Max(1f, words.Length - 1);
-                return Channel == Channel.Swap
+                return channel == Channel.Swap
                     ? new Key(at, default, data.ReadSprite(element, halves[^1]))
                     : new Key(at, element.Read(halves[^1], XmlSource.ToPair), null);
             })];
+            Count = keys.Length;
         }
+
+        private Timeline(in Timeline line, Key[] all, int first)
+        {
+            this = line;
+            line.Keys.CopyTo(all.AsSpan(first));
+            (keys, this.first) = (all, first);
+        }
+
+        /// <summary>The same line with its keys copied into another array, from a place on.</summary>
+        public Timeline Within(Key[] all, int first) => new(this, all, first);
+
+        public int Count { get; }
+
+        private ReadOnlySpan<Key> Keys => keys.AsSpan(first, Count);
 
         public Channel Channel { get; }
 
@@ -106,6 +146,7 @@ internal sealed class SkeletonClip(XElement clip, SkeletonData data)
         /// <summary>The box that holds every value that <see cref="Sample"/> gives, eased overshoots included.</summary>
         public (Vector2 Low, Vector2 High) Range()
         {
+            var keys = Keys;
             var (low, high) = (keys[0].Value, keys[0].Value);
             for (int i = 1; i < keys.Length; i++)
             {
@@ -117,10 +158,11 @@ internal sealed class SkeletonClip(XElement clip, SkeletonData data)
             return (low, high);
         }
 
-        public IEnumerable<Sprite> Sprites() => keys.Select(key => key.Sprite).OfType<Sprite>();
+        public IEnumerable<Sprite> Sprites() => new ArraySegment<Key>(keys, first, Count).Select(key => key.Sprite).OfType<Sprite>();
 
         public (Key Key, Vector2 Value) Sample(float share)
         {
+            var keys = Keys;
             share = share * repeat + shift;
             if (share is > 1 or < 0)
                 share -= MathF.Floor(share);

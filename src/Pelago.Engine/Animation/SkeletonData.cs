@@ -35,6 +35,12 @@ public sealed class SkeletonData
             throw ContentException.At(root, $"there is no clip '{DefaultClip}'.");
         (chains, swaps) = MeasureReach();
         Reach = ReachOf(null);
+        Setups = [.. Bones.Select(bone => bone.Setup)];
+        Parents = [.. Bones.Select(bone => bone.Parent)];
+        Moved = new bool[Bones.Count];
+        foreach (var clip in clips.Values)
+            clip.MarkMoved(Moved);
+        StillMatrices = [.. Setups.Select((setup, bone) => Moved[bone] ? default : setup.Matrix)];
     }
 
     // For each slot's bone, under any pose of any clip: a point at a distance d from the bone's joint lies within
@@ -54,6 +60,17 @@ public sealed class SkeletonData
     internal List<Bone> Bones { get; } = [new Bone("root", -1, Pose.Rest)];
 
     internal List<Slot> Slots { get; } = [];
+
+    // The bones' setup poses and parents side by side, read by every pose.
+    internal Pose[] Setups { get; }
+
+    internal int[] Parents { get; }
+
+    /// <summary>For each bone, whether a clip moves, turns or scales it.</summary>
+    internal bool[] Moved { get; }
+
+    /// <summary>The setup matrix of each bone that no clip moves, turns or scales: the one that every pose would make.</summary>
+    internal Matrix3x2[] StillMatrices { get; }
 
     internal Dictionary<string, (int Slot, Sprite? Sprite)[]> Skins { get; } = [];
 
