@@ -106,6 +106,29 @@ public sealed class BuildingBubbleTests : IDisposable
         Assert.Single(game.All("speedUp_active_node"));
     }
 
+    // The count is written only when it changes, so a view that something else has written must still be put right.
+    [Theory]
+    [InlineData(EnumUIForm.UIGoldenSeaweedSliderForm, "golden_seaweed_num")]
+    [InlineData(EnumUIForm.UIEmergencyKitSliderForm, "EmergencyKit_num")]
+    public void AGeneratorsCountFollowsItsStockInEveryView(EnumUIForm bubble, string countLabel)
+    {
+        var form = Harness.Form(bubble);
+        var views = new[] { countLabel, "speedup_pop_num_text", "full_pop_num_text" }.Select(name => form.Require(name).Get<Label>()!).ToList();
+        game.User.goldSeaweedNum = game.User.emergencyKitNum = 1;
+        game.Step();
+        string shown = views[0].Text;
+        Assert.StartsWith("1/", shown);
+        Assert.All(views, view => Assert.Equal(shown, view.Text));
+
+        views[2].Text = "";
+        game.Step();
+        Assert.All(views, view => Assert.Equal(shown, view.Text));
+
+        game.User.goldSeaweedNum = game.User.emergencyKitNum = 2;
+        game.Step();
+        Assert.All(views, view => Assert.StartsWith("2/", view.Text));
+    }
+
     [Fact]
     public void EveryKitHasOneMarkerWhicheverComesFirst()
     {

@@ -11,6 +11,10 @@ public abstract class GeneratorBubble<TParam>(GeneratorKind kind) : BuildingBubb
     // Fetched once, as they change every frame.
     private Label countText = null!, speedUpCountText = null!, fullCountText = null!, priceText = null!, speedUpTimeText = null!;
     private ShownCountdown speedUpShown;
+    // The figures that the count and price labels were last given, and the labels' counts of text changes then: they are
+    // written again only when a figure changes or something else has written them meanwhile.
+    private (int Count, int Cap, int Changes)? shownCount;
+    private (long Balance, int Changes)? shownPrice;
     private Slider slider = null!, speedUpSlider = null!;
 
     protected sealed override int BuildingId => (int)kind.Building;
@@ -35,6 +39,7 @@ public abstract class GeneratorBubble<TParam>(GeneratorKind kind) : BuildingBubb
     {
         price = GameEntry.Config.GetInt("GoldenSeaweedDiamondCost");
         isFull = Count >= Cap;
+        (shownCount, shownPrice) = (null, null);
         Listen("speedup_btn", OnSpeedUpBtnClick, EnumSound.None);
         Listen("ad_btn", OnADSpeedUpBtnClick, EnumSound.None);
         Listen("full_help_btn", OnfullHelpBtnClick);
@@ -61,10 +66,21 @@ public abstract class GeneratorBubble<TParam>(GeneratorKind kind) : BuildingBubb
             UpdatePop();
         }
 
-        countText.Show($"{count}/{cap}");
-        speedUpCountText.Text = fullCountText.Text = countText.Text;
+        if (shownCount != (count, cap, CountChanges))
+        {
+            countText.Show($"{count}/{cap}");
+            speedUpCountText.Text = fullCountText.Text = countText.Text;
+            shownCount = (count, cap, CountChanges);
+        }
+
         slider.Value = speedUpSlider.Value = Progress;
-        priceText.SetPrice(price, Saved.diamond);
+        long balance = Saved.diamond;
+        if (shownPrice != (balance, priceText.TextChanges))
+        {
+            priceText.SetPrice(price, balance);
+            shownPrice = (balance, priceText.TextChanges);
+        }
+
         if (SpeedUpTime <= 0)
             return;
         SpeedUpTime = MathF.Max(0, SpeedUpTime - elapsed);
@@ -72,6 +88,9 @@ public abstract class GeneratorBubble<TParam>(GeneratorKind kind) : BuildingBubb
         if (SpeedUpTime == 0)
             UpdatePop();
     }
+
+    // Each label's count only grows, so their sum stands still only while none of them is written.
+    private int CountChanges => countText.TextChanges + speedUpCountText.TextChanges + fullCountText.TextChanges;
 
     private void OnfullHelpBtnClick() => ShowHelp("full_help_btn");
 

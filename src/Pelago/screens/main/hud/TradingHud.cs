@@ -7,6 +7,8 @@ public abstract partial class TradingHud : MapHud
     // Fetched once, as every frame sets them.
     private Label seaweedText = null!, vibesText = null!;
     private Slider seaweedSlider = null!;
+    // The seaweed count last written and the label's count of text changes then, so that an unchanged count is not written again.
+    private (int Count, int Cap, int Changes)? shownSeaweed;
 
     /// <summary>The level that the map's fish unlock by.</summary>
     protected abstract int MapLevel { get; }
@@ -25,6 +27,7 @@ public abstract partial class TradingHud : MapHud
         Subscribe<PlayerDiamondChangeEventArgs>(RefreshUI);
         ListenToSharedButtons();
         renewalStamp = Saved.nextDayUpdateTs;
+        shownSeaweed = null;
         OpenLuckyJar();
         OpenOrders();
         OpenBonuses();
@@ -81,7 +84,13 @@ public abstract partial class TradingHud : MapHud
     {
         var level = Param.LevelControl;
         var player = Player;
-        seaweedText.Show($"{player.GetSeaweedNum()}/{player.GetSeaweedMaxNum()}");
+        var (count, cap) = (player.GetSeaweedNum(), player.GetSeaweedMaxNum());
+        if (shownSeaweed != (count, cap, seaweedText.TextChanges))
+        {
+            seaweedText.Show($"{count}/{cap}");
+            shownSeaweed = (count, cap, seaweedText.TextChanges);
+        }
+
         seaweedSlider.Value = level.SeaweedDownTime / level.SeaweedTime;
         if (!level.createSeaweed)
             return;
