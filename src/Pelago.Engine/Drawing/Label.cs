@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Pelago.Engine;
 
 /// <summary>Left, Top and Start are the same end of an axis, and so are Right, Bottom and End.</summary>
@@ -97,7 +95,7 @@ public sealed class Label : Graphic
     }
 
     /// <summary>Sets an interpolated text without allocating when it has not changed, for use in every frame.</summary>
-    public void Show(ref DefaultInterpolatedStringHandler text)
+    public void Show(ref ShownText text)
     {
         var wanted = text.Text;
         if (!wanted.SequenceEqual(Current))

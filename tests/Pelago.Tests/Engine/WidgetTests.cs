@@ -198,28 +198,18 @@ public sealed class WidgetTests : IDisposable
             }
         }
 
-        // The font files a letter's glyph the first time that any label meets it, so the digits are met once first. The
-        // runtime's first, unoptimised code of a library method boxes a number that it formats (24 bytes a count), until
-        // it compiles the method again once it is hot: that takes a while, longer in a busy run, so the rounds go on
-        // for up to two seconds, each with no collection in the middle. Garbage that showing a count makes shows in every
-        // round.
+        // The font files a letter's glyph the first time that any label meets it, so the digits are met once first.
+        // Each value is formatted on its own type, so even the runtime's first, unoptimised code makes no box of it;
+        // the round runs with no collection in the middle.
         Count();
-        var rounds = new List<long>();
-        var waited = System.Diagnostics.Stopwatch.StartNew();
-        do
-        {
-            if (rounds.Count > 0)
-                Thread.Sleep(20);
-            bool quiet = GC.TryStartNoGCRegion(1 << 20);
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            Count();
-            rounds.Add(GC.GetAllocatedBytesForCurrentThread() - before);
-            if (quiet && System.Runtime.GCSettings.LatencyMode == System.Runtime.GCLatencyMode.NoGCRegion)
-                GC.EndNoGCRegion();
-        }
-        while (rounds[^1] > 0 && waited.Elapsed < TimeSpan.FromSeconds(2));
+        bool quiet = GC.TryStartNoGCRegion(1 << 20);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Count();
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        if (quiet && System.Runtime.GCSettings.LatencyMode == System.Runtime.GCLatencyMode.NoGCRegion)
+            GC.EndNoGCRegion();
 
-        Assert.True(rounds[^1] == 0, $"Each of {rounds.Count} rounds of counts allocated, the last {rounds[^1]} bytes.");
+        Assert.Equal(0, made);
         Assert.Equal("109/184", label.Text);
     }
 
