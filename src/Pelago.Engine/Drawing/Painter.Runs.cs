@@ -132,7 +132,10 @@ public sealed partial class Painter
     private void HoldText(TextBlob text, Vector2 at, SKColor color, float stroke)
     {
         var box = text.Bounds;
-        var bounds = new Rect(new Vector2(box.Left + at.X, box.Top + at.Y), new Vector2(box.Right + at.X, box.Bottom + at.Y)).Grow(stroke + 2 * Margin);
+        // A stroke reaches half its width past the glyphs' outlines; two pixels of the text's more allow for the glyphs
+        // being hinted at the device's size rather than the text's. Any more would keep a list's cells from joining runs
+        // past their neighbours' labels, which lie a few pixels away.
+        var bounds = new Rect(new Vector2(box.Left + at.X, box.Top + at.Y), new Vector2(box.Right + at.X, box.Bottom + at.Y)).Grow(stroke / 2 + 2 * Margin);
         Hold(new Held(Kind.Text, null, ToSkia(textPlace), new SKRect(at.X, at.Y, 0, 0), default, default, color, null, stroke, 0) { Text = text }, null, null,
             ToSkia(bounds.Transform(textPlace).Grow(Margin)));
     }

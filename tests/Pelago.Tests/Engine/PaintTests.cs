@@ -150,6 +150,50 @@ public sealed class PaintTests
         Assert.Equal(Pixels(stage.Stage), pixels);
     }
 
+    [Fact]
+    public void CellsJoinRunsPastTheOutlinedLabelsBesideThemWithoutChangingAPixel()
+    {
+        // Rows of cells as the gear list lays them out at its scale, each a frame, a badge of a picture of its own and a
+        // heavily outlined level in its corner; the top row at the list's spacing, the rows under it closing up until
+        // each level's outline reaches well over the next frame, which must then draw over it.
+        const float Step = 106.7f, Scale = 0.739f;
+        string Cell(float x, float y, int i, bool inOrder)
+        {
+            string draws = $"<Image sprite='Equip/{Frames[i % Frames.Length]}' size='120' pos='{x},{y}'/>" +
+                $"<Image sprite='Kit/panel' size='36' pos='{x - 34},{y + 35}'/>" +
+                $"<Label text='Lv.{i % 9 + 1}' size='92,28' pos='{x},{y - 35}' fontSize='24' outline='6' outlineColor='#14284B' align='right'/>";
+            return inOrder ? $"<Clip size='750,1560'>{draws}</Clip>" : draws;
+        }
+
+        string Rows(int count, bool inOrder) => "<Node>" + string.Concat(Enumerable.Range(0, count * 5).Select(i =>
+            Cell((i % 5 - 2) * (Step - i / 5), 700 - i / 5 * 125, i, inOrder))) + "</Node>";
+        SKColor[] Draw(Stage stage)
+        {
+            using var bitmap = new SKBitmap((int)(Stage.Width * Scale), (int)(Stage.Height * Scale));
+            using (var canvas = new SKCanvas(bitmap))
+            {
+                canvas.Scale(Scale);
+                stage.Draw(canvas);
+            }
+
+            return bitmap.Pixels;
+        }
+
+        using var stage = new WidgetStage();
+        var (held, inOrder, top) = (stage.Show(Rows(12, inOrder: false)), stage.Show(Rows(12, inOrder: true)), stage.Show(Rows(1, inOrder: false)));
+        (inOrder.Active, top.Active) = (false, false);
+        Draw(stage.Stage);
+        var pixels = Draw(stage.Stage);
+        (held.Active, inOrder.Active) = (false, true);
+        Assert.Equal(Draw(stage.Stage), pixels);
+
+        // The top row as a run of frames and one of badges, or two where a wide level comes within a pixel of the next
+        // frame; bounds as wide as an outline drawn twice as wide would break them at every cell.
+        (inOrder.Active, top.Active) = (false, true);
+        Draw(stage.Stage);
+        Assert.InRange(stage.Stage.Drawn.PictureChanges, 2, 4);
+    }
+
     // A skeleton that cannot reach the screen is not posed; one whose outermost pixel just reaches in must still draw it,
     // in every clip, at any point of it, on every side.
     [Theory]
