@@ -8,6 +8,9 @@ public sealed class Stage : IDisposable
     /// <summary>The virtual screen: origin bottom left, y up.</summary>
     public const float Width = 750, Height = 1560;
 
+    // A component's flags lie in its first line, which is what the pass over the updating list reads before the turn.
+    private const int ComponentsAhead = 8, NodesAhead = 4, ComponentBytes = 64;
+
     private readonly Dictionary<Type, object> singles = [];
     // The same, by each class's slot: the services and managers are asked for many times a frame.
     private object?[] singleSlots = new object?[32];
@@ -187,7 +190,8 @@ public sealed class Stage : IDisposable
     }
 
     // One guarded run over the list, and not a guarded call for each. A component that throws is logged and the run goes on
-    // from the next.
+    // from the next. As in the machines' pass, each turn waits on memory for its component and then its node: those of the
+    // turns ahead are asked for meanwhile.
     private static void RunUpdates(List<Component> components, bool late)
     {
         for (int i = 0; i < components.Count; i++)
@@ -196,6 +200,10 @@ public sealed class Stage : IDisposable
             {
                 for (; i < components.Count; i++)
                 {
+                    if (i + ComponentsAhead < components.Count)
+                        CacheHint.Prefetch(components[i + ComponentsAhead], ComponentBytes);
+                    if (i + NodesAhead < components.Count)
+                        components[i + NodesAhead].Node.Prefetch();
                     if (components[i] is not { IsLive: true, HasStarted: true } component)
                         continue;
                     if (late)

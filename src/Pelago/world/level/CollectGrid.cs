@@ -8,6 +8,8 @@ public sealed class CollectGrid
     private readonly float minGridPos;
     private readonly int side;
     private readonly CollectCell[] mapFish, mapSeaWeed;
+    // Where each chain of links of a search's cells has been fetched to, in its look ahead: a fish and a seaweed cell of nine.
+    private readonly CellLink?[] fetched = new CellLink?[18];
 
     /// <summary>Covers the square of ±<paramref name="halfSize"/>. A point outside belongs to the nearest cell.</summary>
     public CollectGrid(float halfSize)
@@ -63,14 +65,50 @@ public sealed class CollectGrid
             columns = lastColumn - firstColumn + 1;
             halves = 2 * (lastRow - firstRow + 1) * columns;
             (firstFishRow, lastFishRow, firstFishColumn, lastFishColumn) = (firstRow, lastRow, firstColumn, lastColumn);
-            if (!fishAsFiled)
-                return;
-            float reach = MathF.Sqrt(reachSquared) + Slack;
-            (firstFishRow, lastFishRow) = (Math.Max(firstRow, grid.Index(point.X - reach)), Math.Min(lastRow, grid.Index(point.X + reach)));
-            (firstFishColumn, lastFishColumn) = (Math.Max(firstColumn, grid.Index(point.Y - reach)), Math.Min(lastColumn, grid.Index(point.Y + reach)));
+            if (fishAsFiled)
+            {
+                float reach = MathF.Sqrt(reachSquared) + Slack;
+                (firstFishRow, lastFishRow) = (Math.Max(firstRow, grid.Index(point.X - reach)), Math.Min(lastRow, grid.Index(point.X + reach)));
+                (firstFishColumn, lastFishColumn) = (Math.Max(firstColumn, grid.Index(point.Y - reach)), Math.Min(lastColumn, grid.Index(point.Y + reach)));
+            }
+
+            if (isNear)
+                FetchAhead(lastRow);
         }
 
         public readonly IEntityCollect Current => at!.Item;
+
+        // A cell's links are a chain, each read only once the one before it has come from memory, and a search tests some
+        // fifty of them by their nodes: the chains of all its cells are fetched side by side first, a link of each in turn,
+        // with their nodes, so that their waits overlap rather than follow one another.
+        private readonly void FetchAhead(int lastRow)
+        {
+            var chains = grid.fetched;
+            int count = 0;
+            for (int row = firstRow; row <= lastRow; row++)
+            {
+                for (int column = firstColumn; column < firstColumn + columns; column++)
+                {
+                    int index = row * grid.side + column;
+                    chains[count++] = grid.mapSeaWeed[index].First;
+                    if (row >= firstFishRow && row <= lastFishRow && column >= firstFishColumn && column <= lastFishColumn)
+                        chains[count++] = grid.mapFish[index].First;
+                }
+            }
+
+            for (bool more = true; more;)
+            {
+                more = false;
+                for (int i = 0; i < count; i++)
+                {
+                    if (chains[i] is not { } link)
+                        continue;
+                    link.Node?.Prefetch();
+                    chains[i] = link.Next;
+                    more = true;
+                }
+            }
+        }
 
         public readonly Neighbourhood GetEnumerator() => this;
 
