@@ -129,15 +129,19 @@ public sealed partial class Painter
         return inside.Width > 0 && inside.Height > 0 && (long)inside.Width * inside.Height >= CoverArea ? inside : SKRectI.Empty;
     }
 
-    private void HoldText(TextBlob text, Vector2 at, SKColor color, float stroke)
+    private void HoldText(TextBlob text, Vector2 at, SKColor color, float stroke) =>
+        Hold(new Held(Kind.Text, null, ToSkia(textPlace), new SKRect(at.X, at.Y, 0, 0), default, default, color, null, stroke, 0) { Text = text }, null, null,
+            ToSkia(TextBounds(text, at, stroke)));
+
+    /// <summary>Where a text's glyphs may draw on the device.</summary>
+    private Rect TextBounds(TextBlob text, Vector2 at, float stroke)
     {
         var box = text.Bounds;
         // A stroke reaches half its width past the glyphs' outlines; two pixels of the text's more allow for the glyphs
         // being hinted at the device's size rather than the text's. Any more would keep a list's cells from joining runs
         // past their neighbours' labels, which lie a few pixels away.
         var bounds = new Rect(new Vector2(box.Left + at.X, box.Top + at.Y), new Vector2(box.Right + at.X, box.Bottom + at.Y)).Grow(stroke / 2 + 2 * Margin);
-        Hold(new Held(Kind.Text, null, ToSkia(textPlace), new SKRect(at.X, at.Y, 0, 0), default, default, color, null, stroke, 0) { Text = text }, null, null,
-            ToSkia(bounds.Transform(textPlace).Grow(Margin)));
+        return bounds.Transform(textPlace).Grow(Margin);
     }
 
     private void HoldBox(Kind kind, SKRect rect, float radius, float half, SKColor color)

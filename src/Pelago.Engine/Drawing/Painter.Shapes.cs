@@ -10,7 +10,7 @@ public sealed partial class Painter
     private static readonly Vector3 Luma = new(0.3f, 0.55f, 0.15f), GreyLift = new(0.2f, 0.22f, 0.27f);
 
     private readonly SKPaint imagePaint = new();
-    private readonly SKPaint shapePaint = new() { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round, StrokeCap = SKStrokeCap.Round };
+    private readonly SKPaint shapePaint = GlyphDraw.NewPaint();
     private readonly Dictionary<(uint Tint, bool Grey), SKColorFilter> filters = [];
     private readonly SKRoundRect outerRing = new(), innerRing = new();
     private DrawCounts counts;
@@ -180,7 +180,11 @@ public sealed partial class Painter
     internal void DrawText(TextBlob text, Vector2 at, Color color, float stroke)
     {
         if (probing)
+        {
+            ProbeText(text, at, Shade(color), stroke);
             return;
+        }
+
         counts.Texts++;
         HoldText(text, at, Shade(color), stroke);
     }

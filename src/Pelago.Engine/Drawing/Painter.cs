@@ -15,8 +15,14 @@ public sealed partial class Painter : IDisposable
     // components, each found through the one before; and how much of a node the walk reads.
     private const int NodesAhead = 12, ListsAhead = 9, ArraysAhead = 6, ChildrenAhead = 3, NodeBytes = 192;
 
+    // The blobs whose glyphs were drawn ahead that are kept in mind: a label that changes lays out a new one.
+    private const int GlyphsRemembered = 1024;
+
     private readonly HashSet<(Sprite Sprite, int Step)> lacking = [];
     private readonly HashSet<(Sprite Sprite, int Step, bool InWorld)> forPages = [];
+    // The texts that the walk found and that no walk before had found, and the blobs found so far.
+    private readonly List<GlyphDraw> glyphs = [];
+    private readonly HashSet<nint> glyphsFound = [];
     private readonly RasterCrew crew = new();
     private SKCanvas canvas = null!;
     private SKNoDrawCanvas? probe;
@@ -88,23 +94,37 @@ public sealed partial class Painter : IDisposable
         (canvas, probing) = (target, false);
 
         lastProbeLacked = lacking.Count > 0;
-        if (!lastProbeLacked)
-            return;
-        if (lacking.Count == 1)
+        if (lacking.Count + glyphs.Count <= 1)
         {
-            // One is not worth the threads.
+            // One is not worth the threads, and a text alone draws its glyphs as fast in the frame.
             foreach (var need in lacking)
                 Log.Guard(need, static need => need.Sprite.Prepare(need.Step));
         }
         else
         {
-            crew.Run(lacking);
+            crew.Run(lacking, glyphs);
         }
 
         foreach (var (sprite, step, inWorld) in forPages)
             sprite.OfferToPage(step, inWorld);
+        glyphs.Clear();
         lacking.Clear();
         forPages.Clear();
+    }
+
+    /// <summary>
+    /// A text's glyphs are outlined and rasterised when first drawn at a size, stroke and colour, which the GPU's draw does
+    /// one glyph after another; the crew draws the texts that a screen brings while it rasterises the screen's art.
+    /// </summary>
+    private void ProbeText(TextBlob text, Vector2 at, SKColor color, float stroke)
+    {
+        if (glyphsFound.Count >= GlyphsRemembered)
+            glyphsFound.Clear();
+        var device = TextBounds(text, at, stroke).Intersect(visible);
+        if (device.Width <= 0 || device.Height <= 0 || !glyphsFound.Add(text.Key))
+            return;
+        var pixels = new SKRectI((int)MathF.Floor(device.Min.X), (int)MathF.Floor(device.Min.Y), (int)MathF.Ceiling(device.Max.X), (int)MathF.Ceiling(device.Max.Y));
+        glyphs.Add(new GlyphDraw(text, textPlace, at, color, stroke, pixels));
     }
 
     private void Probe(Sprite sprite, float magnification, bool packed)

@@ -9,6 +9,9 @@ internal readonly struct TextBlob
 
     private TextBlob(nint handle) => this.handle = handle;
 
+    /// <summary>Tells this blob from others alive at the same time.</summary>
+    public nint Key => handle;
+
     /// <summary>The glyphs' bounds, in pixels from the run's origin.</summary>
     public SKRect Bounds => SkiaHandles.TextBlobBounds(handle);
 
