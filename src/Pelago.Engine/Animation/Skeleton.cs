@@ -59,7 +59,7 @@ public class Skeleton : Graphic
     }
 
     /// <summary>Told the track and the clip at the end of a clip and of each of its loops.</summary>
-    public Signal<(int Track, string Clip)> Completed => completed ??= new();
+    public Signal<(int Track, string Clip)> Completed => completed ?? Heard();
 
     public string? ClipOn(int track) => clips[track]?.Name;
 
@@ -144,7 +144,16 @@ public class Skeleton : Graphic
         if (clocks is not null)
             return;
         clocks = Stage.Current.Clocks;
-        clock = clocks.Take(this, tracks, timeScale);
+        clock = clocks.Take(this, tracks, timeScale, isHeard: completed is not null);
+    }
+
+    // The clocks' pass visits a running skeleton at the end of a clip only once it has listeners.
+    private Signal<(int Track, string Clip)> Heard()
+    {
+        completed = new();
+        if (clocks is not null)
+            clocks.At(clock).IsHeard = true;
+        return completed;
     }
 
     /// <summary>Moves a clip's time on; true when it has come to an end or to the end of a loop.</summary>

@@ -2,8 +2,8 @@ namespace Pelago.Engine;
 
 /// <summary>
 /// The clips of every running skeleton, side by side in blocks: the stage moves their time on in one pass over them before
-/// the components' turns, and visits a skeleton only when one of its clips comes to an end. A skeleton keeps its clips
-/// itself while it does not run.
+/// the components' turns, and visits a skeleton only when one of its clips comes to an end and someone listens for it. A
+/// skeleton keeps its clips itself while it does not run.
 /// </summary>
 internal sealed class SkeletonClocks
 {
@@ -23,7 +23,7 @@ internal sealed class SkeletonClocks
     }
 
     /// <summary>A place for a skeleton that starts to run, holding its clips from now on.</summary>
-    public int Take(Skeleton owner, in Skeleton.Tracks tracks, float timeScale)
+    public int Take(Skeleton owner, in Skeleton.Tracks tracks, float timeScale, bool isHeard)
     {
         int place;
         if (free.Count > 0)
@@ -38,7 +38,7 @@ internal sealed class SkeletonClocks
             place = count++;
         }
 
-        At(place) = new Clock { Tracks = tracks, Owner = owner, TimeScale = timeScale };
+        At(place) = new Clock { Tracks = tracks, Owner = owner, TimeScale = timeScale, IsHeard = isHeard };
         return place;
     }
 
@@ -66,7 +66,9 @@ internal sealed class SkeletonClocks
                     continue;
                 for (int track = 0; track < Skeleton.TrackCount; track++)
                 {
-                    if (!Skeleton.Advance(ref clock.Tracks[track], elapsed * clock.TimeScale))
+                    // Without a listener an end changes nothing, and the tracks after it go on here as the skeleton would move
+                    // them: most of the sea's loops end unheard, a dozen a frame, each a visit to a skeleton out of the caches.
+                    if (!Skeleton.Advance(ref clock.Tracks[track], elapsed * clock.TimeScale) || !clock.IsHeard)
                         continue;
                     // What hears of the end may change this skeleton: the rest of its clips go on through the skeleton itself.
                     owner.Complete(track, elapsed);
@@ -87,5 +89,7 @@ internal sealed class SkeletonClocks
         public Skeleton.Tracks Tracks;
         public Skeleton? Owner;
         public float TimeScale;
+        // Whether the skeleton has listeners for the ends of its clips.
+        public bool IsHeard;
     }
 }

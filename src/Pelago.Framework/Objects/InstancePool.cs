@@ -11,6 +11,9 @@ internal sealed class Instance(IPooledLogic logic, InstancePool pool, (string, T
 
     public IPooledLogic Logic { get; } = logic;
 
+    /// <summary>Whether the logic takes turns, asked once: its class answers through a lookup, at every show and hide.</summary>
+    public bool HasUpdates { get; } = logic.HasUpdates;
+
     public (string AssetPath, Type? LogicType) Kind { get; } = kind;
 
     public double UnusedSince { get; set; }

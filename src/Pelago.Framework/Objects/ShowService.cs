@@ -149,7 +149,7 @@ public abstract class ShowService(Node root) : Service
     // A shown object that updates and has not stopped has one turn, which its hiding or stopping drops.
     private void DropTurn(Instance instance)
     {
-        if (instance.Logic.HasUpdates && !instance.IsIdle)
+        if (instance.HasUpdates && !instance.IsIdle)
             dropped.Add(instance.SerialId);
     }
 
@@ -192,7 +192,7 @@ public abstract class ShowService(Node root) : Service
         }
 
         shown.Add(serialId, instance);
-        if (instance.Logic.HasUpdates)
+        if (instance.HasUpdates)
             turns.Add((serialId, instance.Logic));
         instance.Begin(request.Parent ?? root, serialId, request.Argument);
         if (shown.ContainsKey(serialId))

@@ -340,6 +340,27 @@ public sealed class WidgetTests : IDisposable
         Assert.Equal([1, 2], loops);
     }
 
+    [Fact]
+    public void ASkeletonThatRunsUnheardKeepsTimeWithOneHeardAllAlong()
+    {
+        var (heard, unheard) = (stage.Show("<Skeleton rig='Diver'/>").Get<Skeleton>()!, stage.Show("<Skeleton rig='Diver'/>").Get<Skeleton>()!);
+        var ends = (Heard: new List<(int, string)>(), Unheard: new List<(int, string)>());
+        heard.Completed.Add(end => ends.Heard.Add(end));
+        float move = heard.Rig!.DurationOf("boy_move");
+        foreach (var skeleton in new[] { heard, unheard })
+        {
+            skeleton.Play("boy_move", loop: true);
+            skeleton.Play("boy_attack", loop: true, track: 1);
+        }
+
+        stage.Wait(1.5f * move);
+        ends.Heard.Clear();
+        unheard.Completed.Add(end => ends.Unheard.Add(end));
+        stage.Wait(2 * move);
+        Assert.Equal(2, ends.Heard.Count(end => end.Item1 == 0));
+        Assert.Equal(ends.Heard, ends.Unheard);
+    }
+
     private sealed class Probe : Component
     {
         public bool Fails { get; init; }
