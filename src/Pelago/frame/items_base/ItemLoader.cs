@@ -42,5 +42,8 @@ public static class ItemExtension
         items.Prepare(row.ItemGroupData.Name, row.AssetPath, logicType, count);
     }
 
+    /// <summary>How many unused items the group of row <paramref name="itemId"/> keeps.</summary>
+    public static int PoolCapacity(EnumItem itemId) => GameEntry.Data.Get<DataItem>()[(int)itemId].ItemGroupData.PoolParamData.InstanceCapacity;
+
     public static void AddItemGroup(this ItemService items, ItemGroupData group) => items.AddGroup(group.Name, group.PoolParamData.ToSettings());
 }

@@ -9,15 +9,16 @@ public sealed partial class LevelControl
 {
     /// <summary>
     /// Each seaweed cut shows an effect, and may show a coin over the diver and drop a blueprint, each for a while: a full
-    /// sea cut down in a few frames shows as many of each at once.
+    /// sea cut down in a few frames shows as many of each at once. Each kind takes at most half of what its pool keeps, so
+    /// that a pool full of one kind's spares does not let them go one by one as the others that share it come back.
     /// </summary>
     private void PrepareHarvest()
     {
         int fullSea = Player.GetSeaweedMaxNum() + Player.GetGoldSeaweedMaxNum();
         var fish = Module<DataFish>();
         foreach (int effect in fish.GetUnlockData().Select(id => fish[id].SeaweedBeAttackedEffectEntityId).Distinct())
-            GameEntry.Entity.PrepareEntities(effect, typeof(EntityAttackEffect), fullSea);
-        GameEntry.Item.PrepareItems(EnumItem.UIItemDropCoin, typeof(ItemLogicEx), fullSea);
+            GameEntry.Entity.PrepareEntities(effect, typeof(EntityAttackEffect), Math.Min(fullSea, EntityExtension.PoolCapacity(effect) / 2));
+        GameEntry.Item.PrepareItems(EnumItem.UIItemDropCoin, typeof(ItemLogicEx), Math.Min(fullSea, ItemExtension.PoolCapacity(EnumItem.UIItemDropCoin) / 2));
         ReferencePool.Prepare<EntityData>(fullSea);
         ReferencePool.Prepare<PlayerCoinChangeEventArgs>(fullSea);
         ReferencePool.Prepare<ShowDropCoinEventArgs>(fullSea);
@@ -25,7 +26,8 @@ public sealed partial class LevelControl
         ReferencePool.Prepare<HideItemFishAddEventArgs>(fullSea);
         if (Map.DropItem is not [> 0, ..])
             return;
-        GameEntry.Entity.PrepareEntities((int)EnumEntity.Drop_Buleprint, typeof(EntityDropItem), fullSea);
+        GameEntry.Entity.PrepareEntities(
+            (int)EnumEntity.Drop_Buleprint, typeof(EntityDropItem), Math.Min(fullSea, EntityExtension.PoolCapacity((int)EnumEntity.Drop_Buleprint) / 2));
         dropItems.EnsureCapacity(fullSea);
         ReferencePool.Prepare<EntityDataDropItem>(fullSea);
         ReferencePool.Prepare<HideDropItemEventArgs>(fullSea);
