@@ -112,6 +112,9 @@ internal sealed class InstancePool(PoolSettings settings)
             instance.Initialise();
             Put(instance);
         }
+
+        // Those of the crowd that show come back to wait here too.
+        ReserveSpares(count);
     }
 
     /// <summary>Room for that many more unused objects, within what the pool keeps (one more, which it lets go at once).</summary>

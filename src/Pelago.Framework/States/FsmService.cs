@@ -59,6 +59,8 @@ public sealed class FsmService() : Service(ServiceOrder.Machines)
         spares.EnsureCapacity(count);
         machines.EnsureCapacity(machines.Count + Math.Max(0, count - spares.Count));
         asleep.EnsureCapacity(machines.Capacity);
+        // A crowd may end all at once, as a sweep of the diver's catches does.
+        ending.EnsureCapacity(machines.Capacity);
         while (spares.Count < count)
             spares.Push(Fsm<TOwner>.Ended(states));
     }

@@ -42,6 +42,13 @@ public abstract class Loader<TSelf, TLogic>(string kind) : IReference, IShowList
         Owner = null;
     }
 
+    /// <summary>Room for that many shown at once, and as many on their way: for a crowd that is known to come.</summary>
+    public void MakeRoom(int count)
+    {
+        shown.EnsureCapacity(count);
+        pending.EnsureCapacity(count);
+    }
+
     private protected TLogic? Get(int serialId) => shown.GetValueOrDefault(serialId);
 
     /// <summary>Issues a serial id and waits for its show. One that is never asked for, as for an id that has no row, stays pending.</summary>

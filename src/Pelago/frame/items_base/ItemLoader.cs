@@ -35,5 +35,15 @@ public static class ItemExtension
         items.Show(serialId, ShowRequest.Create(row.AssetPath, row.ItemGroupData.Name, logicType, param, listener, parent));
     }
 
+    /// <summary>Readies that many unused items of row <paramref name="itemId"/> in its group's pool, within what the pool keeps.</summary>
+    public static void PrepareItems(this ItemService items, EnumItem itemId, Type logicType, int count)
+    {
+        var row = GameEntry.Data.Get<DataItem>()[(int)itemId];
+        items.Prepare(row.ItemGroupData.Name, row.AssetPath, logicType, count);
+    }
+
+    /// <summary>How many unused items the group of row <paramref name="itemId"/> keeps.</summary>
+    public static int PoolCapacity(EnumItem itemId) => GameEntry.Data.Get<DataItem>()[(int)itemId].ItemGroupData.PoolParamData.InstanceCapacity;
+
     public static void AddItemGroup(this ItemService items, ItemGroupData group) => items.AddGroup(group.Name, group.PoolParamData.ToSettings());
 }

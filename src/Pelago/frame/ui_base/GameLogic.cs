@@ -26,6 +26,9 @@ public abstract partial class GameLogic : Component
     public int ShowItem<T>(EnumItem itemId, Node parent, object? param, Action<T>? onShown = null) where T : ItemLogicEx =>
         Items.ShowItem(itemId, parent, param, onShown);
 
+    /// <summary>Room for that many items shown at once: for a crowd that is known to come.</summary>
+    protected void MakeRoomForItems(int count) => Items.MakeRoom(count);
+
     public bool HasItem(int serialId) => GetItem(serialId) is not null;
 
     /// <summary>Some of the items that this has asked for are still on their way.</summary>

@@ -13,7 +13,13 @@ public abstract class PooledLogic : GameLogic, IPooledLogic
     /// <summary>What this was opened or shown with.</summary>
     protected object? Argument { get; private set; }
 
-    void IPooledLogic.Init() => Init();
+    // The index is made here, as on waking, for an object readied ahead of its crowd is set up outside the tree and would
+    // otherwise index itself the first time that it shows. Either way no list or loader has added objects to it yet.
+    void IPooledLogic.Init()
+    {
+        Widgets.IndexTree();
+        Init();
+    }
 
     void IPooledLogic.Begin(int serialId, object? argument)
     {

@@ -13,6 +13,9 @@ public sealed class UIBehavior : Component
 
     protected override void OnDestroy() => objects?.Clear();
 
+    /// <summary>Indexes the tree as it stands, unless it has been indexed.</summary>
+    public void IndexTree() => Index();
+
     private Dictionary<string, Node> Index()
     {
         if (objects is null)

@@ -117,12 +117,15 @@ public sealed class IslandFund(DataPlayer player) : Fund(player)
         {
             int group = User.islandFundGroup;
             if (groupRungs is not { } made || made.Group != group)
-                groupRungs = made = (group, [.. Rows.Where(row => row.GroupId == group).Select(row => new FundRung(
-                    row.Id, row.Level,
-                    (row.FreeFundContent, row.FreeFundContentNum), (row.ProFundContent, row.ProFundContentNum), (row.ProPlusFundContent, row.ProPlusFundContentNum)))]);
+                groupRungs = made = (group, RungsOf(group));
             return made.Rungs;
         }
     }
+
+    // Apart, so that the closure that captures the group is made only when the rungs are, not each time they are asked for.
+    private FundRung[] RungsOf(int group) => [.. Rows.Where(row => row.GroupId == group).Select(row => new FundRung(
+        row.Id, row.Level,
+        (row.FreeFundContent, row.FreeFundContentNum), (row.ProFundContent, row.ProFundContentNum), (row.ProPlusFundContent, row.ProPlusFundContentNum)))];
 
     private IEnumerable<IslandFundData> Rows => Player.dataShop.dicIslandFundData.Values;
 

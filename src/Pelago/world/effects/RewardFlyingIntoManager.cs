@@ -31,14 +31,17 @@ public sealed class RewardFlyingIntoManager : Service
     public static RewardFlyingIntoManager Instance => Stage.Single<RewardFlyingIntoManager>();
 
     /// <summary>
-    /// Makes icons until two showers of coins could fly at once without making any, and room for them where they fly: for a
-    /// map that is about to pay its first rewards.
+    /// Makes icons until two showers of coins could fly at once without making any, and room for them where they fly, and
+    /// as many flights as those icons could carry: for a map that is about to pay its first rewards.
     /// </summary>
     public void Ready()
     {
         const int count = 2 * CurrencyIcons;
         flying.EnsureCapacity(count);
         unused.EnsureCapacity(count);
+        landed.EnsureCapacity(count);
+        while (landed.Count < count)
+            landed.Push(new RewardFlight());
         Stage.Current.Screen.Child(DefaultParent)?.ReserveChildren(count);
         while (flying.Count + unused.Count < count && MakeCell() is { } cell)
             unused.Push(cell);

@@ -3,9 +3,37 @@ namespace Pelago;
 // A full sea lets loose more catches than the diver takes in a while, so the crowd can grow past any before in the middle
 // of play. Its objects, machines, states, records and the room for its skeletons' clips are made while the map loads
 // instead, as many as a full sea's catch at the present fish levels, shared between fish and shells as the species share
-// it, and no more than the pool keeps.
+// it, and no more than the pool keeps. So are the effects, coins and blueprints of a full sea cut down at once, with the
+// records and events that a harvest brings.
 public sealed partial class LevelControl
 {
+    /// <summary>
+    /// Each seaweed cut shows an effect, and may show a coin over the diver and drop a blueprint, each for a while: a full
+    /// sea cut down in a few frames shows as many of each at once. Each kind takes at most half of what its pool keeps, so
+    /// that a pool full of one kind's spares does not let them go one by one as the others that share it come back.
+    /// </summary>
+    private void PrepareHarvest()
+    {
+        int fullSea = Player.GetSeaweedMaxNum() + Player.GetGoldSeaweedMaxNum();
+        var fish = Module<DataFish>();
+        foreach (int effect in fish.GetUnlockData().Select(id => fish[id].SeaweedBeAttackedEffectEntityId).Distinct())
+            GameEntry.Entity.PrepareEntities(effect, typeof(EntityAttackEffect), Math.Min(fullSea, EntityExtension.PoolCapacity(effect) / 2));
+        GameEntry.Item.PrepareItems(EnumItem.UIItemDropCoin, typeof(ItemLogicEx), Math.Min(fullSea, ItemExtension.PoolCapacity(EnumItem.UIItemDropCoin) / 2));
+        ReferencePool.Prepare<EntityData>(fullSea);
+        ReferencePool.Prepare<PlayerCoinChangeEventArgs>(fullSea);
+        ReferencePool.Prepare<ShowDropCoinEventArgs>(fullSea);
+        ReferencePool.Prepare<ShowExtraDropEventArgs>(fullSea);
+        ReferencePool.Prepare<HideItemFishAddEventArgs>(fullSea);
+        if (Map.DropItem is not [> 0, ..])
+            return;
+        GameEntry.Entity.PrepareEntities(
+            (int)EnumEntity.Drop_Buleprint, typeof(EntityDropItem), Math.Min(fullSea, EntityExtension.PoolCapacity((int)EnumEntity.Drop_Buleprint) / 2));
+        dropItems.EnsureCapacity(fullSea);
+        ReferencePool.Prepare<EntityDataDropItem>(fullSea);
+        ReferencePool.Prepare<HideDropItemEventArgs>(fullSea);
+        ReferencePool.Prepare<ShowEquipUpgradeTipEventArgs>(fullSea);
+    }
+
     private void PrepareCatches()
     {
         var fish = Module<DataFish>();

@@ -99,13 +99,13 @@ public sealed partial class LevelControl
         var fish = Module<DataFish>();
         foreach (int entityId in fish.GetUnlockData().Select(id => fish[id].SeaweedEntityId).Distinct())
             GameEntry.Entity.ReserveSpares(entityId, fullSea);
-        // A full sea grown again brings a bottle with every so many seaweeds: room for their records, and for those that
-        // hide them, on their shelves and in the level's list.
+        // A full sea grown again brings a bottle with every so many seaweeds: room for their records on their shelf, the
+        // records that hide them, and room in the level's list.
         if (Map.BottleCreate > 0)
         {
             int bottlesOfFullSea = fullSea / Map.BottleCreate + 1;
             ReferencePool.Reserve<EntityDataBottle>(bottlesOfFullSea);
-            ReferencePool.Reserve<HideBottleEventArgs>(bottlesOfFullSea);
+            ReferencePool.Prepare<HideBottleEventArgs>(bottlesOfFullSea);
             bottles.EnsureCapacity(bottlesOfFullSea);
         }
 

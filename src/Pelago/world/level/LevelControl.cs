@@ -57,6 +57,7 @@ public sealed partial class LevelControl : IReference
         CreateCthulhu();
         ReadRigsAhead();
         PrepareCatches();
+        PrepareHarvest();
         RewardFlyingIntoManager.Instance.Ready();
         Fire(CloseDownLoadFormEventArgs.Create());
     }

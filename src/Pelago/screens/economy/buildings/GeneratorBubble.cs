@@ -68,8 +68,10 @@ public abstract class GeneratorBubble<TParam>(GeneratorKind kind) : BuildingBubb
 
         if (shownCount != (count, cap, CountChanges))
         {
+            // Each label is given the figures itself: reading one label's text to copy it would make a string.
             countText.Show($"{count}/{cap}");
-            speedUpCountText.Text = fullCountText.Text = countText.Text;
+            speedUpCountText.Show($"{count}/{cap}");
+            fullCountText.Show($"{count}/{cap}");
             shownCount = (count, cap, CountChanges);
         }
 

@@ -24,6 +24,8 @@ public abstract class MapHud() : UGuiFormEx<UIMainParam>("uiMainParam is nil")
         Subscribe<ShowDropCoinEventArgs>(OnDropCoin);
         Subscribe<HideItemFishAddEventArgs>(OnHideItemFishAdd);
         Subscribe<HideItemSeaweedAddEventArgs>(OnHideItemSeaweedAdd);
+        // A full sea cut down at once may show a coin and an extra catch over the diver for each seaweed.
+        MakeRoomForItems(2 * (Player.GetSeaweedMaxNum() + Player.GetGoldSeaweedMaxNum()));
     }
 
     protected override void OnUpdate(float elapsed)
