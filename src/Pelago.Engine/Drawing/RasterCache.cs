@@ -19,7 +19,7 @@ public sealed class RasterCache
     /// <summary>Smaller rasters take less time to make again than the file's reading would save.</summary>
     public const int LeastPixels = 1 << 15;
 
-    // The oldest files go once the folder holds more, as it does after the window has taken many sizes.
+    // The files read or written least lately go once the folder holds more, as it does after the window has taken many sizes.
     private const long MostBytes = 256L << 20;
     private const int HeaderBytes = 64;
     private const uint Magic = 0x31_52_50_52;
@@ -28,7 +28,7 @@ public sealed class RasterCache
 
     private readonly string folder;
 
-    /// <summary>Opens the folder, made if need be, and lets go of its oldest files when it holds too much.</summary>
+    /// <summary>Opens the folder, made if need be, and lets go of the files read or written least lately when it holds too much.</summary>
     public RasterCache(string folder)
     {
         this.folder = folder;
@@ -48,7 +48,7 @@ public sealed class RasterCache
     /// <summary>The key of a drawing within its bounds, the same in every run.</summary>
     internal static string KeyOf(ReadOnlySpan<byte> drawing, Rect bounds)
     {
-        var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
         hash.AppendData(LibraryVersion);
         Span<float> corners = [bounds.Min.X, bounds.Min.Y, bounds.Max.X, bounds.Max.Y];
         hash.AppendData(MemoryMarshal.AsBytes(corners));
@@ -65,7 +65,7 @@ public sealed class RasterCache
             return false;
         try
         {
-            using var file = File.OpenHandle(path, FileMode.Open, FileAccess.ReadWrite, FileShare.Read | FileShare.Delete);
+            using var file = File.OpenHandle(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
             var target = new Span<byte>((void*)pixels.GetPixels(), pixels.ByteCount);
             if (RandomAccess.GetLength(file) != HeaderBytes + target.Length)
                 return false;
