@@ -16,6 +16,8 @@ public sealed class Sprite(string name, Rect bounds, Edges slice, ReadOnlyMemory
     // On a GPU, the rasters that stay by themselves, as textures that the pages keep, with the pages' generation when sent.
     private (RasterImage? Texture, int Generation)[]? textures;
     private float rasterScale;
+    // What names the sprite's rasters in the cache, found when one is first made.
+    private string? cacheKey;
 
     public string Name { get; } = name;
 
@@ -167,9 +169,16 @@ public sealed class Sprite(string name, Rect bounds, Edges slice, ReadOnlyMemory
             throw new InvalidOperationException($"There is no room for the {width} x {height} pixels of the sprite '{Name}'.");
         try
         {
-            pixels.Erase(SKColors.Transparent);
-            SkiaHandles.Play(drawing.Span, pixels, new Vector2(width / Size.X, height / Size.Y), -Bounds.Min);
-            shape = ShapeOf(pixels);
+            var cache = width * height >= RasterCache.LeastPixels ? RasterCache.Shared : null;
+            string key = cache is null ? "" : cacheKey ??= RasterCache.KeyOf(drawing.Span, Bounds);
+            if (cache is null || !cache.TryRead(key, pixels, out shape))
+            {
+                pixels.Erase(SKColors.Transparent);
+                SkiaHandles.Play(drawing.Span, pixels, new Vector2(width / Size.X, height / Size.Y), -Bounds.Min);
+                shape = ShapeOf(pixels);
+                cache?.Keep(key, pixels, shape);
+            }
+
             // Immutable pixels are shared with the image and not copied.
             pixels.SetImmutable();
             return RasterImage.Hold(SkiaHandles.ImageFromBitmap(pixels));
