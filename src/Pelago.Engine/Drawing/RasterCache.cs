@@ -20,7 +20,7 @@ public sealed class RasterCache
     public const int LeastPixels = 1 << 15;
 
     // The files read or written least lately go once the folder holds more, as it does after the window has taken many sizes.
-    private const long MostBytes = 256L << 20;
+    private const long MostBytes = 128L << 20;
     private const int HeaderBytes = 64;
     private const uint Magic = 0x31_52_50_52;
 
