@@ -48,6 +48,8 @@ public sealed partial class Painter : IDisposable
     {
         (canvas, counts, lastPicture, lastFilter, picturesUnsent) = (target, default, null, null, 0);
         held.EnsureCapacity(BusyFrame);
+        blobsLetGo.EnsureCapacity(BusyFrame / 8);
+        ReleaseBlobs();
         RasterPages.Settle(target.Context);
         var outer = canvas.TotalMatrix;
         screenScale = outer.ScaleY;

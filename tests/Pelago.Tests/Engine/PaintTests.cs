@@ -110,6 +110,33 @@ public sealed class PaintTests
         }
     }
 
+    [Fact]
+    public void ALabelThatMovesByFractionsOfAPixelDrawsAsOneShownWhereItNowStands()
+    {
+        // Runs of two colours on two lines, outlined; each move drawn after the ones before it, against a label new there.
+        const string Text = "Level &lt;color=brown&gt;12&lt;/color&gt; of&#10;30 &lt;color=ink&gt;pieces&lt;/color&gt;";
+        string Shown(Vector2 at) => $"<Label text='{Text}' size='420,140' pos='{at.X},{at.Y}' fontSize='40' outline='2'/>";
+        Vector2[] moves = [new(0.3f, 0), new(0.3f, 0.45f), new(0.3f, 0.45f), new(12.7f, -3.2f), default];
+        var drawn = new List<SKColor[]>();
+        using (var moving = new WidgetStage())
+        {
+            var label = moving.Show(Shown(default));
+            Pixels(moving.Stage);
+            foreach (var at in moves)
+            {
+                label.AnchoredPosition = at;
+                drawn.Add(Pixels(moving.Stage));
+            }
+        }
+
+        for (int i = 0; i < moves.Length; i++)
+        {
+            using var still = new WidgetStage();
+            still.Show(Shown(moves[i]));
+            Assert.Equal(Pixels(still.Stage), drawn[i]);
+        }
+    }
+
     // Frames whose pictures are clear for some pixels round their edges.
     private static readonly string[] Frames = ["zb_lankuang", "zb_lvkuang", "zb_zikuang", "zb_huikuang"];
 
