@@ -5,7 +5,14 @@ namespace Pelago.Engine;
 /// <summary>Sorts the world's things and the canvases from back to front.</summary>
 internal sealed class DrawOrder
 {
+    // Room for the entries of a full sea, made when a world is first walked, so that the lists do not grow in play.
+    private const int BusyWorld = 2048;
+
     private readonly List<Entry> entries = [];
+
+    // The world's entries as the last walk of it collected them, and as sorted: many frames collect the same in the same
+    // order, and sorting a thousand entries again costs more than telling that they are the same.
+    private readonly List<Entry> collectedWorld = [], sortedWorld = [];
 
     private readonly List<Canvas> canvases = [];
 
@@ -26,9 +33,40 @@ internal sealed class DrawOrder
 
     public ReadOnlySpan<Entry> World(Node root)
     {
+        if (entries.Capacity < BusyWorld)
+        {
+            entries.EnsureCapacity(BusyWorld);
+            collectedWorld.EnsureCapacity(BusyWorld);
+            sortedWorld.EnsureCapacity(BusyWorld);
+        }
+
         entries.Clear();
         Collect(root);
-        return Sorted();
+        var collected = CollectionsMarshal.AsSpan(entries);
+        if (!IsSame(collected, CollectionsMarshal.AsSpan(collectedWorld)))
+        {
+            collectedWorld.Clear();
+            collectedWorld.AddRange(entries);
+            collected.Sort();
+            sortedWorld.Clear();
+            sortedWorld.AddRange(entries);
+        }
+
+        return CollectionsMarshal.AsSpan(sortedWorld);
+    }
+
+    private static bool IsSame(ReadOnlySpan<Entry> entries, ReadOnlySpan<Entry> others)
+    {
+        if (entries.Length != others.Length)
+            return false;
+        for (int i = 0; i < entries.Length; i++)
+        {
+            // The sequence is the place in the list, so the same graphics of the same nodes at the same orders sort the same.
+            if (entries[i].Node != others[i].Node || entries[i].Graphic != others[i].Graphic || entries[i].Order != others[i].Order)
+                return false;
+        }
+
+        return true;
     }
 
     public ReadOnlySpan<Entry> Widgets()

@@ -134,6 +134,7 @@ public sealed class Label : Graphic
             return;
         painter.BeginText(corner);
         var runs = layout.Runs(Share(Align));
+        painter.PlaceText(layout, Share(Align));
         float weight = layout.FontSize * Weight;
         if (Outline > 0)
         {

@@ -20,6 +20,8 @@ public sealed partial class Painter
     private SKColorFilter? tintFilter, lastFilter;
     private Matrix3x2 textPlace;
     private SKColor imageShade = SKColors.Black;
+    // Blobs that layouts have let go, released as the next frame begins, when no draw held back may still be of them.
+    private readonly List<TextBlob> blobsLetGo = [];
 
     public void DrawBox(Rect rect, float radius, Color color, float strokeWidth = 0)
     {
@@ -131,6 +133,7 @@ public sealed partial class Painter
         probe?.Dispose();
         crew.Dispose();
         ForgetFilters();
+        ReleaseBlobs();
     }
 
     internal bool IsVisible(Rect rect) => IsVisible(rect, local);
@@ -176,6 +179,9 @@ public sealed partial class Painter
 
     /// <summary>Makes <see cref="DrawText"/> draw in pixels, y down, from a point of the node's space.</summary>
     internal void BeginText(Vector2 origin) => textPlace = new Matrix3x2(Unit, 0, 0, -Unit, origin.X, origin.Y) * local;
+
+    /// <summary>Tells a layout where its runs are about to be drawn, after <see cref="BeginText"/>.</summary>
+    internal void PlaceText(TextLayout layout, float align) => layout.Place(textPlace, align, blobsLetGo);
 
     internal void DrawText(TextBlob text, Vector2 at, Color color, float stroke)
     {
@@ -256,6 +262,13 @@ public sealed partial class Painter
     }
 
     private SKPaint Shape(Color color, float strokeWidth) => ShapePaint(Shade(color), strokeWidth);
+
+    private void ReleaseBlobs()
+    {
+        foreach (var blob in blobsLetGo)
+            blob.Dispose();
+        blobsLetGo.Clear();
+    }
 
     private SKColorFilter Filter(Color tint)
     {

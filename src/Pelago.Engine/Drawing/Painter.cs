@@ -33,6 +33,10 @@ public sealed partial class Painter : IDisposable
     private Rect visible;
     private float screenScale, alpha;
     private bool grey;
+    // The node from which the last entry's fading was worked out, up to the root, and that fading.
+    private Node? faded;
+    private float fadedAlpha;
+    private bool fadedGrey;
 
     /// <summary>The node's units in a pixel of art: 1 for a widget, <see cref="WorldUnit"/> in the world.</summary>
     public float Unit { get; private set; }
@@ -44,6 +48,8 @@ public sealed partial class Painter : IDisposable
     {
         (canvas, counts, lastPicture, lastFilter, picturesUnsent) = (target, default, null, null, 0);
         held.EnsureCapacity(BusyFrame);
+        blobsLetGo.EnsureCapacity(BusyFrame / 8);
+        ReleaseBlobs();
         RasterPages.Settle(target.Context);
         var outer = canvas.TotalMatrix;
         screenScale = outer.ScaleY;
@@ -139,6 +145,7 @@ public sealed partial class Painter : IDisposable
     private void PaintAll(ReadOnlySpan<DrawOrder.Entry> entries, in Matrix3x2 toDevice, float unit)
     {
         Unit = unit;
+        faded = null;
         for (int at = 0; at < entries.Length; at++)
         {
             // Most of the world's entries are a fish or a shell: a few nodes each, which memory brings one after another,
@@ -152,9 +159,18 @@ public sealed partial class Painter : IDisposable
             if (at + ChildrenAhead < entries.Length)
                 entries[at + ChildrenAhead].Node.PrefetchChildren(NodeBytes);
             var entry = entries[at];
-            (view, alpha, grey) = (toDevice, 1, false);
-            for (var above = entry.Graphic is null ? entry.Node.Parent : entry.Node; above is not null; above = above.Parent)
-                (alpha, grey) = (alpha * above.Alpha, grey || above.Greyed);
+            view = toDevice;
+            // Entries side by side mostly hang from one node, as the sea's fish do, whose fading is worked out once.
+            var start = entry.Graphic is null ? entry.Node.Parent : entry.Node;
+            if (start != faded)
+            {
+                (fadedAlpha, fadedGrey) = (1, false);
+                for (var above = start; above is not null; above = above.Parent)
+                    (fadedAlpha, fadedGrey) = (fadedAlpha * above.Alpha, fadedGrey || above.Greyed);
+                faded = start;
+            }
+
+            (alpha, grey) = (fadedAlpha, fadedGrey);
             if (entry.Graphic is null)
                 PaintTree(entry.Node, isClipped: false);
             else

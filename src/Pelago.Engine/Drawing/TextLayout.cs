@@ -15,6 +15,9 @@ internal sealed class TextLayout
     private readonly List<Letter> letters = [];
     private readonly List<(int Start, int End, float Width)> lines = [];
     private readonly List<Run> runs = [];
+    // A digest of where the runs' blobs were last drawn on the device, or 0 while they have not been; a digest that two
+    // places share only leaves a blob to Skia's search.
+    private int placed;
 
     public float FontSize { get; private set; }
 
@@ -116,6 +119,27 @@ internal sealed class TextLayout
         foreach (var run in runs)
             run.Blob.Dispose();
         runs.Clear();
+        placed = 0;
+    }
+
+    /// <summary>
+    /// Skia keeps what it makes of a blob for every place, a fraction of a pixel apart, where the blob was drawn, and looks
+    /// through all of them each time that it is drawn again: runs drawn somewhere else than last time, as a scrolled list's
+    /// labels are in every frame, are laid out again into blobs of the same glyphs, and the old ones are handed over to be
+    /// let go. The place is kept as a digest, so that a label takes no more room for it.
+    /// </summary>
+    public void Place(in Matrix3x2 place, float align, List<TextBlob> letGo)
+    {
+        int digest = place.GetHashCode() | 1;
+        if (placed != 0 && placed != digest)
+        {
+            foreach (var run in runs)
+                letGo.Add(run.Blob);
+            runs.Clear();
+            Runs(align);
+        }
+
+        placed = digest;
     }
 
     private bool MayBreakBefore(int index)

@@ -78,6 +78,65 @@ public sealed class PaintTests
         Assert.Equal(hides, drawn.Cut >= 4);
     }
 
+    [Fact]
+    public void TheWorldDrawsInTheOrderThatItsGraphicsHaveInEachFrame()
+    {
+        // Three squares of the world over one another, then a change before each frame, or none, and the one on top.
+        using var stage = new WidgetStage();
+        new Node("eye", stage.Stage.Root).Add<Camera>();
+        Box Square(string name, Color color, int order)
+        {
+            var box = new Node(name, stage.Stage.Root) { Size = new Vector2(2) }.Add<Box>();
+            (box.Color, box.Order) = (color, order);
+            return box;
+        }
+
+        var (red, green, blue) = (Square("red", Color.Red, 1), Square("green", new Color(0, 1, 0), 2), Square("blue", new Color(0, 0, 1), 3));
+        (Action Change, SKColor Top)[] frames =
+        [
+            (() => { }, SKColors.Blue),
+            (() => red.Order = 4, SKColors.Red),
+            (() => { }, SKColors.Red),
+            (() => red.Node.Active = false, SKColors.Blue),
+            (() => (red.Node.Active, green.Order) = (true, 5), new SKColor(0, 255, 0)),
+            (() => green.Node.SiblingIndex = 0, new SKColor(0, 255, 0)),
+            (() => (red.Order, green.Order, blue.Order) = (3, 3, 3), SKColors.Blue),
+            (() => blue.Node.SiblingIndex = 0, SKColors.Red),
+        ];
+        foreach (var (change, top) in frames)
+        {
+            change();
+            Assert.Equal(top, Pixels(stage.Stage)[(int)(Stage.Height / 2 * Stage.Width + Stage.Width / 2)]);
+        }
+    }
+
+    [Fact]
+    public void ALabelThatMovesByFractionsOfAPixelDrawsAsOneShownWhereItNowStands()
+    {
+        // Runs of two colours on two lines, outlined; each move drawn after the ones before it, against a label new there.
+        const string Text = "Level &lt;color=brown&gt;12&lt;/color&gt; of&#10;30 &lt;color=ink&gt;pieces&lt;/color&gt;";
+        string Shown(Vector2 at) => $"<Label text='{Text}' size='420,140' pos='{at.X},{at.Y}' fontSize='40' outline='2'/>";
+        Vector2[] moves = [new(0.3f, 0), new(0.3f, 0.45f), new(0.3f, 0.45f), new(12.7f, -3.2f), default];
+        var drawn = new List<SKColor[]>();
+        using (var moving = new WidgetStage())
+        {
+            var label = moving.Show(Shown(default));
+            Pixels(moving.Stage);
+            foreach (var at in moves)
+            {
+                label.AnchoredPosition = at;
+                drawn.Add(Pixels(moving.Stage));
+            }
+        }
+
+        for (int i = 0; i < moves.Length; i++)
+        {
+            using var still = new WidgetStage();
+            still.Show(Shown(moves[i]));
+            Assert.Equal(Pixels(still.Stage), drawn[i]);
+        }
+    }
+
     // Frames whose pictures are clear for some pixels round their edges.
     private static readonly string[] Frames = ["zb_lankuang", "zb_lvkuang", "zb_zikuang", "zb_huikuang"];
 
