@@ -60,6 +60,7 @@ public sealed partial class Painter : IDisposable
             Prepare(stage, toDevice, newWorld);
         canvas.Save();
         ClipDevice(visible);
+        WarmUp(ToSkia(visible));
         canvas.DrawColor((stage.Camera?.Background ?? Color.Black).ToSkia(), SKBlendMode.Src);
         if (stage.Camera is { } camera)
             PaintAll(stage.DrawOrder.World(stage.Root), camera.View * toDevice, WorldUnit);
