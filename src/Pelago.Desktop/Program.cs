@@ -22,7 +22,7 @@ internal static class Program
         using var signals = new StopSignals();
         using var folderLock = DataFolder.Lock(arguments.DataFolder);
         JitProfile.Start(arguments.DataFolder, "startup.jit");
-        RasterCache.Shared = new RasterCache(Path.Combine(arguments.DataFolder, "rasters"));
+        RasterCache.Shared = RasterCache.Open(Path.Combine(arguments.DataFolder, "rasters"));
         using var log = new LogFile(Path.Combine(arguments.DataFolder, "pelago.log"));
         using var window = new GlWindow();
         using var game = new Game(

@@ -8,7 +8,7 @@ try
     // Each command keeps the list of methods it compiled, for its next run.
     JitProfile.Start(Path.Combine(repository, "artifacts", "jit"), args is [var command, ..] && command.All(char.IsAsciiLetterLower) ? $"{command}.jit" : "tools.jit");
     // Each command keeps the large rasters that it made, for the next run of any.
-    RasterCache.Shared = new RasterCache(Path.Combine(repository, "artifacts", "rasters"));
+    RasterCache.Shared = RasterCache.Open(Path.Combine(repository, "artifacts", "rasters"));
     string content = Bakery.Bake(repository);
     return args switch
     {

@@ -38,7 +38,37 @@ public sealed class RasterCache
         {
             total += file.Length;
             if (total > MostBytes || (file.Extension == ".tmp" && file.LastWriteTimeUtc < DateTime.UtcNow.AddHours(-1)))
-                file.Delete();
+                Delete(file);
+        }
+    }
+
+    /// <summary>
+    /// The cache in that folder, or none when the folder can not be made or read (a file in its place, no access): the
+    /// rasters are then made in each run, and the game starts all the same.
+    /// </summary>
+    public static RasterCache? Open(string folder)
+    {
+        try
+        {
+            return new RasterCache(folder);
+        }
+        catch (Exception failure) when (SafeFile.IsDiskFailure(failure))
+        {
+            Log.Warning("Rasters are not kept from one run to the next, as '{0}' can not be used: {1}", folder, failure.Message);
+            return null;
+        }
+    }
+
+    // One that can not go now is kept, and the next start tries again.
+    private static void Delete(FileInfo file)
+    {
+        try
+        {
+            file.Delete();
+        }
+        catch (Exception failure) when (SafeFile.IsDiskFailure(failure))
+        {
+            Log.Warning("An old raster could not be let go of: {0}", failure.Message);
         }
     }
 

@@ -71,6 +71,15 @@ public sealed class RasterCacheTests : IDisposable
         Assert.Empty(folder.GetFiles());
     }
 
+    [Fact]
+    public void AFolderThatCanNotBeMadeMeansNoCache()
+    {
+        string taken = Path.Combine(folder.FullName, "rasters");
+        File.WriteAllText(taken, "not a folder");
+        Assert.Null(RasterCache.Open(taken));
+        Assert.NotNull(RasterCache.Open(Path.Combine(folder.FullName, "made")));
+    }
+
     private static SKBitmap Noise(int width, int height, int seed)
     {
         var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
