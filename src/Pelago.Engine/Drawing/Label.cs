@@ -110,6 +110,9 @@ public sealed class Label : Graphic
         text.Clear();
     }
 
+    /// <summary>Lays the text out now, as its first draw would, for a label made ahead of when it shows.</summary>
+    public void LayOut() => Laid().Runs(Share(Align));
+
     /// <summary>The id of the link at a screen point, if any.</summary>
     public string? LinkAt(Vector2 point)
     {

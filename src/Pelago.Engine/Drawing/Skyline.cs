@@ -6,8 +6,9 @@ namespace Pelago.Engine;
 /// </summary>
 public sealed class Skyline(int side)
 {
-    // The outline from left to right: each stretch is filled from the top down to Y.
-    private readonly List<(int X, int Y, int Width)> stretches = [(0, 0, side)];
+    // The outline from left to right: each stretch is filled from the top down to Y. It has room from the start for as
+    // many stretches as the side has pixels, so that placing a rectangle late in play makes nothing.
+    private readonly List<(int X, int Y, int Width)> stretches = new(side) { (0, 0, side) };
 
     /// <summary>Where the rectangle's top left corner goes, or null if it no longer fits.</summary>
     public (int X, int Y)? TryPlace(int width, int height)

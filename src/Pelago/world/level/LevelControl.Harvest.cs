@@ -100,13 +100,14 @@ public sealed partial class LevelControl
         foreach (int entityId in fish.GetUnlockData().Select(id => fish[id].SeaweedEntityId).Distinct())
             GameEntry.Entity.ReserveSpares(entityId, fullSea);
         // A full sea grown again brings a bottle with every so many seaweeds: room for their records on their shelf, the
-        // records that hide them, and room in the level's list.
+        // records that hide them, room in the level's list, and room in the player's count of bottles for this map's kind.
         if (Map.BottleCreate > 0)
         {
             int bottlesOfFullSea = fullSea / Map.BottleCreate + 1;
             ReferencePool.Reserve<EntityDataBottle>(bottlesOfFullSea);
             ReferencePool.Prepare<HideBottleEventArgs>(bottlesOfFullSea);
             bottles.EnsureCapacity(bottlesOfFullSea);
+            Saved.DicBottle.EnsureCapacity(Saved.DicBottle.Count + 1);
         }
 
         for (int i = 0; i < Player.GetSeaweedNum(); i++)

@@ -90,7 +90,16 @@ public sealed class UIItemFishAdd() : FloatUp(new(60, 10))
 
 public sealed class UIItemDropCoin() : FloatUp(new(40, 10))
 {
-    protected override void OnShow() => FindText("num_text").Show($"+{GameEntry.Config.GetInt("DropCoinCount")}");
+    // A harvest's coins are readied with the map: their label is laid out then, so that a coin's first showing makes nothing.
+    protected override void OnInit()
+    {
+        ShowCount();
+        FindText("num_text").LayOut();
+    }
+
+    protected override void OnShow() => ShowCount();
+
+    private void ShowCount() => FindText("num_text").Show($"+{GameEntry.Config.GetInt("DropCoinCount")}");
 }
 
 public sealed class UIItemSeaweedAdd() : FloatUp(new(0, 50), height: 80, riseSeconds: 2)
