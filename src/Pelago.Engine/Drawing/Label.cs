@@ -24,6 +24,8 @@ public sealed class Label : Graphic
 {
     // The font stops at bold; a thin stroke of the fill colour makes the heavier weight.
     private const float Weight = 0.028f, ShrinkLimit = 0.7f, SmallestSize = 18;
+    // A shown text is a count or a clock that grows as play goes on: its first showing makes room for this many letters.
+    private const int ShownRoom = 8;
 
     private readonly TextLayout layout = new();
     private (int TextChange, float FontSize, Vector2 Room, bool Wrap, Align Align) laidOut;
@@ -101,7 +103,11 @@ public sealed class Label : Graphic
         if (!wanted.SequenceEqual(Current))
         {
             if (shown.Length < wanted.Length)
-                shown = new char[wanted.Length];
+            {
+                shown = new char[Math.Max(ShownRoom, wanted.Length)];
+                layout.MakeRoom(shown.Length);
+            }
+
             wanted.CopyTo(shown);
             shownLength = wanted.Length;
             Changed();

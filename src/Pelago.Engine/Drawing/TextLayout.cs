@@ -27,6 +27,9 @@ internal sealed class TextLayout
 
     public bool HasMissingGlyph => letters.Exists(letter => letter.Glyph.Id == 0 && letter.Rune.Value != '\n');
 
+    /// <summary>Makes room for a text of that many letters, so that reading one later makes nothing.</summary>
+    public void MakeRoom(int count) => letters.EnsureCapacity(count);
+
     /// <summary>Reads the text with its &lt;color=...&gt; and &lt;link=...&gt; tags.</summary>
     public void Read(ReadOnlySpan<char> text)
     {

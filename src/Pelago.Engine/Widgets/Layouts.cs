@@ -6,7 +6,6 @@ public sealed class Floating : Component;
 /// <summary>Places its node's active children, before the next drawing or hit test after any of them has changed.</summary>
 public abstract class LayoutGroup : Component
 {
-    private readonly List<Node> members = [];
     private bool isStale, isArranging;
 
     public Edges Padding { get; set => Change(ref field, value); }
@@ -27,7 +26,8 @@ public abstract class LayoutGroup : Component
         Stage.Current.Layouts.Add(this);
     }
 
-    internal void Rebuild()
+    /// <param name="members">An empty list for the children to place, which the queue lends to one group after another.</param>
+    internal void Rebuild(List<Node> members)
     {
         (isStale, isArranging) = (false, true);
         foreach (var child in Node.ChildList)
@@ -126,6 +126,8 @@ internal sealed class LayoutQueue
     private const int MaxRounds = 16;
 
     private List<LayoutGroup> stale = [], working = [];
+    // One list for the members of every group, so that a group laid out for the first time makes none of its own.
+    private readonly List<Node> members = [];
 
     public void Add(LayoutGroup group) => stale.Add(group);
 
@@ -136,7 +138,7 @@ internal sealed class LayoutQueue
         {
             (stale, working) = (working, stale);
             for (int i = working.Count - 1; i >= 0; i--)
-                working[i].Rebuild();
+                working[i].Rebuild(members);
             working.Clear();
         }
     }

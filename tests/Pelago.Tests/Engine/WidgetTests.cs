@@ -213,6 +213,44 @@ public sealed class WidgetTests : IDisposable
         Assert.Equal("109/184", label.Text);
     }
 
+    [Fact]
+    public void ACountGrowingLongerThanEverAndAGroupLaidOutForTheFirstTimeMakeNothing()
+    {
+        var root = stage.Show("""
+            <Node size="400,400">
+              <Label name="digits" size="300,40" fontSize="30"/>
+              <Label name="count" size="300,40" fontSize="30"/>
+              <Row name="first" size="300,50"><Repeat count="6"><Node size="20"/></Repeat></Row>
+              <Row name="second" active="false" size="300,50"><Repeat count="5"><Node size="20"/></Repeat></Row>
+            </Node>
+            """);
+        var (digits, count) = (root.Require<Label>("digits"), root.Require<Label>("count"));
+        digits.Text = "+0123456789";
+        _ = digits.FittedSize;
+        count.Show($"+{9}");
+        _ = count.FittedSize;
+        LayoutGroup.RebuildAll();
+        root.Require("second").Active = true;
+        int[] values = [12, 1234, 1234567];
+
+        bool quiet = GC.TryStartNoGCRegion(1 << 20);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (int value in values)
+        {
+            count.Show($"+{value}");
+            _ = count.FittedSize;
+        }
+
+        LayoutGroup.RebuildAll();
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        if (quiet && System.Runtime.GCSettings.LatencyMode == System.Runtime.GCLatencyMode.NoGCRegion)
+            GC.EndNoGCRegion();
+
+        Assert.Equal(0, made);
+        Assert.Equal("+1234567", count.Text);
+        Assert.NotEqual(default, root.Require("second").ChildList[4].Position);
+    }
+
     [Theory]
     [InlineData("cancelled", true)]
     [InlineData("ended", true)]

@@ -63,5 +63,6 @@ public sealed partial class LevelControl
         GameEntry.Fsm.Prepare<EntityCatch>(total, EntityCatch.StatesOf(typeof(EntityFish)).Length);
         Skeleton.Reserve(total);
         ReferencePool.Prepare<EntityDataFish>(total);
+        ReferencePool.Prepare<HideFishEventArgs>(total);
     }
 }

@@ -8,8 +8,15 @@ public sealed class EntitySeaweed : Collectable<EntityDataSeaweed>
     private static readonly Vector2 CatchOffset = new(0, 0.2f);
 
     private Skeleton[] skeletons = [];
+    // A planted seaweed glides to its place in its own tween, made stopped with the seaweed, so that a glide makes nothing.
+    private Tween glide = null!;
 
-    protected override void OnInit() => skeletons = [.. Node.GetAllInChildren<Skeleton>()];
+    protected override void OnInit()
+    {
+        skeletons = [.. Node.GetAllInChildren<Skeleton>()];
+        glide = Node.MoveTo(Node.Position, 0);
+        glide.Cancel();
+    }
 
     protected override void OnAppear()
     {
@@ -24,7 +31,7 @@ public sealed class EntitySeaweed : Collectable<EntityDataSeaweed>
         SortAt(Record.MovePoint.Y);
         FileUnder(Level.Grid.SeaweedCell(Record.MovePoint));
         if (Record.MovePoint != Record.Position)
-            Node.MoveTo(Record.MovePoint, GlideSeconds);
+            glide = Node.MoveTo(Record.MovePoint, GlideSeconds, glide);
     }
 
     protected override void OnCollect()
