@@ -36,9 +36,16 @@ public abstract class LayoutGroup : Component
                 members.Add(child);
         }
 
-        Arrange(members);
-        members.Clear();
-        isArranging = false;
+        try
+        {
+            Arrange(members);
+        }
+        finally
+        {
+            // The list goes on to the next group even if this one failed.
+            members.Clear();
+            isArranging = false;
+        }
     }
 
     protected override void OnEnable() => Invalidate();
