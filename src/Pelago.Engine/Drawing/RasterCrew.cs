@@ -2,9 +2,9 @@ namespace Pelago.Engine;
 
 /// <summary>
 /// Rasterises sprites on all cores at once, the largest first and one at a time, so that the one that takes longest
-/// neither starts last nor waits behind others on its core; then the glyphs of texts, which take little each. Its helpers
-/// and lists are made once: a parallel loop of the runtime's makes its tasks and partitions anew each time, and a screen
-/// or a species met in play brings a few sprites.
+/// neither starts last nor waits behind others on its core; and the glyphs of texts, those of one look together. Its
+/// helpers and lists are made once: a parallel loop of the runtime's makes its tasks and partitions anew each time, and a
+/// screen or a species met in play brings a few sprites.
 /// </summary>
 internal sealed class RasterCrew : IDisposable
 {
@@ -13,6 +13,8 @@ internal sealed class RasterCrew : IDisposable
 
     private readonly List<(Sprite Sprite, int Step)> work = [];
     private List<GlyphDraw> texts = [];
+    // Where each look's texts start in the sorted texts, and how many there are, the look with most first.
+    private readonly List<(int Start, int Count)> looks = [];
     private readonly Helper[] helpers;
     private readonly ManualResetEventSlim finished = new();
     private readonly List<Exception> failures = [];
@@ -25,14 +27,18 @@ internal sealed class RasterCrew : IDisposable
             helpers[i] = new Helper(this);
     }
 
-    /// <summary>Prepares each sprite's step and each text's glyphs, and returns once all are; the failures are logged.</summary>
+    /// <summary>
+    /// Prepares each sprite's step and each text's glyphs, and returns once all are; the failures are logged. The texts
+    /// are put in order of their look.
+    /// </summary>
     public void Run(HashSet<(Sprite Sprite, int Step)> needs, List<GlyphDraw> glyphs)
     {
         work.Clear();
         foreach (var need in needs)
             work.Add(need);
         texts = glyphs;
-        int total = work.Count + texts.Count;
+        GroupLooks();
+        int total = looks.Count + work.Count;
         if (total == 0)
             return;
         work.Sort(static (a, b) => b.Sprite.PixelsAt(b.Step).CompareTo(a.Sprite.PixelsAt(a.Step)));
@@ -51,26 +57,58 @@ internal sealed class RasterCrew : IDisposable
 
     public void Dispose() => finished.Dispose();
 
+    /// <summary>
+    /// Skia makes the glyphs of one font, size, stroke, colour and scale under one lock, so texts of one look drawn on
+    /// several cores wait on each other, each core idle: the texts of a look go to one core, one after another, and the
+    /// looks with most texts, which a list's cells bring, start first, beside the largest sprites.
+    /// </summary>
+    private void GroupLooks()
+    {
+        looks.Clear();
+        texts.Sort(static (a, b) => GlyphDraw.CompareLooks(a, b));
+        for (int start = 0, end; start < texts.Count; start = end)
+        {
+            for (end = start + 1; end < texts.Count && GlyphDraw.CompareLooks(texts[start], texts[end]) == 0; end++)
+            {
+            }
+
+            looks.Add((start, end - start));
+        }
+
+        looks.Sort(static (a, b) => b.Count.CompareTo(a.Count));
+    }
+
     private void Take()
     {
-        int total = work.Count + texts.Count;
+        int total = looks.Count + work.Count;
         for (int at; (at = Interlocked.Increment(ref next) - 1) < total;)
         {
-            try
+            if (at < looks.Count)
             {
-                if (at < work.Count)
-                    work[at].Sprite.Prepare(work[at].Step);
-                else
-                    texts[at - work.Count].Rasterise();
+                var (start, count) = looks[at];
+                for (int i = start; i < start + count; i++)
+                    Guard(texts[i], static text => text.Rasterise());
             }
-            catch (Exception failure)
+            else
             {
-                lock (failures)
-                    failures.Add(failure);
+                Guard(work[at - looks.Count], static need => need.Sprite.Prepare(need.Step));
             }
 
             if (Interlocked.Increment(ref done) == total)
                 finished.Set();
+        }
+    }
+
+    private void Guard<T>(T item, Action<T> job)
+    {
+        try
+        {
+            job(item);
+        }
+        catch (Exception failure)
+        {
+            lock (failures)
+                failures.Add(failure);
         }
     }
 
