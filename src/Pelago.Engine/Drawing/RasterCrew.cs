@@ -3,8 +3,8 @@ namespace Pelago.Engine;
 /// <summary>
 /// Rasterises sprites on all cores at once, the largest first and one at a time, so that the one that takes longest
 /// neither starts last nor waits behind others on its core; and the glyphs of texts, those of one look together. Its
-/// helpers and lists are made once: a parallel loop of the runtime's makes its tasks and partitions anew each time, and a
-/// screen or a species met in play brings a few sprites.
+/// lists are made once, and its helpers once for the process: a parallel loop of the runtime's makes its tasks and
+/// partitions anew each time, and a screen or a species met in play brings a few sprites.
 /// </summary>
 internal sealed class RasterCrew : IDisposable
 {
@@ -15,17 +15,15 @@ internal sealed class RasterCrew : IDisposable
     private List<GlyphDraw> texts = [];
     // Where each look's texts start in the sorted texts, and how many there are, the look with most first.
     private readonly List<(int Start, int Count)> looks = [];
-    private readonly Helper[] helpers;
     private readonly ManualResetEventSlim finished = new();
     private readonly List<Exception> failures = [];
     private int next = Closed, done;
 
-    public RasterCrew()
-    {
-        helpers = new Helper[Math.Max(0, Environment.ProcessorCount - 1)];
-        for (int i = 0; i < helpers.Length; i++)
-            helpers[i] = new Helper(this);
-    }
+    // Threads of the process's own, which a run wakes all at once: the runtime's pool wakes one thread at a time, and each
+    // the next as it starts, so that the last of fourteen began some 1.5 ms after the first. One crew runs at a time.
+    private static readonly Lock running = new();
+    private static Helper[]? helpers;
+    private static RasterCrew? active;
 
     /// <summary>
     /// Prepares each sprite's step and each text's glyphs, and returns once all are; the failures are logged. The texts
@@ -42,14 +40,21 @@ internal sealed class RasterCrew : IDisposable
         if (total == 0)
             return;
         work.Sort(static (a, b) => b.Sprite.PixelsAt(b.Step).CompareTo(a.Sprite.PixelsAt(a.Step)));
-        finished.Reset();
-        Volatile.Write(ref done, 0);
-        Interlocked.Exchange(ref next, 0);
-        for (int i = 0; i < Math.Min(helpers.Length, total - 1); i++)
-            ThreadPool.UnsafeQueueUserWorkItem(helpers[i], preferLocal: false);
-        Take();
-        finished.Wait();
-        Interlocked.Exchange(ref next, Closed);
+        lock (running)
+        {
+            helpers ??= Helper.Start(Environment.ProcessorCount - 1);
+            finished.Reset();
+            Volatile.Write(ref done, 0);
+            Volatile.Write(ref active, this);
+            Interlocked.Exchange(ref next, 0);
+            for (int i = 0; i < Math.Min(helpers.Length, total - 1); i++)
+                helpers[i].Wake();
+            Take();
+            finished.Wait();
+            Interlocked.Exchange(ref next, Closed);
+            Volatile.Write(ref active, null);
+        }
+
         foreach (var failure in failures)
             Log.Exception(failure);
         failures.Clear();
@@ -112,8 +117,33 @@ internal sealed class RasterCrew : IDisposable
         }
     }
 
-    private sealed class Helper(RasterCrew crew) : IThreadPoolWorkItem
+    /// <summary>A thread that takes work from the crew that runs whenever it is woken, and sleeps between runs.</summary>
+    private sealed class Helper
     {
-        public void Execute() => crew.Take();
+        private readonly SemaphoreSlim wakes = new(0);
+
+        public static Helper[] Start(int count)
+        {
+            var started = new Helper[Math.Max(0, count)];
+            for (int i = 0; i < started.Length; i++)
+            {
+                var helper = started[i] = new Helper();
+                new Thread(helper.Serve) { IsBackground = true, Name = "Raster helper" }.Start();
+            }
+
+            return started;
+        }
+
+        public void Wake() => wakes.Release();
+
+        // One woken late finds the crew's work taken, or closed.
+        private void Serve()
+        {
+            while (true)
+            {
+                wakes.Wait();
+                Volatile.Read(ref active)?.Take();
+            }
+        }
     }
 }
