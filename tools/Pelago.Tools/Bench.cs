@@ -45,7 +45,7 @@ internal static class Bench
         // on the machine weighs less on it.
         var floor = Floor.Measure(window, floorTally);
 
-        var (slowestForm, slowestOpen, slowestUpdate, busiestOpenForm, busiestOpenUpdate, slowestOpens) = OpenEveryForm(window);
+        var (slowestForm, slowestOpen, slowestUpdate, slowestSplit, busiestOpenForm, busiestOpenUpdate, slowestOpens) = OpenEveryForm(window);
         var listTally = new FrameTally(window);
         var (listOpen, listScroll) = ScrollALongList(window, listTally);
         floor.AddRange(Floor.Measure(window, floorTally));
@@ -63,6 +63,7 @@ internal static class Bench
         Print("slowest_open_ms", slowestOpen);
         Console.WriteLine($"slowest_open_form: {slowestForm}");
         Console.WriteLine($"slowest_open_split: update {slowestUpdate:0.#} ms, drawing {slowestOpen - slowestUpdate:0.#} ms");
+        Console.WriteLine($"slowest_open_drawing: painting {slowestSplit.Painting.TotalMilliseconds:0.#} ms, sending {slowestSplit.Sending.TotalMilliseconds:0.#} ms, showing {slowestSplit.Showing.TotalMilliseconds:0.#} ms");
         Console.WriteLine($"slowest_open_update: {busiestOpenUpdate:0.#} ms, {busiestOpenForm}");
         Console.WriteLine($"slowest_opens: {slowestOpens}");
         Print("list_open_ms", listOpen);
@@ -126,12 +127,14 @@ internal static class Bench
     }
 
     /// <summary>
-    /// Each form as its sample brings it up; the cost of the frame in which it opens, drawing included, and of its update
-    /// alone; the opening whose update alone took longest, which the slowest frame's drawing may hide; and the five slowest.
+    /// Each form as its sample brings it up; the cost of the frame in which it opens, drawing included, of its update alone,
+    /// and the parts of its drawing; the opening whose update alone took longest, which the slowest frame's drawing may
+    /// hide; and the five slowest.
     /// </summary>
-    private static (string Form, double Ms, double UpdateMs, string BusiestForm, double BusiestUpdateMs, string Slowest) OpenEveryForm(GlWindow window)
+    private static (string Form, double Ms, double UpdateMs, FrameSplit Drawing, string BusiestForm, double BusiestUpdateMs, string Slowest) OpenEveryForm(
+        GlWindow window)
     {
-        var slowest = ("", 0.0, 0.0);
+        var slowest = ("", 0.0, 0.0, default(FrameSplit));
         var busiest = ("", 0.0);
         var openings = new List<(string Form, double Ms, double UpdateMs)>();
         foreach (var sample in Samples.Of([]).Where(sample => sample.Form != EnumUIForm.None))
@@ -139,13 +142,13 @@ internal static class Bench
             using var game = new Harness(Sample.Level, agreed: sample.Form != EnumUIForm.UIAgreementForm);
             if (Harness.IsOpen(sample.Form))
                 continue;
-            (double Whole, double Update)? opening = null;
+            (double Whole, double Update, FrameSplit Drawing)? opening = null;
             var present = Presenter(window, game);
             game.AfterStep = () =>
             {
                 double draw = present();
                 if (opening is null && Harness.IsOpen(sample.Form))
-                    opening = (game.StepTime.TotalMilliseconds + draw, game.StepTime.TotalMilliseconds);
+                    opening = (game.StepTime.TotalMilliseconds + draw, game.StepTime.TotalMilliseconds, window.LastSplit);
             };
             try
             {
@@ -160,13 +163,13 @@ internal static class Bench
             if (opening is { } opened)
                 openings.Add((sample.Name, opened.Whole, opened.Update));
             if (opening is { } frame && frame.Whole > slowest.Item2)
-                slowest = (sample.Name, frame.Whole, frame.Update);
+                slowest = (sample.Name, frame.Whole, frame.Update, frame.Drawing);
             if (opening is { } update && update.Update > busiest.Item2)
                 busiest = (sample.Name, update.Update);
         }
 
         string five = string.Join(", ", openings.OrderByDescending(opened => opened.Ms).Take(5).Select(opened => $"{opened.Form} {opened.Ms:0.#} (update {opened.UpdateMs:0.#})"));
-        return (slowest.Item1, slowest.Item2, slowest.Item3, busiest.Item1, busiest.Item2, five);
+        return (slowest.Item1, slowest.Item2, slowest.Item3, slowest.Item4, busiest.Item1, busiest.Item2, five);
     }
 
     /// <summary>The gear screen with a long collection, opened and then dragged through.</summary>

@@ -17,6 +17,20 @@ internal readonly record struct GlyphDraw(TextBlob Text, Matrix3x2 Place, Vector
     /// <summary>The paint of a text or a shape; a text's glyphs are found by its stroke's joins as well.</summary>
     public static SKPaint NewPaint() => new() { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round, StrokeCap = SKStrokeCap.Round };
 
+    /// <summary>
+    /// Orders texts by what Skia keys their glyphs by, besides the font, which a label's stroke follows: its stroke,
+    /// colour and scale. Equal looks most likely share their glyphs.
+    /// </summary>
+    public static int CompareLooks(in GlyphDraw a, in GlyphDraw b)
+    {
+        int order = a.Stroke.CompareTo(b.Stroke);
+        order = order != 0 ? order : ((uint)a.Color).CompareTo((uint)b.Color);
+        order = order != 0 ? order : a.Place.M11.CompareTo(b.Place.M11);
+        order = order != 0 ? order : a.Place.M12.CompareTo(b.Place.M12);
+        order = order != 0 ? order : a.Place.M21.CompareTo(b.Place.M21);
+        return order != 0 ? order : a.Place.M22.CompareTo(b.Place.M22);
+    }
+
     /// <summary>Draws the text in pieces of the scratch's size, each moved by whole device pixels.</summary>
     public void Rasterise()
     {
