@@ -20,9 +20,11 @@ public sealed partial class Painter : IDisposable
 
     private readonly HashSet<(Sprite Sprite, int Step)> lacking = [];
     private readonly HashSet<(Sprite Sprite, int Step, bool InWorld)> forPages = [];
-    // The texts that the walk found and that no walk before had found, and the blobs found so far.
-    private readonly List<GlyphDraw> glyphs = [];
-    private readonly HashSet<nint> glyphsFound = [];
+    // The texts that the walk found and that no walk before had found, and the blobs found so far. Both have their room
+    // from the start: a blob is known by its handle, which the native heap may give again, so how fast the blobs found
+    // mount up, and when the set would grow, follows the other threads' timing.
+    private readonly List<GlyphDraw> glyphs = new(BusyFrame / 8);
+    private readonly HashSet<nint> glyphsFound = new(GlyphsRemembered);
     private readonly RasterCrew crew = new();
     private SKCanvas canvas = null!;
     private SKNoDrawCanvas? probe;
