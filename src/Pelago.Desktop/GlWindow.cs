@@ -8,6 +8,10 @@ namespace Pelago.Desktop;
 public sealed unsafe class GlWindow : IDisposable
 {
     private const int StencilBits = 8, IconPixels = 128, UnusedMs = 2000, FirstRelease = 60, FramesPerRelease = 120;
+
+    // Skia's budget for its glyph textures, which sets the size of each: 1024 pixels square (1 MB), where the default of
+    // 2048 (4 MB) kept some 3 MB more resident all game long. Glyphs that do not fit at once go into a further texture.
+    private const int GlyphPageBytes = 1024 * 1024;
     private const uint Rgba8 = 0x8058;
     private const SDL_WindowFlags Unseen =
         SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_HIDDEN | SDL_WindowFlags.SDL_WINDOW_OCCLUDED;
@@ -58,7 +62,8 @@ public sealed unsafe class GlWindow : IDisposable
         GRGlGetProcedureAddressDelegate driver = name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name);
         functions = GRGlInterface.Create(countsCalls ? name => GlCalls.Resolve(name, driver) : driver)
             ?? throw new LaunchException("the OpenGL driver lacks functions that the game needs.");
-        gpu = GRContext.CreateGl(functions) ?? throw new LaunchException("the OpenGL driver is not usable.");
+        gpu = GRContext.CreateGl(functions, new GRContextOptions { GlyphCacheTextureMaximumBytes = GlyphPageBytes })
+            ?? throw new LaunchException("the OpenGL driver is not usable.");
         glFinish = (delegate* unmanaged<void>)SDL_GL_GetProcAddress("glFinish"u8);
         timesFrames = countsCalls;
     }
