@@ -94,8 +94,36 @@ public sealed partial class DataPlayer
 
     public int GetItemNum(int id) => userData.DicItem.GetValueOrDefault(id);
 
-    public void AddBottle(int id, int num) => userData.DicBottle.Adjust(id, num);
+    /// <summary>
+    /// Counts bottles into their map's jars and pays each jar that they fill. The pay goes with the count, not with the jar's
+    /// button: a bottle in the air lands after its map has been left, or is counted as the game quits.
+    /// </summary>
+    public void AddBottle(int id, int num)
+    {
+        int before = userData.DicBottle.GetValueOrDefault(id);
+        userData.DicBottle.Adjust(id, num);
+        if (MapOfBottle(id) is not { } map)
+            return;
+        for (int count = before + 1; count <= userData.DicBottle[id]; count++)
+        {
+            // At home coins grow with the player's level.
+            if (Get<DataLuckyJar>().CheckFinishLuckyJarTask(map, count) is { Reward: [int goodsId, int amount] })
+                AddReward(goodsId, map == (int)EnumMap.MainMap && goodsId == GoodsIds.Coin ? ScaledCoins(amount) : amount, quality: 1);
+        }
+    }
 
     /// <summary>The current map's bottles since the last daily renewal.</summary>
     public int GetTodayLuckyJarNum() => userData.DicBottle.GetValueOrDefault(mapData.Bottle);
+
+    private static int? MapOfBottle(int goodsId)
+    {
+        var maps = Get<DataMap>().All;
+        for (int i = 0; i < maps.Count; i++)
+        {
+            if (maps[i].Bottle == goodsId)
+                return maps[i].Id;
+        }
+
+        return null;
+    }
 }

@@ -119,6 +119,37 @@ public sealed class HudTests
         Assert.Equal($"0/{jar.JarNum}", game.TextOf("luckyjar_progress_text"));
     }
 
+    // The bottle that fills a map's first jar is taken from its sea, and the player leaves while its icon is on the way to the
+    // jar. At home the jar pays coins that grow with the level, on the event map shells as they stand.
+    [Theory]
+    [InlineData(EnumMap.MainMap, "stays")]
+    [InlineData(EnumMap.MainMap, "switches map")]
+    [InlineData(EnumMap.MainMap, "quits")]
+    [InlineData(EnumMap.ShellMap, "switches map")]
+    public void The_bottle_that_fills_a_jar_pays_it_however_the_player_leaves_while_it_flies(EnumMap map, string then)
+    {
+        using var game = new Harness(level: 36);
+        if (map != EnumMap.MainMap)
+            Samples.GoTo(game, (int)map);
+        var jar = Get<DataLuckyJar>().DicMapLuckyJarData[(int)map][0];
+        int bottle = game.Player.mapData.Bottle;
+        game.User.DicBottle[bottle] = jar.JarNum - 1;
+        for (int seaweed = 0; seaweed < game.Level.Map.BottleCreate && !World.MapTests.Shown<EntityBottle>(game).Any(); seaweed++)
+            game.Level.CreateSeaweed(Vector2.Zero, isGolden: false);
+        game.Wait(0.2f);
+        long money = game.Player.GetCoinByMapId((int)map);
+
+        World.MapTests.Shown<EntityBottle>(game).First().Collect();
+        if (then == "switches map")
+            game.Player.SetMapData((int)(map == EnumMap.MainMap ? EnumMap.WorkerMap : EnumMap.MainMap));
+        else if (then == "quits")
+            game.Restart();
+        game.Wait(3);
+
+        Assert.Equal(jar.JarNum, game.User.DicBottle[bottle]);
+        Assert.Equal(money + (map == EnumMap.MainMap ? game.Player.ScaledCoins(jar.Reward[1]) : jar.Reward[1]), game.Player.GetCoinByMapId((int)map));
+    }
+
     // A screen's countdown for 1 d 1 h 1 s, 1 h, 59 m 59 s, 0 and -75 s; the HUD's, on the badges of the jar (3 h 30 m 30 s),
     // the season (1 d 1 h 1 s) and the vibes (59 m 59 s), only the largest unit.
     [Theory]

@@ -48,11 +48,7 @@ public sealed class UIGoingNutsEventMainForm : TradingHud
         SetActive("luckyjar_finish_img", RunningJar is not null);
     }
 
-    protected override void PayJar(GoodsData goods, int count)
-    {
-        Player.AddReward(goods, count, quality: 1);
-        FlyFromJar(MovePosEnum.Shell, JarIcons, goods);
-    }
+    protected override void ShowJarPaid(GoodsData goods) => FlyFromJar(MovePosEnum.Shell, JarIcons, goods);
 
     protected override IEnumerable<Order> NewOrders(IReadOnlyList<ItemBuyerParam> queue) => OrderMaker.AtEvent(queue);
 }

@@ -1,6 +1,6 @@
 namespace Pelago;
 
-// The lucky jar's button, and the pay for each jar that drift bottles fill.
+// The lucky jar's button, and the show of the pay for each jar that drift bottles fill here.
 public abstract partial class TradingHud
 {
     // Several bottles may land in one frame; each is looked at exactly once.
@@ -9,7 +9,8 @@ public abstract partial class TradingHud
     /// <summary>Null once today's jars are all full.</summary>
     protected LuckyJarData? RunningJar { get; private set; }
 
-    protected abstract void PayJar(GoodsData goods, int count);
+    /// <summary>Shows the reward of a jar that the player state has paid.</summary>
+    protected abstract void ShowJarPaid(GoodsData goods);
 
     protected virtual void UpdateLuckyJarBtnInfo()
     {
@@ -39,8 +40,8 @@ public abstract partial class TradingHud
         UpdateLuckyJarBtnInfo();
         while (settledBottles < Player.GetTodayLuckyJarNum())
         {
-            if (Module<DataLuckyJar>().CheckFinishLuckyJarTask(Player.CurMapId, ++settledBottles) is { Reward: [int goodsId, int count] })
-                PayJar(Module<DataGoods>()[goodsId], count);
+            if (Module<DataLuckyJar>().CheckFinishLuckyJarTask(Player.CurMapId, ++settledBottles) is { Reward: [int goodsId, _] })
+                ShowJarPaid(Module<DataGoods>()[goodsId]);
         }
     }
 

@@ -83,10 +83,9 @@ public sealed partial class UIMainForm : TradingHud
         FindObject("luckyjar_reward_img").Scale = new Vector2(goodsId == GoodsIds.Coin ? 0.5f : 0.7f);
     }
 
-    protected override void PayJar(GoodsData goods, int count)
+    protected override void ShowJarPaid(GoodsData goods)
     {
         bool isCoin = goods.Id == GoodsIds.Coin;
-        Player.AddReward(goods, isCoin ? Player.ScaledCoins(count) : count, quality: 1);
         FlyFromJar(isCoin ? MovePosEnum.Gold : MovePosEnum.Key, isCoin ? JarCoinIcons : 1, goods);
     }
 
