@@ -370,19 +370,15 @@ public sealed class HudTests
     [Fact]
     public void AWorkerRunPaysItsCrewAndOnlyTheExtrasThatTheBalanceCovers()
     {
-        using var game = new Harness(level: 20);
-        game.Player.OpenInstanceZones((int)EnumMap.WorkerMap);
-        Samples.GoTo(game, (int)EnumMap.WorkerMap);
-        game.User.WorkerMapFishNum = Config("MapWorkerCollectMaxValue") - 1;
-        game.Step();
+        using var game = AWorkerRunOneCatchShort();
         Assert.Equal(["gou_4"], Shown(game, "gou_4", "gou_5"));
         int budget = game.User.diamond = Get<DataMapWorkerReward>().All.Max(offer => offer.Cost);
-        var (pieces, dollars) = (game.User.DicWorkerPieces.Values.Sum(), game.User.dollar);
 
         game.WaitUntil(() => Harness.IsOpen(EnumUIForm.UIWorkerEventRewardForm), Config("EnergyLimitTime"));
         game.Wait(0.5f);
 
-        // The extras are drawn at random: draw again until the balance covers either but not both.
+        // The extras are drawn at random: draw again until the balance covers either but not both. A form closed
+        // without collecting pays its crew and dollars, so the counts are taken after.
         while (Costs().Sum() <= budget)
         {
             var form = (UIWorkerEventRewardForm)GameEntry.UI.GetUIForm(EnumUIForm.UIWorkerEventRewardForm)!;
@@ -390,6 +386,8 @@ public sealed class HudTests
             form.Close(ignoreFade: true);
             game.Open(EnumUIForm.UIWorkerEventRewardForm, earned);
         }
+
+        var (pieces, dollars) = (game.User.DicWorkerPieces.Values.Sum(), game.User.dollar);
 
         int[] costs = Costs();
         foreach (string extra in (string[])["reward3", "reward4", "reward3", "reward4", "reward3"])
@@ -407,6 +405,39 @@ public sealed class HudTests
         game.WaitUntil(() => Harness.IsOpen(EnumUIForm.UIMainForm));
 
         int[] Costs() => [.. game.All("diamond_text").Select(price => int.Parse(price.Get<Label>()!.Text[1..]))];
+    }
+
+    // The game quits on the end of a run, after a video for more workers and with an extra picked: the crew and the dollars
+    // are paid, the extra is neither bought nor given, and no pop-up waits after the start.
+    [Fact]
+    public void AWorkerRunThatTheGameQuitsOnStillPaysItsCrew()
+    {
+        using var game = AWorkerRunOneCatchShort();
+        int budget = game.User.diamond = Get<DataMapWorkerReward>().All.Sum(offer => offer.Cost);
+        var (pieces, dollars) = (game.User.DicWorkerPieces.Values.Sum(), game.User.dollar);
+        game.WaitUntil(() => Harness.IsOpen(EnumUIForm.UIWorkerEventRewardForm), Config("EnergyLimitTime"));
+        game.Wait(0.5f);
+        game.Player.noAdsFuelDailyData.NoAds = true;
+        game.Tap("AD_worker_btn");
+        game.Tap("reward3");
+
+        game.Restart();
+
+        Assert.Equal(pieces + 4 + Config("MapWorkerADWorkerNum"), game.User.DicWorkerPieces.Values.Sum());
+        Assert.Equal(dollars + Config("MapWorkerDollarNum"), game.User.dollar);
+        Assert.Equal(budget, game.User.diamond);
+        Assert.Empty(game.PopupLines());
+    }
+
+    // A run on the worker map one catch short of its target, which then runs out of time with four workers earned.
+    private static Harness AWorkerRunOneCatchShort()
+    {
+        var game = new Harness(level: 20);
+        game.Player.OpenInstanceZones((int)EnumMap.WorkerMap);
+        Samples.GoTo(game, (int)EnumMap.WorkerMap);
+        game.User.WorkerMapFishNum = Config("MapWorkerCollectMaxValue") - 1;
+        game.Step();
+        return game;
     }
 
     private static T Get<T>() where T : DataModule => GameEntry.Data.Get<T>();

@@ -14,7 +14,7 @@ public sealed class UIWorkerEventRewardForm() : UGuiFormEx<UIWorkerEventRewardPa
 
     private readonly List<int> workerIds = [];
     private Extra[] extras = [];
-    private bool isAdWorker, isAdDollar;
+    private bool isAdWorker, isAdDollar, isCollected;
 
     // The balance less the prices of the chosen extras, which are paid only on collecting.
     private int userDiamond;
@@ -30,7 +30,7 @@ public sealed class UIWorkerEventRewardForm() : UGuiFormEx<UIWorkerEventRewardPa
 
         workerIds.Clear();
         DrawWorkers(Param.WorkerCount, Module<DataWorkerWeight>().WorkerQualityRandom);
-        isAdWorker = isAdDollar = true;
+        (isAdWorker, isAdDollar, isCollected) = (true, true, false);
         extras = [DrawExtra("reward3"), DrawExtra("reward4")];
         userDiamond = Saved.diamond;
         Refresh();
@@ -111,28 +111,46 @@ public sealed class UIWorkerEventRewardForm() : UGuiFormEx<UIWorkerEventRewardPa
 
     private void Collect()
     {
+        isCollected = true;
         var popup = UIRewardPopupParam.Create([], GoHome);
-        foreach (int workerId in workerIds)
-        {
-            Player.AddWorker(workerId, 1);
-            List(Module<DataWorker>()[workerId].GoodsId, 1);
-        }
-
-        Player.AddDollar(Dollars);
-        List(GoodsIds.Dollar, Dollars);
+        PayCrewAndDollars(popup.ListGoodsItemData);
         foreach (var extra in extras.Where(extra => extra.IsSelected))
         {
             Player.AddDiamond(-extra.Offer.Cost);
             Player.AddReward(extra.Offer.Reward, 1, quality: 1);
-            List(extra.Offer.Reward, 1);
+            popup.AddGoodsItemData(Goods(extra.Offer.Reward, 1));
         }
 
         Fire(RefreshUIMainFormEventArgs.Create());
         Open(EnumUIForm.UIRewardPopupForm, popup);
         Close();
-
-        void List(int goodsId, int num) => popup.AddGoodsItemData(UIItemGoodsParam.Create(goodsId, num, quality: 1, level: 1));
     }
+
+    // Closed before its crew was collected, as when the game quits on it: the workers and the dollars that the run earned
+    // are paid still, and show on the next map; the extras, bought only by collecting, are not.
+    protected override void OnClose()
+    {
+        if (isCollected)
+            return;
+        isCollected = true;
+        var paid = new List<UIItemGoodsParam>();
+        PayCrewAndDollars(paid);
+        UIRewardPopupForm.ShowOnNextMap(paid);
+    }
+
+    private void PayCrewAndDollars(List<UIItemGoodsParam> paid)
+    {
+        foreach (int workerId in workerIds)
+        {
+            Player.AddWorker(workerId, 1);
+            paid.Add(Goods(Module<DataWorker>()[workerId].GoodsId, 1));
+        }
+
+        Player.AddDollar(Dollars);
+        paid.Add(Goods(GoodsIds.Dollar, Dollars));
+    }
+
+    private static UIItemGoodsParam Goods(int goodsId, int num) => UIItemGoodsParam.Create(goodsId, num, quality: 1, level: 1);
 
     private static void GoHome()
     {
