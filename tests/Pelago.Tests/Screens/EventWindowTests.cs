@@ -40,6 +40,34 @@ public class EventWindowTests
         int Blueprints() => Enumerable.Range(GoodsIds.FirstBlueprint, 6).Sum(game.Player.GetItemNum);
     }
 
+    // The end form counts a completed stage for the achievements as it opens: a quit on it must not leave the window
+    // to be opened, and counted, again.
+    [Fact]
+    public void AnEndFormThatTheGameQuitsOnStillClaimsTheWindowOnce()
+    {
+        using var game = new Harness(Sample.Level);
+        Samples.ReachEventLevel(game, 4);
+        game.Clock.Advance(TimeSpan.FromDays(1));
+        game.Restart();
+        var (diamonds, stages) = (game.User.diamond, StagesCounted());
+
+        // The event's button opens the end form while the window is unclaimed, and the game is quit on it, twice.
+        for (int quits = 0; quits < 2; quits++)
+        {
+            game.Tap("goingNutsEvent_btn");
+            game.Restart();
+        }
+
+        Assert.Equal(stages + 1, StagesCounted());
+        Assert.Equal(EventWindow.Waiting, game.Player.EventWindow);
+        var completed = GameEntry.Data.Get<DataMapLevel>().All.Take(3);
+        Assert.Equal(diamonds + completed.Where(row => row.Reward[0] == GoodsIds.Diamond).Sum(row => row.Reward[1]), game.User.diamond);
+        Assert.Empty(game.PopupLines());
+
+        long StagesCounted() => GameEntry.Data.Get<DataTaskCenter>().GetTaskCenterData(TaskCenterType.Achievement)
+            .First(task => task.Kind == EnumTaskResc.CompleteEventStages).finishNum;
+    }
+
     // A window started while the clock ran a year ahead, claimed then or not, and the clock put right while the game was closed.
     [Theory]
     [InlineData(false)]

@@ -23,15 +23,18 @@ public sealed class UIGoingNutsEventReadyForm : UGuiFormEx
     }
 }
 
-/// <summary>Pays the levels completed in a window that has ended. Either way out of it claims.</summary>
+/// <summary>Pays the levels completed in a window that has ended. Either way out of it claims, and so does a quit.</summary>
 public sealed class UIGoingNutsEventEndRewardForm : UGuiFormEx
 {
     private const int Quality = 1;
+
+    private bool isClaimed;
 
     private static int CompletedLevels => Player.GetInstanceZonesLevel(DataPlayer.EventMapId) - 1;
 
     protected override void OnOpen()
     {
+        isClaimed = false;
         Listen("close_btn", Claim);
         Listen("ok_btn", Claim);
         UIGoingNutsEventRewardsCell.Fill(Find<CellList>("rewards_list"), DataPlayer.EventMapId);
@@ -49,12 +52,30 @@ public sealed class UIGoingNutsEventEndRewardForm : UGuiFormEx
 
     private void Claim()
     {
-        var granted = Enumerable.Range(1, CompletedLevels).Select(Grant).ToList();
-        Saved.GoingNutsEventReceived.Add(Saved.GoingNutsEventEndTime);
-        Player.UpdateGoingNutsEventReadyTime();
+        var granted = Pay();
         if (granted.Count > 0)
             UIRewardPopupForm.Show(granted);
         Close();
+    }
+
+    // Closed from outside, as when the game quits on it: the window is claimed still, since the form counts a completed
+    // stage as it opens, and the window left unclaimed would be opened, and counted, again.
+    protected override void OnClose()
+    {
+        if (isClaimed)
+            return;
+        var granted = Pay();
+        if (granted.Count > 0)
+            UIRewardPopupForm.ShowOnNextMap(granted);
+    }
+
+    private List<UIItemGoodsParam> Pay()
+    {
+        isClaimed = true;
+        var granted = Enumerable.Range(1, CompletedLevels).Select(Grant).ToList();
+        Saved.GoingNutsEventReceived.Add(Saved.GoingNutsEventEndTime);
+        Player.UpdateGoingNutsEventReadyTime();
+        return granted;
     }
 }
 
