@@ -10,8 +10,11 @@ public abstract class TableManager<TRow, TRecord>(string? errorName = null) : Da
 {
     private readonly OrderedDictionary<int, TRecord> records = [];
 
-    /// <summary>Every record in table order; not a copy.</summary>
-    public IReadOnlyList<TRecord> All => records.Values;
+    /// <summary>
+    /// Every record in table order; not a copy. The view is made as the records load: made when first read, it would be
+    /// an object made in play.
+    /// </summary>
+    public IReadOnlyList<TRecord> All { get; private set; } = [];
 
     /// <summary>The record of an id that must have a row.</summary>
     public TRecord this[int id] => Find(id) ?? throw new ContentException($"There is no row {id} in data table {TableNameOf<TRow>()}.");
@@ -46,6 +49,8 @@ public abstract class TableManager<TRow, TRecord>(string? errorName = null) : Da
             Join(record);
             records.Add(KeyOf(record), record);
         }
+
+        All = records.Values;
     }
 
     protected override void OnUnload()
