@@ -142,6 +142,22 @@ public sealed class ShopTests : IDisposable
         Assert.Equal((true, false), (card.Shows("currency_claim_btn"), card.Shows("countdown_bkg")));
     }
 
+    // The video of a later step is still playing as the wait runs out: it pays that step, and the free one is there after it.
+    [Fact]
+    public void AVideoThatOutlastsACoinCardsWaitLeavesTheFreeStepOnOffer()
+    {
+        var row = Shop.GetShopDiamondBuckGoldData(RescTypeEnum.Coin)[0];
+        long coins = game.User.coin, pay = game.Player.levelData.GoldBase * row.AddRescNum / 10;
+        var card = ReachCard("Golds", 0);
+        game.Tap(card.Require("currency_claim_btn"));
+        game.Pass(TimeSpan.FromHours(row.Period) - TimeSpan.FromSeconds(3));
+        Watch(card.Require("ad_claim_btn"));
+        game.Wait(1);
+        Assert.Equal((coins + 2 * pay, true, false), (game.User.coin, card.Shows("currency_claim_btn"), card.Shows("countdown_bkg")));
+        game.Tap(card.Require("currency_claim_btn"));
+        Assert.Equal(coins + 3 * pay, game.User.coin);
+    }
+
     [Fact]
     public void DiamondsAreTakenAndBuyBucks()
     {

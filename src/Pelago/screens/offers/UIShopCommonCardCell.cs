@@ -99,26 +99,27 @@ public sealed class UIShopCommonCardCell : ShopCard
     private void Take()
     {
         if (!PayingTap.IsHeld)
-            Grant();
+            Grant(RescTypeEnum.Free);
     }
 
     private void Watch()
     {
         if (!PayingTap.IsHeld)
-            VideoClaim.Run(AdSceneEnum.ShopCommonCardCell, Grant);
+            VideoClaim.Run(AdSceneEnum.ShopCommonCardCell, () => Grant(RescTypeEnum.Ad));
     }
 
     private void Buy()
     {
         if (!PayingTap.IsHeld && Player.SpendDiamonds(card.NeedRescNum, ShopItemType, ItemId))
-            Grant();
+            Grant(RescTypeEnum.Diamond);
     }
 
-    private void Grant()
+    /// <param name="step">The way that the claim was paid for, which is the coin card's step that its button showed.</param>
+    private void Grant(RescTypeEnum step)
     {
         switch (rescType)
         {
-            case RescTypeEnum.Coin: GrantCoins(); break;
+            case RescTypeEnum.Coin: GrantCoins(step); break;
             case RescTypeEnum.Buck: GrantBucks(); break;
             case RescTypeEnum.Diamond:
                 GrantDiamonds(card.AddRescNum + card.ExtraAddNum, ItemId);
@@ -133,9 +134,12 @@ public sealed class UIShopCommonCardCell : ShopCard
         refreshList();
     }
 
-    private void GrantCoins()
+    // The wait may run out while a video plays, and the card start over on its first step: the video paid for a step of
+    // the wait that is over, and leaves the first step on offer.
+    private void GrantCoins(RescTypeEnum step)
     {
-        Player.dataShop.AdvanceShopGoldRecord(card);
+        if (Record.RescTypeId == step)
+            Player.dataShop.AdvanceShopGoldRecord(card);
         Player.AddCoin(Coin);
         FlyToCounter(GoodsIds.Coin, "target_icon");
     }
