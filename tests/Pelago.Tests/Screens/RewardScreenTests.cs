@@ -185,6 +185,24 @@ public sealed class RewardScreenTests : IDisposable
         Assert.Empty(game.All("more_hint"));
     }
 
+    // The video was the last day's: the renewal during it leaves all of the new day's videos.
+    [Theory]
+    [InlineData(EnumUIForm.UILuckyWheelForm, "ad_btn")]
+    [InlineData(EnumUIForm.UIMapEnergyBuyForm, "AD_btn")]
+    public void A_video_that_plays_across_the_daily_renewal_takes_none_of_the_new_days_videos(EnumUIForm form, string button)
+    {
+        (game.User.energy, game.User.luckWheelAdTimes, game.User.energyBuyAdTimes) = (0, 1, 1);
+        game.Open(form);
+        game.Pass(TimeSpan.FromSeconds(game.Player.SecondsToRenewal - 3));
+        var (spins, energy) = (game.PopupLines().Count, game.User.energy);
+        game.Tap(button);
+        game.Wait(LocalVideo.Duration + 2.5f);
+        Assert.Equal(
+            (GameEntry.Config.GetInt("LuckyWheelAdTimes"), GameEntry.Config.GetInt("EnergyBuyADTimes")),
+            (game.User.luckWheelAdTimes, game.User.energyBuyAdTimes));
+        Assert.True(game.PopupLines().Count > spins || game.User.energy > energy);
+    }
+
     [Fact]
     public void The_wheels_video_button_is_grey_until_a_video_is_ready()
     {

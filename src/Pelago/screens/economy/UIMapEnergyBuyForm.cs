@@ -45,13 +45,17 @@ public sealed class UIMapEnergyBuyForm : UGuiFormEx
     // Without a video in between, as for an ad-free player, the second tap of a double tap would buy again.
     private void OnVideoClick()
     {
-        if (!PayingTap.IsHeld)
-            VideoClaim.Run(AdSceneEnum.MapEnergyBuy, OnVideoWatched, Refresh, allowed: Saved.energyBuyAdTimes > 0);
+        if (PayingTap.IsHeld)
+            return;
+        long renewal = Saved.nextDayUpdateTs;
+        VideoClaim.Run(AdSceneEnum.MapEnergyBuy, () => OnVideoWatched(renewal), Refresh, allowed: Saved.energyBuyAdTimes > 0);
     }
 
-    private void OnVideoWatched()
+    // The daily renewal may come while the video plays: the video was then the last day's, and takes none of the new day's.
+    private void OnVideoWatched(long renewal)
     {
-        Player.AddEnergyAdBuyTimes(-1);
+        if (renewal == Saved.nextDayUpdateTs)
+            Player.AddEnergyAdBuyTimes(-1);
         if (!Player.NoAds())
             Tracking.Instance.WorkerBuyStaminaEvent();
         Grant(VideoEnergy);

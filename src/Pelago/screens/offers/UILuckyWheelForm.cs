@@ -24,7 +24,7 @@ public sealed class UILuckyWheelForm : UGuiFormEx
     {
         Listen("close_btn", OnCloseBtnClick, EnumSound.ui_sound_back);
         Listen("free_btn", OnFreeBtnClick);
-        Listen("ad_btn", () => VideoClaim.Run(AdSceneEnum.LunckWheel, OnVideoWatched, allowed: CanAdSpin));
+        Listen("ad_btn", OnAdBtnClick);
         Listen("diamond_btn", OnDiamondBtnClick);
         Wheel.Rotation = 0;
         foreach (var (position, slot) in Slots.Index())
@@ -84,11 +84,19 @@ public sealed class UILuckyWheelForm : UGuiFormEx
         Tracking.Instance.SpinEvent("Diamond");
     }
 
-    private void OnVideoWatched()
+    // The daily renewal may come while the video plays: the video was then the last day's, and takes none of the new day's.
+    private void OnAdBtnClick()
+    {
+        long renewal = Saved.nextDayUpdateTs;
+        VideoClaim.Run(AdSceneEnum.LunckWheel, () => OnVideoWatched(renewal), allowed: CanAdSpin);
+    }
+
+    private void OnVideoWatched(long renewal)
     {
         if (!CanAdSpin)
             return;
-        Player.LuckyWheelAdUsed();
+        if (renewal == Saved.nextDayUpdateTs)
+            Player.LuckyWheelAdUsed();
         Spin();
     }
 
