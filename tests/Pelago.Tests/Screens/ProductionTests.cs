@@ -85,6 +85,21 @@ public sealed class ProductionTests : IDisposable
         Assert.Equal((50 - Recipes[2].SpeedUpCost - Recipes[1].SpeedUpCost, Producted), (game.User.diamond, Lines[0].state));
     }
 
+    // A run that ends while the video plays has the next one start behind it, which the video does not finish.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AVideoFinishesOnlyTheRunItWasWatchedFor(bool endsDuringTheVideo)
+    {
+        OpenIdleHouse();
+        Queue(0, 2);
+        Pass(endsDuringTheVideo ? Recipes[0].ProductTime - 2 : 0);
+        game.Tap("ad_speed_up_btn");
+        game.Wait(LocalVideo.Duration + 0.5f);
+        var expected = endsDuringTheVideo ? (Recipes[2].Id, Producting, Producted) : (Recipes[0].Id, Producted, Waiting);
+        Assert.Equal(expected, (Lines[0].item, Lines[0].state, Lines[1].state));
+    }
+
     [Fact]
     public void LinesOpenAtTheLevelAndPriceOnTheirLabels()
     {

@@ -60,26 +60,39 @@ public sealed partial class UIProductBuildingPopupForm
             Fire(RefreshProductionLineEventArgs.Create());
     }
 
-    private void OnADSpeedBtnClick() => VideoClaim.Run(AdSceneEnum.ProductSpeedUp, FinishHead);
+    private void OnADSpeedBtnClick()
+    {
+        var run = HeadRun;
+        VideoClaim.Run(AdSceneEnum.ProductSpeedUp, () =>
+        {
+            if (IsStillRunning(run))
+                FinishHead();
+        });
+    }
 
     private void OnDiamondSpeedBtnClick()
     {
-        var (line, item, startTime, price) = (Head, Head.item, Head.startTime, speedDiamond);
-        if (line.Recipe is not { } recipe || Saved.diamond < price)
+        var (run, price) = (HeadRun, speedDiamond);
+        if (Head.Recipe is not { } recipe || Saved.diamond < price)
             return;
         if (Saved.isProductSpeedNotTips)
             OnProductSpeed();
         else
             Open(EnumUIForm.UIProductBuildingSpeedTipsForm, UIProductBuildingSpeedTipsParam.Create(recipe, OnProductSpeed));
 
-        // The run may end, and the next one begin, while the question is on screen.
         void OnProductSpeed()
         {
-            bool isSameRun = Head == line && (line.state, line.item, line.startTime) == (Producting, item, startTime);
-            if (isSameRun && Player.SpendDiamonds(price, "Production", "ProductionSpeed"))
+            if (IsStillRunning(run) && Player.SpendDiamonds(price, "Production", "ProductionSpeed"))
                 FinishHead();
         }
     }
+
+    /// <summary>The head's run as it is now, to be known again once a question or a video is over.</summary>
+    private (ProductionSlotData Line, int Item, long Start) HeadRun => (Head, Head.item, Head.startTime);
+
+    // The run may end, and the next one begin, while the question or the video is on screen.
+    private bool IsStillRunning((ProductionSlotData Line, int Item, long Start) run) =>
+        Head == run.Line && (run.Line.state, run.Line.item, run.Line.startTime) == (Producting, run.Item, run.Start);
 
     // The line is not sorted: what waits behind the head starts when its goods are collected.
     private void FinishHead()
