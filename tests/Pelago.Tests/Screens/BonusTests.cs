@@ -36,6 +36,36 @@ public sealed class BonusTests : IDisposable
         Assert.Equal((ticketsLeft, diamondsLeft), (game.Player.GetItemNum(booster.CostItem), game.User.diamond));
     }
 
+    // Both maps whose HUD has the booster button: a booster that the panel shows at work works on the map it was bought on.
+    [Theory]
+    [InlineData(EnumMap.MainMap)]
+    [InlineData(EnumMap.ShellMap)]
+    public void ABoosterThatThePanelShowsAtWorkWorksOnTheMap(EnumMap map)
+    {
+        if (map != EnumMap.MainMap)
+        {
+            game.Player.OpenInstanceZones((int)map);
+            Samples.GoTo(game, (int)map);
+        }
+
+        game.Tap("booster_btn");
+        var panel = Harness.Form(EnumUIForm.UIBoosterForm);
+        string[] nodes = ["rapid_node", "double_node", "enlarge_node"];
+        foreach (string node in nodes)
+            game.Tap(panel.Require(node).Require("buy_btn"));
+        game.Step();
+
+        foreach (var (node, booster) in nodes.Zip(GameEntry.Data.Get<DataBooster>().All))
+        {
+            Assert.StartsWith("active ", panel.Require(node).Require<Label>("downTime_text").Text);
+            Assert.True(booster.IsActive(game.User.DicBoosterFreeTime[booster.Id], Now));
+            Assert.Equal(booster.FunctionValue, game.Level.BoosterValue((EnumBooster)booster.Id));
+        }
+
+        int enlarged = GameEntry.Data.Get<DataBooster>()[(int)EnumBooster.Enlarge].FunctionValue;
+        Assert.Equal(new Vector2(enlarged / 100f), game.Level.entityDiver!.Node.Scale);
+    }
+
     [Fact]
     public void OnlyAPressBesideTheBoosterPanelClosesIt()
     {
