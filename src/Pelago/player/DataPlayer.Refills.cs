@@ -31,7 +31,10 @@ public sealed partial class DataPlayer
     public int GetSeaweedNum() => IsHome ? userData.seaweedNum : GetInstanceZonesSeaweedNum(CurMapId);
 
     public int GetSeaweedMaxNum() =>
-        (IsHome ? levelData.SeaweedNum : mapData.MaxSeaweedNum) + (IsHome || mapData.HasPet ? userData.hasPetSeaweedNum : 0);
+        IsHome ? GetHomeSeaweedMaxNum(levelData) : mapData.MaxSeaweedNum + (mapData.HasPet ? userData.hasPetSeaweedNum : 0);
+
+    /// <summary>The home map's cap at a player level, with the pets' bonus, wherever the player is.</summary>
+    public int GetHomeSeaweedMaxNum(LevelData level) => level.SeaweedNum + userData.hasPetSeaweedNum;
 
     public void AddSeaweedNum(int num)
     {

@@ -46,6 +46,28 @@ public sealed class CreatureTests : IDisposable
         Assert.Equal($"{cap}", game.TextOf("board_num_2"));
     }
 
+    // The pets' bonus raises the home map's limit, on whichever map their screen is opened.
+    [Theory]
+    [InlineData(EnumMap.MainMap)]
+    [InlineData(EnumMap.ShellMap)]
+    public void ThePetsScreenTellsTheHomeLimitThatItsPetsRaise(EnumMap map)
+    {
+        game.Player.EquipPet(0, (Pet)Give(Monarch, 3)[0]);
+        if (map != EnumMap.MainMap)
+        {
+            game.Player.OpenInstanceZones((int)map);
+            Samples.GoTo(game, (int)map);
+        }
+
+        game.Open(EnumUIForm.UIPetForm);
+        var shown = (game.TextOf("board_num_1"), game.TextOf("board_num_2"));
+        if (map != EnumMap.MainMap)
+            Samples.GoTo(game, (int)EnumMap.MainMap);
+
+        Assert.Equal(4, game.User.hasPetSeaweedNum);
+        Assert.Equal(($"{game.Player.levelData.SeaweedNum}", $"{game.Player.GetSeaweedMaxNum()}"), shown);
+    }
+
     [Fact]
     public void AMountIsRiddenFromTheChooserOrItsDetailAndShowsItsOwnSpeed()
     {

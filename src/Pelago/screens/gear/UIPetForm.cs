@@ -35,7 +35,8 @@ public sealed class UIPetForm : UGuiFormEx
 
         Player.UpdatePetSeaweedNum();
         SetText("board_num_1", $"{Module<DataLevel>()[Saved.level].SeaweedNum}");
-        SetText("board_num_2", $"{Player.GetSeaweedMaxNum()}");
+        // The pets' bonus is the home map's: elsewhere the current map's cap would be told as theirs.
+        SetText("board_num_2", $"{Player.GetHomeSeaweedMaxNum(Player.levelData)}");
         SetActive("merge_tip", Module<DataPet>().PetMergeRedPoint());
     }
 
