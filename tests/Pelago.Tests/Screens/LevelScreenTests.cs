@@ -86,15 +86,18 @@ public class LevelScreenTests
         }
     }
 
+    // The cap that the sea keeps counts the bonus of the pets in slots, and so does the one that the level-up names.
     [Theory]
-    [InlineData(19)]
-    [InlineData(20)]
-    [InlineData(21)]
-    public void ALevelUpNamesTheSeaweedCapOnlyWhenItRises(int level)
+    [InlineData(19, 0)]
+    [InlineData(20, 0)]
+    [InlineData(21, 0)]
+    [InlineData(21, 7)]
+    public void ALevelUpNamesTheSeaweedCapOnlyWhenItRises(int level, int petsBonus)
     {
         using var game = new Harness(level);
+        game.User.hasPetSeaweedNum = petsBonus;
         var levels = GameEntry.Data.Get<DataLevel>();
-        (int before, int now) = (levels[level - 1].SeaweedNum, levels[level].SeaweedNum);
+        (int before, int now) = (levels[level - 1].SeaweedNum + petsBonus, game.Player.GetSeaweedMaxNum());
         game.Open(EnumUIForm.UILevelUpForm);
         Assert.Equal(now != before, game.All("seaweed_cap").Any());
         if (now != before)

@@ -20,8 +20,9 @@ public sealed class UILevelUpForm : UGuiFormEx
         SetActive("expand_img", level.HalfSize != before.HalfSize);
         SetActive("expand_text", level.HalfSize != before.HalfSize);
         SetActive("seaweed_cap", level.SeaweedNum != before.SeaweedNum);
-        SetText("last_num_text", $"{before.SeaweedNum}");
-        SetText("cur_num_text", $"{level.SeaweedNum}");
+        // The cap as the sea keeps it, with the pets' bonus.
+        SetText("last_num_text", $"{Player.GetHomeSeaweedMaxNum(before)}");
+        SetText("cur_num_text", $"{Player.GetHomeSeaweedMaxNum(level)}");
 
         var rewards = level.RewardGoodsId.Zip(level.RewardNum, (id, num) => (Id: id, Num: num)).Where(reward => reward.Id > 0).ToList();
         foreach (var (goodsId, num) in rewards)
