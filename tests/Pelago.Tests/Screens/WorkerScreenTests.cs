@@ -66,6 +66,30 @@ public class WorkerScreenTests
         Assert.Equal(isReady, Harness.Form(EnumUIForm.UIWorkerInfoForm).Require<Button>("levelup_btn").Interactable);
     }
 
+    // The level table has a row for the top level too, but no level above it to price: the info names no cost there.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AWorkersLevelUpIsPricedOnlyBelowItsTopLevel(bool atTop)
+    {
+        using var game = new Harness(level: 32);
+        var levels = GameEntry.Data.Get<DataWorkerLevel>();
+        int level = levels.MaxLevel() - (atTop ? 0 : 1), worker = GameEntry.Data.Get<DataWorker>().All.First().Id;
+        var price = levels[level];
+        game.User.DicWorker = new() { [worker] = level };
+        game.User.DicWorkerPieces = new() { [worker] = price.RequiredPieces };
+        game.User.dollar = price.CostValue;
+        game.Open(EnumUIForm.UIWorkerInfoForm, UIWorkerInfoParam.Create([worker], 0));
+
+        string[] costs = atTop ? [] : [$"{price.CostValue}/{price.CostValue}"];
+        Assert.Equal(costs, game.All("levelup_btn_text").Select(text => text.Get<Label>()!.Text));
+        Assert.Equal(atTop ? $"{price.RequiredPieces}" : $"{price.RequiredPieces}/{price.RequiredPieces}", game.TextOf("slider_text"));
+        Assert.Equal(atTop, game.All("top_level").Any());
+        if (!atTop)
+            game.Tap("levelup_btn");
+        Assert.Equal((levels.MaxLevel(), atTop ? price.CostValue : 0), (game.Player.GetWorkerLevel(worker), game.User.dollar));
+    }
+
     [Fact]
     public void AWorkerChestTakesItsPriceOnceOrNothing()
     {

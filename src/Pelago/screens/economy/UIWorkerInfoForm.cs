@@ -44,6 +44,9 @@ public sealed class UIWorkerInfoForm() : UGuiFormEx<UIWorkerInfoParam>("uIWorker
         bool hasNext = Level < Module<DataWorkerLevel>().MaxLevel();
         SetActive("level_point", hasNext);
         SetActive("next_level", hasNext);
+        // At the top there is no next level to price.
+        SetActive("levelup_btn", hasNext);
+        SetActive("top_level", !hasNext);
         if (hasNext)
             ShowLevel("next_level_text", "next_time_text", Level + 1);
         WorkerPieces.Show(this, "slider_img", worker.Id);

@@ -4,16 +4,20 @@ public static class WorkerPieces
 {
     private const string ReadyBar = "grjm_jindu_lv", WaitingBar = "grjm_jindu_huang";
 
-    /// <summary>Shows an owned worker's way to its next level on a view's bar, its "slider_text" and its ready mark "levelup_img".</summary>
+    /// <summary>
+    /// Shows an owned worker's way to its next level on a view's bar, its "slider_text" and its ready mark "levelup_img". A worker
+    /// at the top level has no next level to need pieces for: the bar shows the pieces held, full.
+    /// </summary>
     public static void Show(GameLogic view, string barName, int workerId)
     {
         var player = GameEntry.Data.Get<DataPlayer>();
-        int pieces = player.GetWorkerPieces(workerId), needed = GameEntry.Data.Get<DataWorkerLevel>()[player.GetWorkerLevel(workerId)].RequiredPieces;
-        bool isReady = player.CanLevelUpWorker(workerId);
+        var levels = GameEntry.Data.Get<DataWorkerLevel>();
+        int level = player.GetWorkerLevel(workerId), pieces = player.GetWorkerPieces(workerId), needed = levels[level].RequiredPieces;
+        bool isTop = level >= levels.MaxLevel(), isReady = player.CanLevelUpWorker(workerId);
         var bar = view.FindImage(barName);
-        bar.Fill = (float)pieces / needed;
+        bar.Fill = isTop ? 1 : (float)pieces / needed;
         bar.SetSprite(QualityFrames.Atlas, isReady ? ReadyBar : WaitingBar);
-        view.FindText("slider_text").Text = $"{pieces}/{needed}";
+        view.FindText("slider_text").Text = isTop ? $"{pieces}" : $"{pieces}/{needed}";
         view.FindObject("levelup_img").Active = isReady;
     }
 }
