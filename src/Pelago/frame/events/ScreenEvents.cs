@@ -30,7 +30,7 @@ public sealed class CloseBuildingSpeedUpEventArgs : GameEvent<CloseBuildingSpeed
 
 public sealed class IsSEpicEventArgs : GameEvent<IsSEpicEventArgs, bool>
 {
-    public bool IsSEpic => Payload;
+    public bool isSEpic => Payload;
 }
 
 public sealed class ShowEquipUpgradeTipEventArgs : GameEvent<ShowEquipUpgradeTipEventArgs>;

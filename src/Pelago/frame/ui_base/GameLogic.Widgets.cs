@@ -26,6 +26,12 @@ public abstract partial class GameLogic
 
     public Skeleton FindSkeleton(string name) => Find<Skeleton>(name);
 
+    /// <summary>A skeleton that plays in the world. One kind of skeleton plays in the world and on screens alike.</summary>
+    public Skeleton FindSkeletonAnimation(string name) => FindSkeleton(name);
+
+    /// <summary>A skeleton that plays on a screen.</summary>
+    public Skeleton FindSkeletonGraphic(string name) => FindSkeleton(name);
+
     protected void SetActive(string name, bool active) => FindObject(name).Active = active;
 
     protected void SetText(string name, string text) => FindText(name).Text = text;

@@ -1,3 +1,7 @@
+// The tracks of each fund, by its own name.
+using IslandFundType = Pelago.Data.FundTrack;
+using SeasonFundType = Pelago.Data.FundTrack;
+
 namespace Pelago.Data;
 
 /// <summary>The values index a rung's claim states.</summary>
@@ -94,13 +98,13 @@ public sealed class SeasonFund(DataPlayer player) : Fund(player)
     protected override IReadOnlyList<FundRung> AllRungs => [.. Player.dataShop.dicSeasonFundData.Values.Select(row => new FundRung(
         row.Level, row.Level, (row.FreeFundContent[0], row.FreeFundContentNum[0]), (row.ProFundContent[0], row.ProFundContentNum[0])))];
 
-    public override bool IsOpen(FundTrack track) => track == FundTrack.Free || User.seasonFundProEffect;
+    public override bool IsOpen(SeasonFundType track) => track == SeasonFundType.Free || User.seasonFundProEffect;
 
-    public override void TakeTier(FundTrack track) => User.seasonFundProEffect = true;
+    public override void TakeTier(SeasonFundType track) => User.seasonFundProEffect = true;
 
-    public override bool IsClaimed(FundRung rung, FundTrack track) => User.seasonFundTable[rung.Key][(int)track] == SeasonFundClaimState.Claimed;
+    public override bool IsClaimed(FundRung rung, SeasonFundType track) => User.seasonFundTable[rung.Key][(int)track] == SeasonFundClaimState.Claimed;
 
-    protected override void MarkClaimed(FundRung rung, FundTrack track) => User.seasonFundTable[rung.Key][(int)track] = SeasonFundClaimState.Claimed;
+    protected override void MarkClaimed(FundRung rung, SeasonFundType track) => User.seasonFundTable[rung.Key][(int)track] = SeasonFundClaimState.Claimed;
 }
 
 /// <summary>Climbed by the player's level, one group of rungs at a time.</summary>
@@ -138,20 +142,20 @@ public sealed class IslandFund(DataPlayer player) : Fund(player)
         return true;
     }
 
-    public override bool IsOpen(FundTrack track) => track switch
+    public override bool IsOpen(IslandFundType track) => track switch
     {
-        FundTrack.Pro => User.islandFundEffect.Pro,
-        FundTrack.ProPlus => User.islandFundEffect.ProPlus,
+        IslandFundType.Pro => User.islandFundEffect.Pro,
+        IslandFundType.ProPlus => User.islandFundEffect.ProPlus,
         _ => true,
     };
 
-    public override void TakeTier(FundTrack track) =>
-        (track == FundTrack.Pro ? ref User.islandFundEffect.Pro : ref User.islandFundEffect.ProPlus) = true;
+    public override void TakeTier(IslandFundType track) =>
+        (track == IslandFundType.Pro ? ref User.islandFundEffect.Pro : ref User.islandFundEffect.ProPlus) = true;
 
-    public override bool IsClaimed(FundRung rung, FundTrack track) =>
+    public override bool IsClaimed(FundRung rung, IslandFundType track) =>
         User.islandFundTable.GetValueOrDefault(rung.Key)?[(int)track] == IslandFundClaimState.Claimed;
 
-    protected override void MarkClaimed(FundRung rung, FundTrack track)
+    protected override void MarkClaimed(FundRung rung, IslandFundType track)
     {
         User.islandFundTable.TryAdd(rung.Key, new IslandFundClaimState[rung.Rewards.Length]);
         User.islandFundTable[rung.Key][(int)track] = IslandFundClaimState.Claimed;

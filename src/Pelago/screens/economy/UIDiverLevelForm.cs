@@ -13,6 +13,9 @@ public sealed class UIDiverLevelForm : UGuiFormEx
 
     private CellList List => Find<CellList>("list");
 
+    /// <summary>The reached node's cell, while it is in view.</summary>
+    private UIDiverLevelCell? CurrentCell => CellOf(Saved.diverLevel);
+
     private Node Bubble => FindObject("attr_itps_node");
 
     protected override void OnInit()
@@ -35,7 +38,7 @@ public sealed class UIDiverLevelForm : UGuiFormEx
     {
         FollowSelected();
         var bar = FindObject("Level_Slider");
-        float full = List.Node.Size.Y, height = CellOf(Saved.diverLevel) is { } reached ? bar.ToLocal(reached.Button.WorldPosition).Y
+        float full = List.Node.Size.Y, height = CurrentCell is { } reached ? bar.ToLocal(reached.Button.WorldPosition).Y
             : Saved.diverLevel < Levels[List.FirstIndex] ? 0 : full;
         bar.SizeDelta = bar.SizeDelta with { Y = Math.Clamp(height, 0, full) };
     }

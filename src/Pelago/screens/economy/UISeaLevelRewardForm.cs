@@ -7,7 +7,7 @@ public sealed class UISeaLevelRewardForm : UGuiFormEx
 
     private Button CloseButton => FindButton("close_btn");
 
-    private Skeleton Chest => FindSkeleton("box_skeleton");
+    private Skeleton Chest => FindSkeletonGraphic("box_skeleton");
 
     protected override void OnOpen()
     {

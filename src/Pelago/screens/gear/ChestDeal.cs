@@ -4,7 +4,7 @@ namespace Pelago;
 public static class ChestDeal
 {
     private const string Appear = "chu_xian", Glow = "xun_huan";
-    private const float CellSize = 140, MouthHeight = 155, LaunchScale = 0.3f;
+    private const float item_width = 140, line_height = 140, MouthHeight = 155, LaunchScale = 0.3f;
     private const float FirstDelay = 1.05f, DelayStep = 0.05f, FlightSeconds = 0.5f, BounceSeconds = 0.08f;
 
     /// <summary>The scales that a prize bounces through as it lands.</summary>
@@ -40,6 +40,6 @@ public static class ChestDeal
     {
         var (row, place) = Math.DivRem(index, column);
         int rows = (count + column - 1) / column, abreast = Math.Min(column, count - row * column);
-        return new Vector2(place - (abreast - 1) / 2f, (rows - 1) / 2f - row) * CellSize;
+        return new Vector2((place - (abreast - 1) / 2f) * item_width, ((rows - 1) / 2f - row) * line_height);
     }
 }

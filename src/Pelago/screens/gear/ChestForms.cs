@@ -3,7 +3,7 @@ namespace Pelago;
 /// <summary>An equipment chest. Closing it leads to the shop's offer when its last piece missed the offer's quality.</summary>
 public abstract class UIBlindboxEquipForm(ChestTypeEnum chestType) : UIBlindboxForm<UIItemEquip>(EnumItem.UIItemEquip)
 {
-    private bool isQualityNormal;
+    private bool _isQualityNormal;
 
     /// <summary>Counts a draw, and says whose odds it has.</summary>
     protected abstract EnumBlindbox NextKind();
@@ -17,7 +17,7 @@ public abstract class UIBlindboxEquipForm(ChestTypeEnum chestType) : UIBlindboxF
     protected sealed override void OnClose()
     {
         base.OnClose();
-        if (isQualityNormal && PurchaseRecordUtility.curChestType == chestType && !PurchaseRecordUtility.IsShowTipsForm())
+        if (_isQualityNormal && PurchaseRecordUtility.curChestType == chestType && !PurchaseRecordUtility.IsShowTipsForm())
             ShowOffer();
     }
 
@@ -28,7 +28,7 @@ public abstract class UIBlindboxEquipForm(ChestTypeEnum chestType) : UIBlindboxF
         var data = catalogue[catalogue.RandomEquip(type)];
         var equip = new Equip(catalogue.GetSerialId(), data.Id, level: 1, quality);
         Player.AddEquip(equip);
-        isQualityNormal = PurchaseRecordUtility.GetQualityIsNormal(quality);
+        _isQualityNormal = PurchaseRecordUtility.GetQualityIsNormal(quality);
         return UIItemEquipParam.Create(data, equip);
     }
 }

@@ -7,7 +7,7 @@ public sealed class DiverPreview : UICell
 
     private static readonly string[] MountHalves = ["mount_back", "mount_front"];
 
-    private Skeleton Diver => FindSkeleton("diver");
+    private Skeleton Diver => FindSkeletonGraphic("diver");
 
     public void ShowSkins()
     {
@@ -37,13 +37,13 @@ public sealed class DiverPreview : UICell
     // The three rigs rise and fall together, so they start together.
     private void Ride(MountData mount, SkeletonData[] rigs)
     {
-        if (FindSkeleton(MountHalves[0]) is { Node.Active: true } shown && shown.Rig == rigs[0])
+        if (FindSkeletonGraphic(MountHalves[0]) is { Node.Active: true } shown && shown.Rig == rigs[0])
             return;
         foreach (var (half, rig) in MountHalves.Zip(rigs))
         {
             SetActive(half, true);
-            FindSkeleton(half).Rig = rig;
-            FindSkeleton(half).Play(mount.Idle, loop: true);
+            FindSkeletonGraphic(half).Rig = rig;
+            FindSkeletonGraphic(half).Play(mount.Idle, loop: true);
         }
 
         Diver.Play(mount.RoleIdle, loop: true);

@@ -60,7 +60,9 @@ public class UIEquipDetailEffectCell : UICell
     private const int SetBonusFrame = 6;
     private const float LockedAlpha = 0.5f;
 
-    public void ConfigureCell(int attrIndex, EquipData equipData, int quality)
+    public void ConfigureCell(int attrIndex, EquipData equipData, int quality) => FreshUI(attrIndex, equipData, quality);
+
+    private void FreshUI(int attrIndex, EquipData equipData, int quality)
     {
         bool isSetBonus = attrIndex >= equipData.QualityAttr.Length;
         // The diver takes an effect once for every quality reached that shows its frame, so a starred quality takes it again.

@@ -15,7 +15,7 @@ public abstract class UIBlindboxForm<TItem>(EnumItem itemId, int column = 4) : U
     /// <summary>The scales that a prize bounces through as it lands.</summary>
     protected virtual (float Over, float Under, float Settled) Landing => ChestDeal.Landing;
 
-    private Skeleton Chest => FindSkeleton("chest");
+    private Skeleton Chest => FindSkeletonGraphic("chest");
 
     /// <summary>Grants the draws, and returns the records of the items that show them.</summary>
     protected abstract List<object> Grant(int count);

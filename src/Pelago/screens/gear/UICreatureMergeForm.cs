@@ -18,7 +18,10 @@ public abstract class UICreatureMergeForm<TItem>(CreatureKind kind, int mergeTyp
         Picks.AddRange(kept);
     }
 
-    protected sealed override IReadOnlyList<Gear> UpdateList()
+    protected override IReadOnlyList<Gear> UpdateList() => ListOwned();
+
+    /// <summary>The owned creatures, and which of them can merge.</summary>
+    protected List<Gear> ListOwned()
     {
         List<Gear> owned = [.. kind.Owned];
         if (!Picks.All(owned.Contains))
@@ -67,6 +70,10 @@ public sealed class UIPetMergeForm() : UICreatureMergeForm<UIItemPet>(CreatureKi
     protected override List<Gear> Picks => SelectPet;
 
     private List<Gear> SelectPet { get; } = [];
+
+    protected override IReadOnlyList<Gear> UpdateList() => updatePetList();
+
+    private List<Gear> updatePetList() => ListOwned();
 
     protected override void OnPieceClick(Gear piece) => PetClick(piece);
 

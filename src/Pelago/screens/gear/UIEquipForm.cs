@@ -143,6 +143,6 @@ public sealed class UIEquipForm : UGuiFormEx
         var pet = Player.GetPet(Enumerable.Range(0, DataPet.SlotCount).Select(Player.GetEquipPet).FirstOrDefault(sid => sid >= 1));
         SetActive("pet", pet is not null);
         if (pet is not null)
-            SkeletonLoadManage.LoadSKDataAssets(Module<DataPet>()[pet.cid].SkeletonData, rig => FindSkeleton("pet").Rig = rig);
+            SkeletonLoadManage.LoadSKDataAssets(Module<DataPet>()[pet.cid].SkeletonData, rig => FindSkeletonGraphic("pet").Rig = rig);
     }
 }

@@ -34,7 +34,10 @@ public sealed class UIEquipMergeForm() : GearMergeForm<Equip, UIItemEquip>(EnumI
         base.OnOpen();
     }
 
-    protected override IReadOnlyList<Equip> UpdateList() => Saved.equips.FindAll(equip => slot == AllSlots || Catalogue[equip.cid].PartId == slot);
+    protected override IReadOnlyList<Equip> UpdateList() => updateEquipList();
+
+    // The owned pieces of the filter's part, in owned order.
+    private List<Equip> updateEquipList() => Saved.equips.FindAll(equip => slot == AllSlots || Catalogue[equip.cid].PartId == slot);
 
     protected override object ItemParam(Equip piece, MergeMarks marks) => UIItemEquipParam.Create(
         Catalogue[piece.cid], piece, marks.Tap is not null, _ => marks.Tap?.Invoke(), marks.IsSelect, marks.IsLock, marks.RedPoint, inUse: marks.InUse);

@@ -24,8 +24,8 @@ public sealed class UIMergeAnimationForm : UGuiFormEx<UIMergeAnimationParam>
             SetActive(widget, type == Param.MergeType);
             if (type != Param.MergeType)
                 continue;
-            FindSkeleton(widget).Play(clip, loop: false);
-            Listen(FindSkeleton(widget).Completed, _ => Finish());
+            FindSkeletonGraphic(widget).Play(clip, loop: false);
+            Listen(FindSkeletonGraphic(widget).Completed, _ => Finish());
         }
     }
 

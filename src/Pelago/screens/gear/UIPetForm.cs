@@ -52,7 +52,7 @@ public sealed class UIPetForm : UGuiFormEx
             item.FindImage("type_bg").SetRibbon(pet.quality);
         });
 
-        var swimmer = FindSkeleton($"swimmer_{slot + 1}");
+        var swimmer = FindSkeletonGraphic($"swimmer_{slot + 1}");
         swimmer.Node.Active = data is not null;
         if (data is not null)
             SkeletonLoadManage.LoadSKDataAssets(data.SkeletonData, rig => swimmer.Rig = rig);

@@ -60,8 +60,10 @@ public sealed class UITipsBuyCoinForm : UGuiFormEx<UITipsParam>
     {
         SetText("tipsText", Param.Tips.Length > 0 ? Param.Tips : Tr("Not enough gold, whether to get more gold"));
         Listen("go_btn", OnGoButtonClick);
-        ListenClose();
+        Listen("close_btn", OnCloseButtonClick, EnumSound.ui_sound_back);
     }
+
+    private void OnCloseButtonClick() => Close();
 
     private void OnGoButtonClick()
     {

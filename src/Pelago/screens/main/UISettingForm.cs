@@ -5,7 +5,7 @@ public sealed class UISettingForm : UGuiFormEx
 {
     private static readonly Language[] avaliableLangs = [Language.English, Language.ChineseSimplified, Language.ChineseTraditional];
 
-    private static Language CurrentLanguage => (Language)GameEntry.Setting.GetInt(ProcedureLaunch.LanguageSetting, (int)Language.English);
+    private static Language currentLanguage => (Language)GameEntry.Setting.GetInt(ProcedureLaunch.LanguageSetting, (int)Language.English);
 
     protected override void OnOpen()
     {
@@ -44,7 +44,7 @@ public sealed class UISettingForm : UGuiFormEx
 
     private void TurnLanguage(int steps)
     {
-        var language = avaliableLangs[(Array.IndexOf(avaliableLangs, CurrentLanguage) + steps) % avaliableLangs.Length];
+        var language = avaliableLangs[(Array.IndexOf(avaliableLangs, currentLanguage) + steps) % avaliableLangs.Length];
         GameEntry.Setting.SetInt(ProcedureLaunch.LanguageSetting, (int)language);
         GameEntry.Setting.Save();
         Refresh();
@@ -52,8 +52,8 @@ public sealed class UISettingForm : UGuiFormEx
 
     private void Refresh()
     {
-        SetText("lang_text", Tr(CurrentLanguage.ToString()));
-        SetActive("restart_text", CurrentLanguage != GameEntry.Localization.Language);
+        SetText("lang_text", Tr(currentLanguage.ToString()));
+        SetActive("restart_text", currentLanguage != GameEntry.Localization.Language);
         SetText("user_id", Tr("User ID: 22334455-1234-asdr-redf-xxxxxxxxxxxxx"));
         SetText("version_build_info", Tr("Version:0.99.0   Build Number:10000"));
         bool isConnected = GameEntry.Setting.GetBool("Setting.GPConnectedFlag");

@@ -6,7 +6,7 @@ public sealed class AccReward : UICell
     private const string Atlas = "DailyReward", ReachedPlate = "mrjl_anniu_1", UnreachedPlate = "mrjl_anniu_2";
     private const int PreviewSlots = 3;
 
-    public Button ChestButton => FindButton("chest_icon_btn");
+    public Button chestSwipeBtn => FindButton("chest_icon_btn");
 
     public static List<AccReward> AllUnder(Node strip) => [.. strip.GetAllInChildren<AccReward>()];
 

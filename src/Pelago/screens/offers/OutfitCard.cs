@@ -18,7 +18,7 @@ public abstract class OutfitCard : ShopCard
             var skin = Module<DataSkin>()[goodsId > 0 ? Module<DataGoods>().GetFeatureTableId(goodsId) : defaultSkin];
             SetActive($"{piece}{iconSuffix}_bg", goodsId > 0);
             SetSprite(piece + iconSuffix, skin.Goods);
-            FindSkeleton(skeletonName).Wear(skin);
+            FindSkeletonGraphic(skeletonName).Wear(skin);
         }
     }
 

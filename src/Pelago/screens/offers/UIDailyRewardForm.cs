@@ -37,7 +37,7 @@ public sealed class UIDailyRewardForm : UGuiFormEx
     {
         ListenClose();
         foreach (var (index, chest) in chests.Index())
-            Listen(chest.ChestButton, () => ClaimChest(index));
+            Listen(chest.chestSwipeBtn, () => ClaimChest(index));
         foreach (var card in cards)
             Listen(card.ClaimButton, () => ClaimDay(card.Day));
         Refresh();

@@ -3,7 +3,7 @@ namespace Pelago;
 /// <summary>The bonus on order pay that watched videos charge, a battery for each.</summary>
 public sealed class UIGoldenTVForm : UGuiFormEx
 {
-    private const string Atlas = "GoldenTV", LitBattery = "hjds_lvsedianchi", UnlitBattery = "hjds_zisedianchi";
+    private const string Atlas = "GoldenTV", achieved_progress = "hjds_lvsedianchi", unachieved_progress = "hjds_zisedianchi";
     private const string BasicRow = "image_jindutiao", UpgradedRow = "image_jindutiaoUpgrade";
 
     private Watch secondsLeft;
@@ -32,7 +32,7 @@ public sealed class UIGoldenTVForm : UGuiFormEx
         SetActive(BasicRow, !upgraded);
         SetActive(UpgradedRow, upgraded);
         foreach (var (index, battery) in FindObject(upgraded ? UpgradedRow : BasicRow).GetAllInChildren<Image>().Index())
-            battery.SetSprite(Atlas, index < videos ? LitBattery : UnlitBattery);
+            battery.SetSprite(Atlas, index < videos ? achieved_progress : unachieved_progress);
 
         FindButton("upgrade_btn").Interactable = !upgraded;
         SetText("upgrade_btn_text", Tr(upgraded ? "Owned" : "Take"));

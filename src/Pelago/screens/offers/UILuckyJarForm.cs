@@ -40,18 +40,18 @@ public sealed class UILuckyJarForm : UGuiFormEx
         {
             if (jars.GetLuckyJarData(jar.Id + index) is not { Reward: [int goodsId, int amount] } row || row.MapId != jar.MapId)
             {
-                item.ItemObj.Active = false;
+                item.itemObj.Active = false;
                 continue;
             }
 
-            item.ItemObj.Active = true;
-            new ScaledReward(goodsId, amount).Show(item.RewardIcon, item.RewardText);
-            item.RewardBgIcon.Active = goodsId == GoodsIds.FirstBlueprint;
+            item.itemObj.Active = true;
+            new ScaledReward(goodsId, amount).Show(item.rewardIcon, item.rewardText);
+            item.rewardBgIcon.Active = goodsId == GoodsIds.FirstBlueprint;
         }
     }
 
     /// <summary>The widgets of one reward slot.</summary>
-    private readonly record struct RewardItem(Node ItemObj, Image RewardIcon, Node RewardBgIcon, Label RewardText)
+    private readonly record struct RewardItem(Node itemObj, Image rewardIcon, Node rewardBgIcon, Label rewardText)
     {
         public static RewardItem Of(Node slot) =>
             new(slot, slot.Require<Image>("reward_icon"), slot.Require("reward_bg_icon"), slot.Require<Label>("reward_text"));

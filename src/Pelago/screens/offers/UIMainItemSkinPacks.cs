@@ -98,7 +98,7 @@ public sealed class UIMainItemSkinPacksCell : OutfitCard
         FindImage("pet_type_bg").SetRibbon(pack.PetQuality);
         SetSprite("pet_icon", pet.Goods);
         SetText("pet_name_text", pet.Name);
-        SkeletonLoadManage.LoadSKDataAssets(pet.SkeletonData, rig => FindSkeleton("pet_preview").Rig = rig);
+        SkeletonLoadManage.LoadSKDataAssets(pet.SkeletonData, rig => FindSkeletonGraphic("pet_preview").Rig = rig);
     }
 
     private void ShowVideos()

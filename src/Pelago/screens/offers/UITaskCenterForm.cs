@@ -68,7 +68,7 @@ public sealed class UITaskCenterForm : UGuiFormEx
         foreach (var (type, name) in Tabs)
             Listen(name, () => Select(type));
         foreach (var (index, chest) in chests.Index())
-            Listen(chest.ChestButton, () => OnScoreRewardBtnClick(index));
+            Listen(chest.chestSwipeBtn, () => OnScoreRewardBtnClick(index));
         Subscribe<ShowTaskTipEventArgs>(ShowTabMarks);
         Refresh();
         ShowTabMarks();

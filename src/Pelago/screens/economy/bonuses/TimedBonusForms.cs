@@ -85,7 +85,13 @@ public sealed class UIUVAForm : TimedBonusForm
 
     private static BuffShowData Buff => Module<DataBuffShow>().GetUIBuffShowData(DroneBuffId)!;
 
-    private int Duration => GameEntry.Config.GetInt(IsUpgraded ? "DroneDurationWithPurchase" : "DroneDuration");
+    private static int m_droneDurationWithPurchase => GameEntry.Config.GetInt("DroneDurationWithPurchase");
+
+    private static int m_droneDuration => GameEntry.Config.GetInt("DroneDuration");
+
+    private static int m_droneCooldown => GameEntry.Config.GetInt("DroneCooldown");
+
+    private int Duration => IsUpgraded ? m_droneDurationWithPurchase : m_droneDuration;
 
     protected override void OnAdButtonClick()
     {
@@ -105,7 +111,7 @@ public sealed class UIUVAForm : TimedBonusForm
     {
         long now = TimeUtility.GetCurrentTimeStamp();
         Player.SetDroneDownTime(now + Duration);
-        Player.SetDroneCoolDown(now + GameEntry.Config.GetInt("DroneCooldown"));
+        Player.SetDroneCoolDown(now + m_droneCooldown);
         Fire(DroneEnableEventArgs.Create());
         Player.SetBoosterFreeTime(DroneBuffId, now + Duration);
         Fire(EnableBoosterEventArgs.Create(Buff));

@@ -11,7 +11,7 @@ public abstract class BuildingBubble<TParam>() : UGuiFormEx<TParam>($"u{typeof(T
     private Node bubble = null!, openWater = null!;
 
     /// <summary>The diver rests at this building.</summary>
-    protected bool IsShowBuilding { get; private set; }
+    protected bool isShowBuilding { get; private set; }
 
     protected abstract EntityLogicEx Building { get; }
 
@@ -19,12 +19,12 @@ public abstract class BuildingBubble<TParam>() : UGuiFormEx<TParam>($"u{typeof(T
 
     protected abstract void OnBubbleOpen();
 
-    /// <summary>Shows the views that suit the bubble's state and <see cref="IsShowBuilding"/>.</summary>
+    /// <summary>Shows the views that suit the bubble's state and <see cref="isShowBuilding"/>.</summary>
     protected abstract void UpdatePop();
 
     protected sealed override void OnOpen()
     {
-        IsShowBuilding = false;
+        isShowBuilding = false;
         (bubble, openWater) = (FindObject("base_node"), FindObject("open_water"));
         pops = [.. bubble.GetAllInChildren<Canvas>()];
         var hud = Module<DataUI>().GetAllUIGroupData().Single(group => group.Name == "Hud");
@@ -41,7 +41,7 @@ public abstract class BuildingBubble<TParam>() : UGuiFormEx<TParam>($"u{typeof(T
             return;
         var point = Building.ScreenPoint + new Vector2(0, Lift);
         bubble.WorldPosition = point;
-        bubble.Active = IsShowBuilding || openWater.WorldRect.Contains(point);
+        bubble.Active = isShowBuilding || openWater.WorldRect.Contains(point);
     }
 
     // A pop-up opens close to the diver, where the HUD shows the running boosters: it draws over them, whatever the
@@ -55,9 +55,9 @@ public abstract class BuildingBubble<TParam>() : UGuiFormEx<TParam>($"u{typeof(T
     private void OnShowBuilding(ShowBuildingEventArgs shown)
     {
         bool concernsThis = shown.BuildingId > 0 ? shown.BuildingId == BuildingId : !shown.IsShow;
-        if (!concernsThis || shown.IsShow == IsShowBuilding)
+        if (!concernsThis || shown.IsShow == isShowBuilding)
             return;
-        IsShowBuilding = shown.IsShow;
+        isShowBuilding = shown.IsShow;
         UpdatePop();
     }
 }
@@ -78,8 +78,8 @@ public abstract class WorkBubble<TParam> : BuildingBubble<TParam> where TParam :
 
     protected void ShowWork(bool isWorking)
     {
-        SetActive("slider_node", isWorking && !IsShowBuilding);
-        SetActive("speedup_Pop", isWorking && IsShowBuilding);
+        SetActive("slider_node", isWorking && !isShowBuilding);
+        SetActive("speedup_Pop", isWorking && isShowBuilding);
     }
 
     protected void ShowProgress(long secondsLeft, float progress)

@@ -49,10 +49,10 @@ public abstract class GeneratorBubble<TParam>(GeneratorKind kind) : BuildingBubb
 
     protected override void UpdatePop()
     {
-        SetActive("slider_node", !isFull && !IsShowBuilding);
-        SetActive("full_node", isFull && !IsShowBuilding);
-        SetActive("full_Pop", isFull && IsShowBuilding);
-        SetActive("speedup_Pop", !isFull && IsShowBuilding);
+        SetActive("slider_node", !isFull && !isShowBuilding);
+        SetActive("full_node", isFull && !isShowBuilding);
+        SetActive("full_Pop", isFull && isShowBuilding);
+        SetActive("speedup_Pop", !isFull && isShowBuilding);
         SetActive("speedUp_btns_node", SpeedUpTime <= 0);
         SetActive("speedUp_active_node", SpeedUpTime > 0);
     }

@@ -27,9 +27,9 @@ public sealed class UIProductSliderForm : WorkBubble<UIProductSliderParam>
 
     protected override void UpdatePop()
     {
-        SetActive("goods_node", productedSlotData is not null && !IsShowBuilding);
+        SetActive("goods_node", productedSlotData is not null && !isShowBuilding);
         ShowWork(productedSlotData is null && productingSlotData is not null);
-        SetActive("open_Pop", productedSlotData is null && productingSlotData is null && IsShowBuilding);
+        SetActive("open_Pop", productedSlotData is null && productingSlotData is null && isShowBuilding);
     }
 
     protected override void OnUpdate(float elapsed)

@@ -32,7 +32,7 @@ public sealed class UIProductBuildingForm : UGuiFormEx
 
 public sealed class UIProductBuildingCell : UICell
 {
-    private BuildingData? currentBuilding;
+    private BuildingData? _currentBuilding;
     private ProductionSlotData[] lines = [];
     private long shownSeconds;
 
@@ -40,7 +40,7 @@ public sealed class UIProductBuildingCell : UICell
     /// <param name="isValid">The building is built.</param>
     public void ConfigureCell(BuildingData? building, bool isValid)
     {
-        currentBuilding = building;
+        _currentBuilding = building;
         var owned = isValid ? Saved.productBuildings[building!.Id] : null;
         lines = owned?.productions ?? ProductionSlotConfig.initialLockBuildingSlots;
         SetActive("title_bg", isValid);
@@ -74,7 +74,7 @@ public sealed class UIProductBuildingCell : UICell
 
     protected override void OnFrame(float elapsed) => ShowTotalTime();
 
-    private void OnShowBtnClick() => Open(EnumUIForm.UIProductBuildingPopupForm, currentBuilding);
+    private void OnShowBtnClick() => Open(EnumUIForm.UIProductBuildingPopupForm, _currentBuilding);
 
     private void ShowTotalTime()
     {

@@ -25,7 +25,7 @@ public sealed partial class UIProductBuildingPopupForm : UGuiFormEx<BuildingData
     {
         Subscribe<RefreshProductionLineEventArgs>(RefreshUI);
         Subscribe<PlayerCoinChangeEventArgs>(RefreshUpgrade);
-        ListenClose();
+        Listen("close_btn", OnCloseButtonClick, EnumSound.ui_sound_back);
         Listen("left_btn", OnTurnLeftBtnClick, EnumSound.None);
         Listen("right_btn", OnTurnRightBtnClick, EnumSound.None);
         Listen("upgrade_btn", OnUpgradeBtnClick, EnumSound.None);
@@ -36,6 +36,8 @@ public sealed partial class UIProductBuildingPopupForm : UGuiFormEx<BuildingData
         RefreshForm(Param);
     }
 
+    private void OnCloseButtonClick() => Close();
+
     private void RefreshForm(BuildingData? shown)
     {
         if (shown is null)
@@ -43,7 +45,7 @@ public sealed partial class UIProductBuildingPopupForm : UGuiFormEx<BuildingData
         building = shown;
         rules = Buildings.GetProductBuildingDataByBuildId(building.Id)!;
         SetText("title", building.Name);
-        SkeletonLoadManage.LoadSKDataAssets(rules.SkeletonData, rig => FindSkeleton("main_icon").Rig = rig);
+        SkeletonLoadManage.LoadSKDataAssets(rules.SkeletonData, rig => FindSkeletonGraphic("main_icon").Rig = rig);
         RefreshUI();
         SetLeftRightBtnVisible();
     }

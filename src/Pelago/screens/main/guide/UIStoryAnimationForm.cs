@@ -20,7 +20,7 @@ public sealed class UIStoryAnimationForm() : UGuiFormEx<UIStoryAnimationParam>("
         Transition,
     }
 
-    private Skeleton Animation => FindSkeleton("story");
+    private Skeleton Animation => FindSkeletonGraphic("story");
 
     protected override void OnOpen()
     {

@@ -3,9 +3,9 @@ namespace Pelago;
 /// <summary>What the HUD of every map has: the joystick and the float-ups over the diver.</summary>
 public abstract class MapHud() : UGuiFormEx<UIMainParam>("uiMainParam is nil")
 {
-    private const float HandleCricleRadial = 84;
+    private const float handleCricleRadial = 84;
 
-    private Vector2 handlePos;
+    private Vector2 HandlePos;
     // Fetched once, as the joystick moves them every frame.
     private Node handleCricle = null!, handlePoint = null!;
 
@@ -14,7 +14,7 @@ public abstract class MapHud() : UGuiFormEx<UIMainParam>("uiMainParam is nil")
     protected override void OnInit()
     {
         (handleCricle, handlePoint) = (FindObject("handleCricle"), FindObject("handlePoint"));
-        handlePos = handleCricle.WorldPosition;
+        HandlePos = handleCricle.WorldPosition;
     }
 
     protected override void OnOpen()
@@ -30,9 +30,9 @@ public abstract class MapHud() : UGuiFormEx<UIMainParam>("uiMainParam is nil")
 
     protected override void OnUpdate(float elapsed)
     {
-        var (ring, lean) = CameraControl.isCatch ? (CameraControl.touchBeginPos, CameraControl.movePoint) : (handlePos, default);
-        if (lean.Length() > HandleCricleRadial)
-            lean = Vector2.Normalize(lean) * HandleCricleRadial;
+        var (ring, lean) = CameraControl.isCatch ? (CameraControl.touchBeginPos, CameraControl.movePoint) : (HandlePos, default);
+        if (lean.Length() > handleCricleRadial)
+            lean = Vector2.Normalize(lean) * handleCricleRadial;
         handleCricle.WorldPosition = ring;
         handlePoint.WorldPosition = ring + lean;
     }

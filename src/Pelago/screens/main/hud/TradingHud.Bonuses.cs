@@ -12,7 +12,7 @@ public abstract partial class TradingHud
     private void OpenBonuses()
     {
         boosterIcons.Clear();
-        Subscribe<VibesEnableEventArgs>(RefreshVibes);
+        Subscribe<VibesEnableEventArgs>(OnVibesEnable);
         Subscribe<EnableBoosterEventArgs>(OnEnableBooster);
         Subscribe<HideBoosterIconEventArgs>(OnHideBoosterIcon);
         RefreshVibes();
@@ -45,6 +45,8 @@ public abstract partial class TradingHud
         // It may have been bought again in the very frame in which it ran out.
         RefreshBuff();
     }
+
+    private void OnVibesEnable() => RefreshVibes();
 
     private void RefreshVibes()
     {

@@ -22,9 +22,9 @@ public abstract partial class TradingHud : MapHud
     protected override void OnOpen()
     {
         base.OnOpen();
-        Subscribe<FreshMainUIEventArgs>(RefreshUI);
-        Subscribe<PlayerCoinChangeEventArgs>(RefreshUI);
-        Subscribe<PlayerDiamondChangeEventArgs>(RefreshUI);
+        Subscribe<FreshMainUIEventArgs>(OnFreshMainUI);
+        Subscribe<PlayerCoinChangeEventArgs>(OnPlayerCoinChange);
+        Subscribe<PlayerDiamondChangeEventArgs>(OnPlayerDiamondChange);
         ListenToSharedButtons();
         renewalStamp = Saved.nextDayUpdateTs;
         shownSeaweed = null;
@@ -54,6 +54,12 @@ public abstract partial class TradingHud : MapHud
         SetActive("shop_btn", IsOpen(EnumUnlockFuntion.Shop));
         RefreshFishBtnUpgradeTip();
     }
+
+    private void OnFreshMainUI() => RefreshUI();
+
+    private void OnPlayerCoinChange() => RefreshUI();
+
+    private void OnPlayerDiamondChange() => RefreshUI();
 
     private void RefreshFishBtnUpgradeTip() => SetActive("fish_btn_upgrade_tip", CanUpgradeFish());
 

@@ -16,7 +16,7 @@ public sealed partial class UIMainForm
 
     private void OpenCountdowns()
     {
-        Subscribe<DroneEnableEventArgs>(UpdateDroneCountdown);
+        Subscribe<DroneEnableEventArgs>(OnDroneEnable);
         Subscribe<ChangedUVAButtonEventArgs>(OnUVAChange);
         Fire(ChangedUVAButtonEventArgs.Create());
     }
@@ -43,6 +43,8 @@ public sealed partial class UIMainForm
         text.ShowCompactCountdown(seconds, ref shown);
         return text.Node.Active = seconds > 0;
     }
+
+    private void OnDroneEnable() => UpdateDroneCountdown();
 
     private void UpdateDroneCountdown()
     {

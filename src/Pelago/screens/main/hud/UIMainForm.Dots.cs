@@ -12,13 +12,19 @@ public sealed partial class UIMainForm
         Subscribe<ShowIslandFundTipEventArgs>(OnIslandFundGet);
         Subscribe<ShowSeasonFundTipEventArgs>(OnSeasonFundGet);
         Subscribe<ShowSkinTipEventArgs>(OnSkinPacksGet);
-        Subscribe<ShowShopTipEventArgs>(ShowShopTip);
-        Subscribe<ShowTaskCenterTipEventArgs>(ShowTaskCenterTip);
-        Subscribe<ShowEquipUpgradeTipEventArgs>(RefreshEquipUpgradeTip);
+        Subscribe<ShowShopTipEventArgs>(IsShowShopTip);
+        Subscribe<ShowTaskCenterTipEventArgs>(IsShowTaskCenterTip);
+        Subscribe<ShowEquipUpgradeTipEventArgs>(IsRefreshEquipUpgradeTip);
         Fire(ShowIslandFundTipEventArgs.Create());
         Fire(ShowSeasonFundTipEventArgs.Create());
         Fire(ShowSkinTipEventArgs.Create());
     }
+
+    private void IsShowShopTip() => ShowShopTip();
+
+    private void IsShowTaskCenterTip() => ShowTaskCenterTip();
+
+    private void IsRefreshEquipUpgradeTip() => RefreshEquipUpgradeTip();
 
     private void RefreshDots()
     {

@@ -8,7 +8,7 @@ public sealed partial class UIMainForm : TradingHud
     private const float StarTile = 2, StarSeconds = 1, CardLeaveSeconds = 0.12f;
     private static readonly Vector2 StarOffset = new(-0.48294f, -0.50648f);
 
-    private bool hasEntityInstances;
+    private Node? entityInstances;
 
     protected override int MapLevel => Saved.level;
 
@@ -24,13 +24,13 @@ public sealed partial class UIMainForm : TradingHud
     {
         base.OnInit();
         InitCountdowns();
-        hasEntityInstances = Stage.Current.Find("Entity Instances") is not null;
+        entityInstances = Stage.Current.Find("Entity Instances");
     }
 
     protected override void OnOpen()
     {
         base.OnOpen();
-        Subscribe<RefreshUIMainFormEventArgs>(RefreshUI);
+        Subscribe<RefreshUIMainFormEventArgs>(RefreshUIMainForm);
         Subscribe<LevelUpEventArgs>(OnLevelUp);
         Subscribe<SeaLevelUpEventArgs>(OnSeaLevelUp);
         Subscribe<FreshSeaExpEventArgs>(RefreshSeaExp);
@@ -56,6 +56,8 @@ public sealed partial class UIMainForm : TradingHud
         RefreshDots();
     }
 
+    private void RefreshUIMainForm() => RefreshUI();
+
     protected override void UpdateMapLevel()
     {
         UpdateLevel();
@@ -64,7 +66,7 @@ public sealed partial class UIMainForm : TradingHud
 
     protected override void UpdateSeaweedSlider()
     {
-        if (hasEntityInstances)
+        if (entityInstances is not null)
             base.UpdateSeaweedSlider();
         else
             Log.Error("Entity Instances not found!");
