@@ -86,7 +86,7 @@ public sealed class SceneToolTests
         var node = stage.Show("""<Node with="AIPathLerp" speed="100"/>""");
         var mover = node.Get<AIPathLerp>()!;
         int ends = 0;
-        mover.OnPathEnd = () => ends++;
+        mover.onPathEnd = () => ends++;
         var start = node.Position;
 
         mover.Destination = start + new Vector2(300, 0);

@@ -11,10 +11,10 @@ public sealed class EntityLoader() : Loader<EntityLoader, EntityLogicEx>("entity
     public int ShowEntity<T>(int entityId, Action<T>? onShowSuccess, EntityData data) where T : EntityLogicEx =>
         ShowEntity(entityId, typeof(T), onShowSuccess, data);
 
-    public int ShowEntity<T>(int entityId, Type logicType, Action<T>? onShowSuccess, EntityData data) where T : EntityLogicEx
+    public int ShowEntity<T>(int entityId, Type entityLogicType, Action<T>? onShowSuccess, EntityData data) where T : EntityLogicEx
     {
         int serialId = Reserve(onShowSuccess);
-        GameEntry.Entity.ShowEntity(serialId, entityId, logicType, data, this);
+        GameEntry.Entity.ShowEntity(serialId, entityId, entityLogicType, data, this);
         return serialId;
     }
 

@@ -17,7 +17,7 @@ public sealed class AIPathLerp : Component
     /// <summary>Holds it where it is without dropping its path.</summary>
     public bool IsStopped { get; set; }
 
-    public Action? OnPathEnd { get; set; }
+    public Action? onPathEnd { get; set; }
 
     public bool HasPath => destination is not null && !wantsPath;
 
@@ -43,7 +43,7 @@ public sealed class AIPathLerp : Component
         if (next == pathEnd)
         {
             destination = null;
-            OnPathEnd?.Invoke();
+            onPathEnd?.Invoke();
         }
     }
 

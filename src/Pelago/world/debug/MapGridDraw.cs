@@ -10,9 +10,9 @@ public sealed class MapGridDraw : Graphic
 
     private readonly List<(Vector2 From, Vector2 To, Color Color)> lines = [];
 
-    public Color LineColor { get; set; } = Color.White with { A = 0.5f };
+    public Color lineColor { get; set; } = Color.White with { A = 0.5f };
 
-    public Color MouseOverColor { get; set; } = Color.FromBytes(0, 255, 0);
+    public Color mouseOverColor { get; set; } = Color.FromBytes(0, 255, 0);
 
     /// <summary>The cell of a world point: each coordinate to the nearest whole number, halves away from zero.</summary>
     public static Vector2 WorldPosToCellPos(Vector2 point) =>
@@ -55,10 +55,10 @@ public sealed class MapGridDraw : Graphic
             return;
         Vector2 at = camera.Node.WorldPosition, half = camera.Extent / 2;
         foreach (float x in GridLines(at.X, camera.Extent.X))
-            DrawLine(new Vector2(x, at.Y - half.Y), new Vector2(x, at.Y + half.Y), LineColor);
+            DrawLine(new Vector2(x, at.Y - half.Y), new Vector2(x, at.Y + half.Y), lineColor);
         foreach (float y in GridLines(at.Y, camera.Extent.Y))
-            DrawLine(new Vector2(at.X - half.X, y), new Vector2(at.X + half.X, y), LineColor);
-        DrawSquare(GetMouseCellPos(), MouseOverColor);
+            DrawLine(new Vector2(at.X - half.X, y), new Vector2(at.X + half.X, y), lineColor);
+        DrawSquare(GetMouseCellPos(), mouseOverColor);
     }
 
     protected override void Draw(Painter painter)

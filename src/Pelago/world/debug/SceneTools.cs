@@ -23,9 +23,9 @@ public sealed class DrawLines : Component
 {
     private Vector2 lastPoint;
 
-    public PixelImage CanvasImage { get; set; } = null!;
+    public PixelImage canvasImage { get; set; } = null!;
 
-    public Color LineColor { get; set; } = Color.Black;
+    public Color lineColor { get; set; } = Color.Black;
 
     /// <summary>The pixels of a line from one to the other, both ends included.</summary>
     public static IEnumerable<(int X, int Y)> Bresenham((int X, int Y) from, (int X, int Y) to)
@@ -58,15 +58,15 @@ public sealed class DrawLines : Component
         if (pointer.Held)
         {
             foreach (var (x, y) in Bresenham(ToPixel(lastPoint), ToPixel(pointer.Position)))
-                CanvasImage.SetPixel(x, y, LineColor);
-            CanvasImage.Apply();
+                canvasImage.SetPixel(x, y, lineColor);
+            canvasImage.Apply();
         }
 
         lastPoint = pointer.Position;
     }
 
     private (int X, int Y) ToPixel(Vector2 screenPoint) =>
-        ((int)(screenPoint.X * CanvasImage.PixelWidth / Stage.Width), (int)(screenPoint.Y * CanvasImage.PixelHeight / Stage.Height));
+        ((int)(screenPoint.X * canvasImage.PixelWidth / Stage.Width), (int)(screenPoint.Y * canvasImage.PixelHeight / Stage.Height));
 }
 
 /// <summary>A dot that marks a place while a scene is laid out.</summary>
@@ -86,11 +86,11 @@ public sealed class MouseScroll : Component
     public ScrollView ScrollRect { get; set; } = null!;
 
     /// <summary>Shares of the width and the height at each edge within which the view is already at its end.</summary>
-    public float ScrollXBuffer { get; set; }
+    public float scrollXBuffer { get; set; }
 
-    public float ScrollYBuffer { get; set; }
+    public float scrollYBuffer { get; set; }
 
-    public bool ClampScroll { get; set; } = true;
+    public bool clampScroll { get; set; } = true;
 
     public bool OverrideScroll { get; set; }
 
@@ -114,7 +114,7 @@ public sealed class MouseScroll : Component
         var point = Stage.Current.Pointer.Position;
         if (!OverrideScroll || !view.Contains(point))
             return;
-        var position = NormalizedPosition(view.ToLocal(point), view.Size, view.Pivot, new Vector2(ScrollXBuffer, ScrollYBuffer), ClampScroll);
+        var position = NormalizedPosition(view.ToLocal(point), view.Size, view.Pivot, new Vector2(scrollXBuffer, scrollYBuffer), clampScroll);
         ScrollRect.Progress = ScrollRect.Horizontal ? position.X : 1 - position.Y;
     }
 }
@@ -122,9 +122,9 @@ public sealed class MouseScroll : Component
 /// <summary>Lets a burst out of its particles every so many seconds.</summary>
 public sealed class IntervalParticleSystemPlayer : Component
 {
-    public Particles ParticleSystemToPlay { get; set; } = null!;
+    public Particles particleSystemToPlay { get; set; } = null!;
 
     public float Interval { get; set; } = 1;
 
-    protected override void OnStart() => Every(Interval, Interval, ParticleSystemToPlay.Play);
+    protected override void OnStart() => Every(Interval, Interval, particleSystemToPlay.Play);
 }

@@ -20,7 +20,7 @@ public sealed partial class EntityDiver
 
     public DiverStateEnum DiverStateEnum { get; private set; }
 
-    public Skeleton roleSkeleton => FindSkeleton("diver");
+    public Skeleton roleSkeleton => FindSkeletonAnimation("diver");
 
     /// <summary>Well outside the play area, where it swims slowly inside an air bubble.</summary>
     public bool isEnterDeepSea
@@ -31,9 +31,17 @@ public sealed partial class EntityDiver
 
     private Node Bubble => FindObject("bubble");
 
-    private Skeleton MountBack => FindSkeleton("mount_back");
+    private Node bubblePointLeftRight => FindObject("bubble_point_left_right");
 
-    private Skeleton MountFront => FindSkeleton("mount_front");
+    private Node bubblePointUp => FindObject("bubble_point_up");
+
+    private Node bubblePointDown => FindObject("bubble_point_down");
+
+    private Node bubblePointCenter => FindObject("bubble_point_center");
+
+    private Skeleton mountBackSkeleton => FindSkeletonAnimation("mount_back");
+
+    private Skeleton mountFrontSkeleton => FindSkeletonAnimation("mount_front");
 
     public void UpdateSkin()
     {
@@ -44,11 +52,11 @@ public sealed partial class EntityDiver
     public void UpdateMount()
     {
         mountData = RiddenMount is { } mount ? Module<DataMount>()[mount.cid] : null;
-        MountBack.Node.Active = MountFront.Node.Active = mountData is not null;
+        mountBackSkeleton.Node.Active = mountFrontSkeleton.Node.Active = mountData is not null;
         if (mountData is not null)
         {
-            MountBack.Rig = Stage.Current.Assets.Skeleton(mountData.BackAssetName);
-            MountFront.Rig = Stage.Current.Assets.Skeleton(mountData.FrontAssetName);
+            mountBackSkeleton.Rig = Stage.Current.Assets.Skeleton(mountData.BackAssetName);
+            mountFrontSkeleton.Rig = Stage.Current.Assets.Skeleton(mountData.FrontAssetName);
         }
 
         if (DiverStateEnum == DiverStateEnum.Move)
@@ -75,14 +83,14 @@ public sealed partial class EntityDiver
     public void UpdateBubbleDir()
     {
         var way = movePoint;
-        MoveBubble(MathF.Abs(way.Y) <= MathF.Abs(way.X) ? "bubble_point_left_right" : way.Y > 0 ? "bubble_point_up" : "bubble_point_down");
+        MoveBubble(MathF.Abs(way.Y) <= MathF.Abs(way.X) ? bubblePointLeftRight : way.Y > 0 ? bubblePointUp : bubblePointDown);
         // The diver's own mirroring makes this right on both sides.
         Bubble.Rotation = 180 - float.RadiansToDegrees(MathF.Atan2(MathF.Abs(way.X), way.Y));
     }
 
     public void CenterBubble()
     {
-        MoveBubble("bubble_point_center");
+        MoveBubble(bubblePointCenter);
         bubbleTurn = Bubble.RotateTo(0, BubbleSeconds, bubbleTurn);
     }
 
@@ -104,18 +112,17 @@ public sealed partial class EntityDiver
         DiverStateEnum = state;
         if (mountClip is not null)
         {
-            if (!MountBack.Rig!.HasClip(mountClip))
+            if (!mountBackSkeleton.Rig!.HasClip(mountClip))
                 return;
-            MountBack.Play(mountClip, loop: true);
-            MountFront.Play(mountClip, loop: true);
+            mountBackSkeleton.Play(mountClip, loop: true);
+            mountFrontSkeleton.Play(mountClip, loop: true);
         }
 
         roleSkeleton.Play(roleClip, loop: true);
     }
 
-    private void MoveBubble(string pointName)
+    private void MoveBubble(Node point)
     {
-        var point = FindObject(pointName);
         if (point == bubblePoint)
             return;
         bubblePoint = point;

@@ -7,7 +7,7 @@ public sealed class EntityAttackEffect : EntityLogicEx
 
     protected override void OnInit()
     {
-        effectSkeleton = FindSkeleton("effect");
+        effectSkeleton = FindSkeletonAnimation("effect");
         effectSkeleton.Completed.Add(PlayEnd);
     }
 

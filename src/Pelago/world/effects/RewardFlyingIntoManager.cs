@@ -66,13 +66,13 @@ public sealed class RewardFlyingIntoManager : Service
     /// flight in seconds. With a bottle's entity id, the end of the flight counts one of the goods and has that entity hidden.
     /// </summary>
     public void ShowAwardEffect(
-        MovePosEnum target, Node? parent, Vector2 startPos, Vector2 targetPos, float minSpeed, float maxSpeed, int siblingIndex, int num,
-        Action? onFinish, GoodsData? goodsData, int bottleId)
+        MovePosEnum posEnumm, Node? parent, Vector2 startPos, Vector2 targetPos, float minSpeed, float maxSpeed, int siblingIndex, int num,
+        Action? onFinish, GoodsData? goodsData, int bottlId)
     {
-        var (widget, atlas, icon) = Describe(target, goodsData);
+        var (widget, atlas, icon) = Describe(posEnumm, goodsData);
         var flight = (landed.TryPop(out var spare) ? spare : new RewardFlight()).Set(
-            startPos == default ? Stage.Current.Pointer.Position : startPos, targetPos == default ? PlaceOf(target, widget) : targetPos,
-            minSpeed == 0 ? 0.1f : minSpeed, maxSpeed == 0 ? 0.5f : maxSpeed, onFinish, bottleId, goodsData);
+            startPos == default ? Stage.Current.Pointer.Position : startPos, targetPos == default ? PlaceOf(posEnumm, widget) : targetPos,
+            minSpeed == 0 ? 0.1f : minSpeed, maxSpeed == 0 ? 0.5f : maxSpeed, onFinish, bottlId, goodsData);
         parent ??= Stage.Current.Screen.Child(DefaultParent) ?? Stage.Current.Screen;
         for (int i = 0; i < num && TakeCell() is { } cell; i++)
         {
@@ -80,7 +80,7 @@ public sealed class RewardFlyingIntoManager : Service
             if (siblingIndex >= 0)
                 cell.Node.SiblingIndex = siblingIndex;
             cell.SetSprite(atlas, icon);
-            cell.ShowBG(target == MovePosEnum.Buleprint);
+            cell.ShowBG(posEnumm == MovePosEnum.Buleprint);
             cell.Launch(flight);
             flying.Add(cell);
         }

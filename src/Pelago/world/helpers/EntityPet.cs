@@ -27,7 +27,7 @@ public sealed class EntityPet() : LevelEntity<EntityDataPet>("eneityDataPet is n
         Node.Position = Node.Position.Towards(goal.Position, MoveSpeed * elapsed);
     }
 
-    protected override void OnInit() => petSkeleton = FindSkeleton("pet");
+    protected override void OnInit() => petSkeleton = FindSkeletonAnimation("pet");
 
     protected override void OnShow()
     {

@@ -24,7 +24,7 @@ public sealed class EntityWorker : LevelEntity<EntityDataWorker>
 
     public void ShowProgress(float share) => progressBar.Fill = share;
 
-    protected override void OnInit() => (workerSkeleton, progressBar) = (FindSkeleton("worker"), FindImage("worker_slider"));
+    protected override void OnInit() => (workerSkeleton, progressBar) = (FindSkeletonAnimation("worker"), FindImage("worker_slider"));
 
     protected override void OnShow()
     {

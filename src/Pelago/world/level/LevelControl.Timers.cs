@@ -2,14 +2,14 @@ namespace Pelago;
 
 public sealed partial class LevelControl
 {
-    private const float FirstStampSeconds = 3, StampSeconds = 10, QuietSeconds = 2;
-    private const int MinOfflineSeconds = 300, EnergyFromLevel = 3, FormsOfQuietScreen = 2;
+    private const float initInterval = 3, interval = 10, timeInterval = 2;
+    private const int minOfflineSeconds = 300, EnergyFromLevel = 3, FormsOfQuietScreen = 2;
 
     // The buildings' bubbles belong to the map, not over it.
     private const string BubbleGroup = "Bubble";
 
-    private float stampTimer, rapidTime, quietTime = 1.5f;
-    private bool isFirstStamp = true, offlineShowFlag, isNoAdsRewardDue;
+    private float timer, rapidTime, escapedTime = 1.5f;
+    private bool isFirstTime = true, offlineShowFlag, needToShowNoAdsReward, todayNoAdsRewardClaimedFlag;
 
     /// <summary>Seconds that a seaweed takes to regrow.</summary>
     public float SeaweedTime => Map.SeaweedFreshTime;
@@ -19,6 +19,10 @@ public sealed partial class LevelControl
 
     /// <summary>Set when a seaweed has regrown; the HUD that shows it clears it.</summary>
     public bool createSeaweed { get; set; }
+
+    private static int energyMax => Config.GetInt("EnergyMaxValue");
+
+    private static int energyFreshTime => Config.GetInt("EnergyFreshTime");
 
     private static bool IsScreenQuiet => GameEntry.UI.UIFormsCount(except: BubbleGroup) <= FormsOfQuietScreen;
 
@@ -48,25 +52,30 @@ public sealed partial class LevelControl
             return;
         }
 
-        stampTimer += elapsed;
-        if (stampTimer < (isFirstStamp ? FirstStampSeconds : StampSeconds))
+        timer += elapsed;
+        if (timer < (isFirstTime ? initInterval : interval))
             return;
-        offlineShowFlag = isFirstStamp && Now - Saved.LastActiveTime > MinOfflineSeconds;
-        if (offlineShowFlag || !isFirstStamp)
+        offlineShowFlag = isFirstTime && Now - Saved.LastActiveTime > minOfflineSeconds;
+        if (offlineShowFlag || !isFirstTime)
             Player.SetLastActiveTime(Now);
-        (stampTimer, isFirstStamp) = (0, false);
+        (timer, isFirstTime) = (0, false);
     }
 
-    private void InitNoAdsReward() => isNoAdsRewardDue = Player.NoAds() && !Player.TodayNoAdsRewardClaimed();
+    private void InitNoAdsReward()
+    {
+        needToShowNoAdsReward = Player.NoAds();
+        if (needToShowNoAdsReward)
+            todayNoAdsRewardClaimedFlag = Player.TodayNoAdsRewardClaimed();
+    }
 
     private void UpdateNoAdsReward(float elapsed)
     {
-        if (!isNoAdsRewardDue || !IsScreenQuiet)
+        if (!needToShowNoAdsReward || todayNoAdsRewardClaimedFlag || !IsScreenQuiet)
             return;
-        quietTime += elapsed;
-        if (quietTime <= QuietSeconds)
+        escapedTime += elapsed;
+        if (escapedTime <= timeInterval)
             return;
-        (quietTime, isNoAdsRewardDue) = (0, false);
+        (escapedTime, todayNoAdsRewardClaimedFlag) = (0, true);
         int diamonds = Player.ClaimNoAdsReward();
         Player.AddDiamond(diamonds);
         AnalyticsManager.Instance.DiamondSource(diamonds, "Others", "NoAdsDailyReward");
@@ -80,9 +89,9 @@ public sealed partial class LevelControl
 
     private static void UpdateEnergy()
     {
-        if (Saved.level < EnergyFromLevel || Saved.energy >= Config.GetInt("EnergyMaxValue"))
+        if (Saved.level < EnergyFromLevel || Saved.energy >= energyMax)
             return;
-        if (Now - Saved.energyTimeStamp >= Config.GetInt("EnergyFreshTime"))
+        if (Now - Saved.energyTimeStamp >= energyFreshTime)
         {
             Player.UpdateEnergyTimeStamp();
             Saved.energy++;

@@ -6,7 +6,7 @@ public abstract class EntityCatch : Collectable<EntityDataFish>
     // The level's, kept from the showing: every fish and shell files itself every frame.
     private CollectGrid grid = null!;
 
-    protected Skeleton Skeleton { get; private set; } = null!;
+    protected Skeleton fishSkeleton { get; private set; } = null!;
 
     public sealed override int CollectType() => IEntityCollect.ByCollect;
 
@@ -21,12 +21,12 @@ public abstract class EntityCatch : Collectable<EntityDataFish>
     /// <summary>Turns its head to a point.</summary>
     public virtual void DiretionChange(Vector2 point) { }
 
-    protected sealed override void OnInit() => Skeleton = FindSkeleton("Fish");
+    protected sealed override void OnInit() => fishSkeleton = FindSkeletonAnimation("Fish");
 
     // All species share one template, and so one pool: a burst of any of them finds objects to use again.
     protected override void OnAppear()
     {
-        Skeleton.Rig = Stage.Current.Assets.Skeleton(Record.FishData.Icon);
+        fishSkeleton.Rig = Stage.Current.Assets.Skeleton(Record.FishData.Icon);
         grid = Level.Grid;
         FileUnder(grid.FishCell(Node.Position));
     }
@@ -57,7 +57,7 @@ public sealed class EntityFish : EntityCatch
 
     public override void Dart(Vector2 point, bool loop)
     {
-        Skeleton.Play("run", loop);
+        fishSkeleton.Play("run", loop);
         DiretionChange(point);
     }
 
@@ -75,7 +75,7 @@ public sealed class EntityFish : EntityCatch
         StartFsm<EntityCatch, FishEnterState>(this);
     }
 
-    internal void PlaySwim() => Skeleton.PlayOutOfStep("swin", Id);
+    internal void PlaySwim() => fishSkeleton.PlayOutOfStep("swin", Id);
 }
 
 /// <summary>A catch that lies still and never turns.</summary>
@@ -86,7 +86,7 @@ public sealed class EntityShell : EntityCatch
     protected override void OnAppear()
     {
         base.OnAppear();
-        Skeleton.PlayOutOfStep("idle", Id);
+        fishSkeleton.PlayOutOfStep("idle", Id);
         StartFsm<EntityCatch, ShellEnterState>(this);
     }
 }
