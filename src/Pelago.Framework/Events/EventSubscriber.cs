@@ -3,7 +3,7 @@ namespace Pelago.Framework;
 /// <summary>Remembers one owner's subscriptions, so that it can drop them all when it closes or hides.</summary>
 public sealed class EventSubscriber : IReference, IEventSource
 {
-    private readonly List<(int Id, Delegate Handler)> subscriptions = [];
+    private readonly List<(int Id, Delegate Handler)> dicEventHandler = [];
 
     public object? Owner { get; private set; }
 
@@ -28,27 +28,27 @@ public sealed class EventSubscriber : IReference, IEventSource
 
     public void AddHandler(int id, Delegate handler)
     {
-        subscriptions.Add((id, handler ?? throw new ArgumentException("Event handler is invalid.")));
+        dicEventHandler.Add((id, handler ?? throw new ArgumentException("Event handler is invalid.")));
         Events.AddHandler(id, handler);
     }
 
     public void RemoveHandler(int id, Delegate handler)
     {
-        if (!subscriptions.Remove((id, handler)))
+        if (!dicEventHandler.Remove((id, handler)))
             throw new InvalidOperationException($"Event '{id}' not exists specified handler.");
         Events.RemoveHandler(id, handler);
     }
 
     public void UnSubscribeAll()
     {
-        foreach (var (id, handler) in subscriptions)
+        foreach (var (id, handler) in dicEventHandler)
             Events.RemoveHandler(id, handler);
-        subscriptions.Clear();
+        dicEventHandler.Clear();
     }
 
     public void Clear()
     {
-        subscriptions.Clear();
+        dicEventHandler.Clear();
         Owner = null;
     }
 }

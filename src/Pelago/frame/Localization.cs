@@ -49,7 +49,7 @@ public static class JsonLocallizationHelper
 /// <summary>Shows a dictionary text on its node's label.</summary>
 public sealed class LocalizeText : Component
 {
-    public string DictionaryKey { get; set; } = "";
+    public string dictionaryKey { get; set; } = "";
 
-    protected override void OnEnable() => Node.Require<Label>(Node.Name).Text = Tr(DictionaryKey);
+    protected override void OnEnable() => Node.Require<Label>(Node.Name).Text = Tr(dictionaryKey);
 }

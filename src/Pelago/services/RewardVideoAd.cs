@@ -7,8 +7,8 @@ public sealed class RewardVideoAd : Component, IVideoListener
     private const float ReloadDelay = 0.01f;
 
     private int retryAttempt;
-    private string placement = "";
-    private Action<bool>? watchAdEnd;
+    private string _adPlacement = "";
+    private Action<bool>? WatchAdEndCallBack;
 
     public static RewardVideoAd Instance => Stage.Single<RewardVideoAd>();
 
@@ -24,16 +24,16 @@ public sealed class RewardVideoAd : Component, IVideoListener
     {
         bool isReady = Service.IsReady;
         displayMessage?.Invoke(isReady);
-        placement = adPlacement;
+        _adPlacement = adPlacement;
         if (isReady)
         {
-            watchAdEnd = watchAdEndCallBack;
+            WatchAdEndCallBack = watchAdEndCallBack;
             Service.Show();
         }
         else
         {
             Log.Info("广告没有准备好!!");
-            Report(AdAction.FailedShow, placement, AdError.NoFill);
+            Report(AdAction.FailedShow, _adPlacement, AdError.NoFill);
         }
     }
 
@@ -64,7 +64,7 @@ public sealed class RewardVideoAd : Component, IVideoListener
     public void OnRewardedAdDisplayedEvent(string adInfo)
     {
         Log.Debug(adInfo);
-        Report(AdAction.Show, placement);
+        Report(AdAction.Show, _adPlacement);
         Log.Info("广告开始播放");
     }
 
@@ -72,23 +72,23 @@ public sealed class RewardVideoAd : Component, IVideoListener
     {
         Log.Debug(adInfo);
         Log.Debug(message);
-        Log.Guard(() => watchAdEnd?.Invoke(false));
+        Log.Guard(() => WatchAdEndCallBack?.Invoke(false));
         After(ReloadDelay, LoadRewardedAd);
-        Report(AdAction.FailedShow, placement, AdError.Unknown);
+        Report(AdAction.FailedShow, _adPlacement, AdError.Unknown);
         Log.Info("广告播放失败 {0}", adInfo);
     }
 
     public void OnRewardedAdClickedEvent(string adInfo)
     {
         Log.Debug(adInfo);
-        Report(AdAction.Clicked, placement);
+        Report(AdAction.Clicked, _adPlacement);
     }
 
     public void OnRewardedAdHiddenEvent(string adInfo)
     {
         Log.Debug(adInfo);
         LoadRewardedAd();
-        Report(AdAction.FailedShow, placement, AdError.Undefined);
+        Report(AdAction.FailedShow, _adPlacement, AdError.Undefined);
         Log.Info("主动用户关闭广告 {0}", adInfo);
     }
 
@@ -97,8 +97,8 @@ public sealed class RewardVideoAd : Component, IVideoListener
         Log.Debug(adInfo);
         if (GameEntry.Data.Get<DataUnlockFuntion>().FunctionIsOpen(EnumUnlockFuntion.GoldenTV))
             GameEntry.Data.Get<DataPlayer>().ADCallGoldenTV();
-        Log.Guard(() => watchAdEnd?.Invoke(true));
-        Report(AdAction.RewardReceived, placement);
+        Log.Guard(() => WatchAdEndCallBack?.Invoke(true));
+        Report(AdAction.RewardReceived, _adPlacement);
         Log.Info("观看广告成功, 用户获得奖励 {0}", adInfo);
     }
 

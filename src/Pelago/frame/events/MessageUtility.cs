@@ -11,16 +11,16 @@ public static class MessageUtility
     public static void AddListener(int eventName, Action callBack, string callBackID = "")
     {
         if (callBackID.Length > 0)
-            Current.ById.Add((eventName, callBackID), callBack);
-        Current.Listeners[eventName] = Current.Listeners.GetValueOrDefault(eventName) + callBack;
+            Current.callBacks.Add((eventName, callBackID), callBack);
+        Current.eventDictionary[eventName] = Current.eventDictionary.GetValueOrDefault(eventName) + callBack;
     }
 
     public static void RemoveListener(int eventName, Action callBack) =>
-        Current.Listeners[eventName] = Current.Listeners.GetValueOrDefault(eventName) - callBack;
+        Current.eventDictionary[eventName] = Current.eventDictionary.GetValueOrDefault(eventName) - callBack;
 
     public static void RemoveListener(int eventName, string callBackID)
     {
-        if (Current.ById.TryGetValue((eventName, callBackID), out var callBack))
+        if (Current.callBacks.TryGetValue((eventName, callBackID), out var callBack))
             RemoveListener(eventName, callBack);
     }
 
@@ -28,13 +28,13 @@ public static class MessageUtility
     public static void SendEvent(int eventName)
     {
         if (eventName != 0)
-            Current.Listeners.GetValueOrDefault(eventName)?.Invoke();
+            Current.eventDictionary.GetValueOrDefault(eventName)?.Invoke();
     }
 
     private sealed class Bus
     {
-        public Dictionary<int, Action?> Listeners { get; } = [];
+        public Dictionary<int, Action?> eventDictionary { get; } = [];
 
-        public Dictionary<(int, string), Action> ById { get; } = [];
+        public Dictionary<(int, string), Action> callBacks { get; } = [];
     }
 }

@@ -12,7 +12,7 @@ public sealed class ProcedureCheckVersion : ProcedureBase
 {
     private const string Unreadable = "The update server's answer could not be read.";
 
-    private VersionInfo? versionInfo;
+    private VersionInfo? m_VersionInfo;
 
     public static string GetPlatformPath() => Stage.Current.Host.Platform switch
     {
@@ -28,7 +28,7 @@ public sealed class ProcedureCheckVersion : ProcedureBase
 
     protected override void OnEnter()
     {
-        versionInfo = null;
+        m_VersionInfo = null;
         if (GameEntry.BuiltinData.BuildInfo?.CheckVersionUrl is { Length: > 0 } address)
             GameEntry.WebRequest.Get(address.Replace("{0}", GetPlatformPath()), OnAnswer, OnFailure);
         else
@@ -37,18 +37,18 @@ public sealed class ProcedureCheckVersion : ProcedureBase
 
     protected override void OnUpdate(float elapsed)
     {
-        if (versionInfo is null)
+        if (m_VersionInfo is null)
             return;
-        if (!GameEntry.ResourceUpdater.NeedsVersionList(versionInfo.InternalResourceVersion))
+        if (!GameEntry.ResourceUpdater.NeedsVersionList(m_VersionInfo.InternalResourceVersion))
         {
             ChangeState<ProcedureCheckResources>();
             return;
         }
 
-        Data[nameof(VersionInfo.VersionListLength)] = versionInfo.VersionListLength;
-        Data[nameof(VersionInfo.VersionListHashCode)] = versionInfo.VersionListHashCode;
-        Data[nameof(VersionInfo.VersionListZipLength)] = versionInfo.VersionListZipLength;
-        Data[nameof(VersionInfo.VersionListZipHashCode)] = versionInfo.VersionListZipHashCode;
+        Data[nameof(VersionInfo.VersionListLength)] = m_VersionInfo.VersionListLength;
+        Data[nameof(VersionInfo.VersionListHashCode)] = m_VersionInfo.VersionListHashCode;
+        Data[nameof(VersionInfo.VersionListZipLength)] = m_VersionInfo.VersionListZipLength;
+        Data[nameof(VersionInfo.VersionListZipHashCode)] = m_VersionInfo.VersionListZipHashCode;
         ChangeState<ProcedureUpdateVersion>();
     }
 
@@ -64,7 +64,7 @@ public sealed class ProcedureCheckVersion : ProcedureBase
     {
         try
         {
-            versionInfo = JsonHelper.ToObject<VersionInfo>(answer);
+            m_VersionInfo = JsonHelper.ToObject<VersionInfo>(answer);
         }
         catch (JsonException fault)
         {
@@ -72,7 +72,7 @@ public sealed class ProcedureCheckVersion : ProcedureBase
             return;
         }
 
-        if (versionInfo is null)
+        if (m_VersionInfo is null)
         {
             Log.Error("Parse VersionInfo failure.");
             UIUpdateResourceForm.ShowFailure(Tr(Unreadable));
@@ -81,7 +81,7 @@ public sealed class ProcedureCheckVersion : ProcedureBase
 
         var local = GameEntry.BuiltinData.BuildInfo;
         Log.Info("Latest game version is '{0} ({1})', local game version is '{2} ({3})'.",
-            versionInfo.LatestGameVersion, versionInfo.InternalGameVersion, local?.GameVersion, local?.InternalGameVersion);
-        GameEntry.ResourceUpdater.UpdatePrefixUri = versionInfo.UpdatePrefixUri?.Replace('\\', '/') ?? "";
+            m_VersionInfo.LatestGameVersion, m_VersionInfo.InternalGameVersion, local?.GameVersion, local?.InternalGameVersion);
+        GameEntry.ResourceUpdater.UpdatePrefixUri = m_VersionInfo.UpdatePrefixUri?.Replace('\\', '/') ?? "";
     }
 }

@@ -6,11 +6,11 @@ public sealed class ProcedurePreload : ProcedureBase
     private const float FillSeconds = 2.5f;
     private const int FirstSceneId = 2;
 
-    private readonly Dictionary<string, bool> loadedFlag = [];
+    private readonly Dictionary<string, bool> m_LoadedFlag = [];
     private readonly Queue<string> unreadLayouts = [];
     private DataBase[] datas = [];
-    private UIUpdateResourceForm? bar;
-    private Node? agreement;
+    private UIUpdateResourceForm? m_UpdateResourceForm;
+    private Node? m_UIAgreementForm;
     private float duration;
 
     /// <summary>All content is in, the saved record included.</summary>
@@ -19,14 +19,14 @@ public sealed class ProcedurePreload : ProcedureBase
     public void LoadConfig(string configName)
     {
         string path = AssetUtility.GetConfigAsset(configName, fromBytes: false);
-        loadedFlag.Add(path, false);
+        m_LoadedFlag.Add(path, false);
         GameEntry.Config.ReadData(path, this);
     }
 
     public void LoadDictionary(string dictionaryName)
     {
         string path = AssetUtility.GetDictionaryAsset(dictionaryName, fromBytes: false);
-        loadedFlag.Add(path, false);
+        m_LoadedFlag.Add(path, false);
         GameEntry.Localization.ReadData(path, JsonLocallizationHelper.ParseData, this);
     }
 
@@ -34,7 +34,7 @@ public sealed class ProcedurePreload : ProcedureBase
     {
         IsLoaded = false;
         unreadLayouts.Clear();
-        bar = UIUpdateResourceForm.Show();
+        m_UpdateResourceForm = UIUpdateResourceForm.Show();
         GameEntry.Event.Subscribe<LoadConfigSuccessEventArgs>(OnLoadConfigSuccess);
         GameEntry.Event.Subscribe<LoadConfigFailureEventArgs>(OnLoadConfigFailure);
         GameEntry.Event.Subscribe<LoadDictionarySuccessEventArgs>(OnLoadDictionarySuccess);
@@ -46,7 +46,7 @@ public sealed class ProcedurePreload : ProcedureBase
 
     protected override void OnUpdate(float elapsed)
     {
-        if (loadedFlag.ContainsValue(false) || !Array.TrueForAll(datas, data => data.IsPreloadReady) || !SpriteLoadManage.IsPreloadReady)
+        if (m_LoadedFlag.ContainsValue(false) || !Array.TrueForAll(datas, data => data.IsPreloadReady) || !SpriteLoadManage.IsPreloadReady)
             return;
         if (!IsLoaded)
         {
@@ -66,7 +66,7 @@ public sealed class ProcedurePreload : ProcedureBase
 
         if (!GameEntry.Setting.GetBool(UIAgreementForm.Setting, false))
         {
-            agreement ??= GameEntry.BuiltinData.AgreementFormTemplate.Instantiate(Stage.Current.Screen);
+            m_UIAgreementForm ??= GameEntry.BuiltinData.AgreementFormTemplate.Instantiate(Stage.Current.Screen);
             return;
         }
 
@@ -74,7 +74,7 @@ public sealed class ProcedurePreload : ProcedureBase
         if (duration < FillSeconds)
         {
             duration += elapsed;
-            bar?.SetProgress(duration / FillSeconds, "");
+            m_UpdateResourceForm?.SetProgress(duration / FillSeconds, "");
             return;
         }
 
@@ -87,8 +87,8 @@ public sealed class ProcedurePreload : ProcedureBase
 
     protected override void OnLeave(bool isShutdown)
     {
-        bar?.OnCloseForm();
-        bar = null;
+        m_UpdateResourceForm?.OnCloseForm();
+        m_UpdateResourceForm = null;
         DestroyAgreement();
         GameEntry.Event.UnSubscribe<LoadConfigSuccessEventArgs>(OnLoadConfigSuccess);
         GameEntry.Event.UnSubscribe<LoadConfigFailureEventArgs>(OnLoadConfigFailure);
@@ -146,17 +146,17 @@ public sealed class ProcedurePreload : ProcedureBase
         }
     }
 
-    private void OnLoadConfigSuccess(LoadConfigSuccessEventArgs e) => e.MarkLoaded(this, loadedFlag);
+    private void OnLoadConfigSuccess(LoadConfigSuccessEventArgs e) => e.MarkLoaded(this, m_LoadedFlag);
 
     private void OnLoadConfigFailure(LoadConfigFailureEventArgs e) => e.Report(this);
 
-    private void OnLoadDictionarySuccess(LoadDictionarySuccessEventArgs e) => e.MarkLoaded(this, loadedFlag);
+    private void OnLoadDictionarySuccess(LoadDictionarySuccessEventArgs e) => e.MarkLoaded(this, m_LoadedFlag);
 
     private void OnLoadDictionaryFailure(LoadDictionaryFailureEventArgs e) => e.Report(this);
 
     private void DestroyAgreement()
     {
-        agreement?.Destroy();
-        agreement = null;
+        m_UIAgreementForm?.Destroy();
+        m_UIAgreementForm = null;
     }
 }

@@ -3,10 +3,10 @@ namespace Pelago;
 /// <summary>Downloads the missing files behind a progress bar.</summary>
 public sealed class ProcedureUpdateResources : ProcedureBase
 {
-    private readonly Dictionary<string, UpdateLengthData> lengths = [];
-    private UIUpdateResourceForm? bar;
-    private int updateCount, successCount;
-    private bool complete;
+    private readonly Dictionary<string, UpdateLengthData> m_UpdateLengthData = [];
+    private UIUpdateResourceForm? m_UpdateResourceForm;
+    private int m_UpdateCount, m_UpdateSuccessCount;
+    private bool m_UpdateResourcesComplete;
 
     public static string GetByteLengthString(long byteLength)
     {
@@ -18,21 +18,21 @@ public sealed class ProcedureUpdateResources : ProcedureBase
 
     protected override void OnEnter()
     {
-        (complete, successCount) = (false, 0);
-        Data.Remove(ProcedureCheckResources.UpdateResourceCountKey, out updateCount);
-        lengths.Clear();
+        (m_UpdateResourcesComplete, m_UpdateSuccessCount) = (false, 0);
+        Data.Remove(ProcedureCheckResources.UpdateResourceCountKey, out m_UpdateCount);
+        m_UpdateLengthData.Clear();
         Events.Subscribe<ResourceUpdateStartEventArgs>(e => OnStart(e.Resource));
         Events.Subscribe<ResourceUpdateChangedEventArgs>(e => SetLength(e.Resource, e.CurrentLength));
         Events.Subscribe<ResourceUpdateSuccessEventArgs>(e => OnSuccess(e.Resource));
         Events.Subscribe<ResourceUpdateFailureEventArgs>(OnFailure);
-        bar = UIUpdateResourceForm.Show();
+        m_UpdateResourceForm = UIUpdateResourceForm.Show();
         Log.Info("Start update resources...");
         GameEntry.ResourceUpdater.UpdateResources(ProcedureCheckResources.StartGroup, OnComplete);
     }
 
     protected override void OnUpdate(float elapsed)
     {
-        if (!complete)
+        if (!m_UpdateResourcesComplete)
             return;
         GameEntry.ResourceUpdater.UseResources();
         ChangeState<ProcedurePreload>();
@@ -40,15 +40,15 @@ public sealed class ProcedureUpdateResources : ProcedureBase
 
     protected override void OnLeave(bool isShutdown)
     {
-        bar?.Node.Destroy();
-        bar = null;
+        m_UpdateResourceForm?.Node.Destroy();
+        m_UpdateResourceForm = null;
     }
 
     private static void WarnInvalid(ResourceEntry resource) => Log.Warning("Update resource '{0}' is invalid.", resource.Name);
 
     private void OnStart(ResourceEntry resource)
     {
-        if (lengths.TryAdd(resource.Name, new UpdateLengthData(resource.ZipLength, 0)))
+        if (m_UpdateLengthData.TryAdd(resource.Name, new UpdateLengthData(resource.ZipLength, 0)))
             return;
         WarnInvalid(resource);
         SetLength(resource, 0);
@@ -57,7 +57,7 @@ public sealed class ProcedureUpdateResources : ProcedureBase
     private void OnSuccess(ResourceEntry resource)
     {
         Log.Info("Update resource '{0}' success.", resource.Name);
-        successCount += lengths.ContainsKey(resource.Name) ? 1 : 0;
+        m_UpdateSuccessCount += m_UpdateLengthData.ContainsKey(resource.Name) ? 1 : 0;
         SetLength(resource, resource.ZipLength);
     }
 
@@ -72,7 +72,7 @@ public sealed class ProcedureUpdateResources : ProcedureBase
         }
 
         Log.Info(text);
-        if (lengths.Remove(e.Resource.Name))
+        if (m_UpdateLengthData.Remove(e.Resource.Name))
             RefreshProgress();
         else
             WarnInvalid(e.Resource);
@@ -80,7 +80,7 @@ public sealed class ProcedureUpdateResources : ProcedureBase
 
     private void OnComplete(bool succeeded)
     {
-        complete = succeeded;
+        m_UpdateResourcesComplete = succeeded;
         if (succeeded)
             Log.Info("Update resources complete with no errors.");
         else
@@ -92,21 +92,21 @@ public sealed class ProcedureUpdateResources : ProcedureBase
 
     private void SetLength(ResourceEntry resource, int length)
     {
-        if (!lengths.TryGetValue(resource.Name, out var data))
+        if (!m_UpdateLengthData.TryGetValue(resource.Name, out var data))
         {
             WarnInvalid(resource);
             return;
         }
 
-        lengths[resource.Name] = data with { Length = length };
+        m_UpdateLengthData[resource.Name] = data with { Length = length };
         RefreshProgress();
     }
 
     private void RefreshProgress()
     {
-        long current = lengths.Values.Sum(data => (long)data.Length), total = lengths.Values.Sum(data => (long)data.TotalZipLength);
+        long current = m_UpdateLengthData.Values.Sum(data => (long)data.Length), total = m_UpdateLengthData.Values.Sum(data => (long)data.TotalZipLength);
         float progress = total > 0 ? (float)current / total : 0;
-        bar?.SetProgress(progress, Tr("UpdateResource.Tips", successCount, updateCount, GetByteLengthString(current),
+        m_UpdateResourceForm?.SetProgress(progress, Tr("UpdateResource.Tips", m_UpdateSuccessCount, m_UpdateCount, GetByteLengthString(current),
             GetByteLengthString(total), progress, GetByteLengthString((long)GameEntry.Download.CurrentSpeed)));
     }
 

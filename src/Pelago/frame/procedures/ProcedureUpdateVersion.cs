@@ -3,11 +3,11 @@ namespace Pelago;
 /// <summary>Downloads the version list.</summary>
 public sealed class ProcedureUpdateVersion : ProcedureBase
 {
-    private bool complete;
+    private bool m_UpdateVersionComplete;
 
     protected override void OnEnter()
     {
-        complete = false;
+        m_UpdateVersionComplete = false;
         var seal = new VersionListSeal(
             Take(nameof(VersionInfo.VersionListLength)), Take(nameof(VersionInfo.VersionListHashCode)),
             Take(nameof(VersionInfo.VersionListZipLength)), Take(nameof(VersionInfo.VersionListZipHashCode)));
@@ -16,7 +16,7 @@ public sealed class ProcedureUpdateVersion : ProcedureBase
 
     protected override void OnUpdate(float elapsed)
     {
-        if (complete)
+        if (m_UpdateVersionComplete)
             ChangeState<ProcedureCheckResources>();
     }
 
@@ -30,7 +30,7 @@ public sealed class ProcedureUpdateVersion : ProcedureBase
 
     private void OnSuccess(string address)
     {
-        complete = true;
+        m_UpdateVersionComplete = true;
         Log.Info("Update version list from '{0}' success.", address);
     }
 }

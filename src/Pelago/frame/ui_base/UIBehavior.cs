@@ -3,7 +3,7 @@ namespace Pelago;
 /// <summary>Indexes its object and all under it by name, once. Of several with one name the first counts; later additions are not found.</summary>
 public sealed class UIBehavior : Component
 {
-    private Dictionary<string, Node>? objects;
+    private Dictionary<string, Node>? dicObject;
 
     public Node? FindObject(string name) => Index().GetValueOrDefault(name);
 
@@ -11,21 +11,21 @@ public sealed class UIBehavior : Component
 
     protected override void OnAwake() => Index();
 
-    protected override void OnDestroy() => objects?.Clear();
+    protected override void OnDestroy() => dicObject?.Clear();
 
     /// <summary>Indexes the tree as it stands, unless it has been indexed.</summary>
     public void IndexTree() => Index();
 
     private Dictionary<string, Node> Index()
     {
-        if (objects is null)
+        if (dicObject is null)
         {
             // A walk and not a query: every catch of a crowd larger than any before indexes itself while the world plays.
-            objects = [];
-            Add(objects, Node);
+            dicObject = [];
+            Add(dicObject, Node);
         }
 
-        return objects;
+        return dicObject;
     }
 
     // Depth first, as a tree is read, so that of several with one name the first stays.

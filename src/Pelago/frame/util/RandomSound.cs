@@ -5,19 +5,19 @@ public readonly record struct WeightedSound(EnumSound Sound, int Weight = 1);
 /// <summary>A weighted choice among sounds.</summary>
 public sealed class RandomSound : Component
 {
-    public WeightedSound[] WeightedItems { get; set; } = [];
+    public WeightedSound[] weightedItems { get; set; } = [];
 
-    public int TotalWeight => WeightedItems.Sum(item => item.Weight);
+    public int TotalWeight => weightedItems.Sum(item => item.Weight);
 
     public EnumSound GetRandomSound()
     {
         float draw = RandomUtility.RandomFloat(0, TotalWeight);
-        foreach (var item in WeightedItems)
+        foreach (var item in weightedItems)
         {
             if ((draw -= item.Weight) < 0)
                 return item.Sound;
         }
 
-        return WeightedItems.FirstOrDefault().Sound;
+        return weightedItems.FirstOrDefault().Sound;
     }
 }

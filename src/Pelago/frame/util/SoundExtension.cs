@@ -18,7 +18,7 @@ public static class SoundExtension
             if (Find(musicId) is not { } data)
                 return null;
             sound.StopMusic();
-            return Slot.SerialId = Play(sound, data);
+            return Slot.s_MusicSerialId = Play(sound, data);
         }
 
         public int? PlayMusic(EnumSound musicId) => sound.PlayMusic((int)musicId);
@@ -26,7 +26,7 @@ public static class SoundExtension
         /// <summary>Plays in the music slot, unless that music plays there already.</summary>
         public void KeepMusic(int musicId)
         {
-            if (Find(musicId) is { } music && !(Slot.SerialId is not null && sound.IsPlaying(music.AssetPath)))
+            if (Find(musicId) is { } music && !(Slot.s_MusicSerialId is not null && sound.IsPlaying(music.AssetPath)))
                 sound.PlayMusic(musicId);
         }
 
@@ -39,9 +39,9 @@ public static class SoundExtension
 
         public void StopMusic()
         {
-            if (Slot.SerialId is { } serialId)
+            if (Slot.s_MusicSerialId is { } serialId)
                 sound.StopSound(serialId);
-            Slot.SerialId = null;
+            Slot.s_MusicSerialId = null;
         }
 
         public float GetVolume(string soundGroupName) => GroupOf(sound, soundGroupName)?.Volume ?? 0;
@@ -104,6 +104,6 @@ public static class SoundExtension
 
     private sealed class MusicSlot
     {
-        public int? SerialId { get; set; }
+        public int? s_MusicSerialId { get; set; }
     }
 }

@@ -13,30 +13,30 @@ public enum ChestTypeEnum
 /// <summary>Which chest was opened last, and for which chest types the flash offer has been taken.</summary>
 public static class PurchaseRecordUtility
 {
-    public static ChestTypeEnum curChestType => Memory.ChestType;
+    public static ChestTypeEnum curChestType => Memory._curChestType;
 
     /// <summary>The equipment quality of the current chest's flash offer; 0 if it has none.</summary>
-    public static int chestLevel => Memory.ChestLevel;
+    public static int chestLevel => Memory._chestLevel;
 
     private static State Memory => Stage.Single<State>();
 
     private static Preferences Preferences => Stage.Single<Preferences>();
 
-    public static void SetCurChestLevel(int level) => Memory.ChestLevel = level;
+    public static void SetCurChestLevel(int level) => Memory._chestLevel = level;
 
     public static void SetChestRecord(ChestTypeEnum chestType)
     {
-        Memory.ChestType = chestType;
+        Memory._curChestType = chestType;
         if (!GetRecord(chestType))
             SaveRecord(chestType, false);
     }
 
     /// <summary>Whether the chest type is known at all, with its offer taken or not.</summary>
-    public static bool GetRecord(ChestTypeEnum key) => Memory.Taken.ContainsKey(key) || IsStored(key);
+    public static bool GetRecord(ChestTypeEnum key) => Memory._recordDic.ContainsKey(key) || IsStored(key);
 
     public static void SaveRecord(ChestTypeEnum key, bool flag)
     {
-        Memory.Taken[key] = flag;
+        Memory._recordDic[key] = flag;
         if (!flag)
             return;
         Preferences.SetInt(key.ToString(), 1);
@@ -47,16 +47,16 @@ public static class PurchaseRecordUtility
     public static bool GetQualityIsNormal(int quality) => chestLevel != 0 && quality != chestLevel;
 
     /// <summary>True once the current chest type's flash offer has been taken.</summary>
-    public static bool IsShowTipsForm() => Memory.Taken.TryGetValue(curChestType, out bool taken) ? taken : IsStored(curChestType);
+    public static bool IsShowTipsForm() => Memory._recordDic.TryGetValue(curChestType, out bool taken) ? taken : IsStored(curChestType);
 
     private static bool IsStored(ChestTypeEnum key) => Preferences.GetInt(key.ToString()) != 0;
 
     private sealed class State
     {
-        public Dictionary<ChestTypeEnum, bool> Taken { get; } = [];
+        public Dictionary<ChestTypeEnum, bool> _recordDic { get; } = [];
 
-        public ChestTypeEnum ChestType { get; set; }
+        public ChestTypeEnum _curChestType { get; set; }
 
-        public int ChestLevel { get; set; }
+        public int _chestLevel { get; set; }
     }
 }

@@ -3,7 +3,7 @@ namespace Pelago.Data;
 /// <summary>The daily, weekly and achievement tasks, and the rewards of the score that the first two earn.</summary>
 public sealed class DataTaskCenter : DataBase
 {
-    private List<TaskCenterData> tasks = [];
+    private List<TaskCenterData> listTaskCenterData = [];
     private List<TaskCenterRewardData> rewards = [];
 
     // Kept between counts, so that counting allocates nothing.
@@ -13,13 +13,13 @@ public sealed class DataTaskCenter : DataBase
 
     private static DataPlayer Player => GameEntry.Data.Get<DataPlayer>();
 
-    public TaskCenterData? GetTaskCenterData(int id) => tasks.Find(task => task.Id == id);
+    public TaskCenterData? GetTaskCenterData(int id) => listTaskCenterData.Find(task => task.Id == id);
 
     /// <summary>The tasks of a type with their state brought up to date: claimable ones first, claimed ones last.</summary>
     public List<TaskCenterData> GetTaskCenterData(TaskCenterType type)
     {
         var scope = Player.SwitchTaskInfo(type);
-        var listed = tasks.FindAll(task => task.TaskType == (int)type);
+        var listed = listTaskCenterData.FindAll(task => task.TaskType == (int)type);
         listed.ForEach(task => Measure(task, scope));
         return [.. listed.OrderBy(task => task.claimFlag)];
     }
@@ -49,7 +49,7 @@ public sealed class DataTaskCenter : DataBase
         {
             var scope = Player.SwitchTaskInfo(type);
             int claimable = 0;
-            foreach (var task in tasks)
+            foreach (var task in listTaskCenterData)
             {
                 if (task.TaskType != (int)type)
                     continue;
@@ -84,11 +84,11 @@ public sealed class DataTaskCenter : DataBase
 
     protected override void OnLoad()
     {
-        tasks = [.. GetTable<DRTaskCenter>("DRTaskCenter").Select(row => row.As<TaskCenterData>())];
+        listTaskCenterData = [.. GetTable<DRTaskCenter>("DRTaskCenter").Select(row => row.As<TaskCenterData>())];
         rewards = [.. GetTable<DRTaskCenterReward>("DRTaskCenterReward").Select(row => row.As<TaskCenterRewardData>())];
     }
 
-    protected override void OnUnload() => (tasks, rewards) = ([], []);
+    protected override void OnUnload() => (listTaskCenterData, rewards) = ([], []);
 
     private bool Claim(int taskId, TaskCenterType type, EnumTaskResc kind, int factor, string trackedAs)
     {
