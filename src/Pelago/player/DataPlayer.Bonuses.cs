@@ -29,6 +29,9 @@ public sealed partial class DataPlayer
     /// <inheritdoc cref="GetDroneDownTime"/>
     public long GetDroneCoolDown() => userData.DroneCoolDown - Now;
 
+    /// <summary>The drone may be launched again: its rest is over once no second of it is left.</summary>
+    public bool IsDroneReady => GetDroneCoolDown() <= 0;
+
     /// <summary>Counts a video toward the golden-TV bonus and restarts its time, also at the cap.</summary>
     public void ADCallGoldenTV()
     {

@@ -94,6 +94,26 @@ public sealed class BonusTests : IDisposable
         Assert.Equal("Spawn rate raised to 500% for good!", game.TextOf("des_text"));
     }
 
+    // The HUD reads the drone ready in the second in which no rest is left on it, and the drone screen launches it then.
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(0, true)]
+    public void TheDroneLaunchesAsSoonAsTheHudReadsItReady(int restLeft, bool isReady)
+    {
+        game.Clock.Now = DateTimeOffset.FromUnixTimeSeconds(Now + 1).ToOffset(game.Clock.Now.Offset);
+        game.Player.SetDroneCoolDown(Now + restLeft);
+        game.Step();
+        Assert.Equal(!isReady, game.All("submarine_countdown_text").Any());
+
+        game.Tap("submarine_delight_btn");
+        Assert.Equal(isReady, Harness.IsOpen(EnumUIForm.UIUVAForm));
+        if (!isReady)
+            return;
+        game.Click(game.All("ad_btn").First(Harness.CanTap).WorldRect.Center);
+        game.WaitUntil(() => !Harness.IsOpen(EnumUIForm.UIUVAForm));
+        Assert.True(game.Player.GetDroneDownTime() > 0);
+    }
+
     [Theory]
     [InlineData(false, 300, 1800)]
     [InlineData(true, 1800, 3600)]

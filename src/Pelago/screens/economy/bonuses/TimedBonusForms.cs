@@ -95,7 +95,7 @@ public sealed class UIUVAForm : TimedBonusForm
 
     protected override void OnAdButtonClick()
     {
-        bool isReady = Player.GetDroneCoolDown() < 0;
+        bool isReady = Player.IsDroneReady;
         if (isReady)
             PlayUISound(EnumSound.ui_sound_forward);
         VideoClaim.Run(AdSceneEnum.UVA, Launch, allowed: isReady);

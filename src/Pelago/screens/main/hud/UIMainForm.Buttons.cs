@@ -134,7 +134,7 @@ public sealed partial class UIMainForm
 
     private static void OnDroneButtonClick()
     {
-        if (Player.GetDroneCoolDown() <= 0)
+        if (Player.IsDroneReady)
             Open(EnumUIForm.UIUVAForm);
     }
 

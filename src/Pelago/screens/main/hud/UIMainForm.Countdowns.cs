@@ -53,7 +53,7 @@ public sealed partial class UIMainForm
             Fire(ChangedUVAButtonEventArgs.Create());
     }
 
-    private void OnUVAChange() => SetSprite("submarine_delight_btn_icon", Atlas, Player.GetDroneCoolDown() <= 0 ? DroneReady : DroneResting);
+    private void OnUVAChange() => SetSprite("submarine_delight_btn_icon", Atlas, Player.IsDroneReady ? DroneReady : DroneResting);
 
     private void RefreshGoingNutsEventButton()
     {
