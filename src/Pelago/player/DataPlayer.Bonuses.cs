@@ -44,6 +44,9 @@ public sealed partial class DataPlayer
     /// <inheritdoc cref="GetDroneDownTime"/>
     public long GetGoldenTVDownTime() => userData.lastAdTime + GoldenTVDuration - Now;
 
+    /// <summary>The golden-TV bonus runs: it is spent once no second of it is left, as every screen that shows it reads it.</summary>
+    public bool IsGoldenTVOn => userData.lastAdTime != 0 && GetGoldenTVDownTime() > 0;
+
     /// <summary>The factor on every order's pay.</summary>
     public float OrderRate() =>
         OrderExtraGold

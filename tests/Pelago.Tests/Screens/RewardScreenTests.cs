@@ -138,6 +138,26 @@ public sealed class RewardScreenTests : IDisposable
         int Lit() => form.GetAllInChildren<Image>().Count(image => image.IsLive && image.Sprite == SpriteLoadManage.Sprite("GoldenTV", "hjds_lvsedianchi"));
     }
 
+    // In the charge's last second its screen reads it spent: the orders pay without it, and the next video starts a new charge.
+    [Fact]
+    public void Golden_TV_is_spent_for_the_orders_and_the_next_video_when_its_screen_reads_so()
+    {
+        long start = TimeUtility.GetCurrentTimeStamp() + 1;
+        game.Clock.Now = DateTimeOffset.FromUnixTimeSeconds(start).ToOffset(game.Clock.Now.Offset);
+        for (int video = 0; video < 3; video++)
+            game.Player.ADCallGoldenTV();
+        game.Open(EnumUIForm.UIGoldenTVForm);
+        Assert.Equal("15%", game.TextOf("percent_now"));
+
+        game.Clock.Now = DateTimeOffset.FromUnixTimeSeconds(start + GameEntry.Config.GetInt("GoldenTVDuration")).ToOffset(game.Clock.Now.Offset);
+        game.Step();
+        Assert.Equal(("0%", game.Player.OrderExtraGold), (game.TextOf("percent_now"), game.Player.OrderRate()));
+
+        game.Player.ADCallGoldenTV();
+        game.Step();
+        Assert.Equal(("5%", 1), (game.TextOf("percent_now"), game.User.adCountPerHour));
+    }
+
     [Theory]
     [InlineData(0.05f, 3, "15")]
     [InlineData(0.07f, 3, "21")]

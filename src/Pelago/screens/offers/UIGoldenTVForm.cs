@@ -8,7 +8,7 @@ public sealed class UIGoldenTVForm : UGuiFormEx
 
     private Watch secondsLeft;
 
-    private static long SecondsLeft => Saved.lastAdTime == 0 ? 0 : Math.Max(0, Player.GetGoldenTVDownTime());
+    private static long SecondsLeft => Player.IsGoldenTVOn ? Player.GetGoldenTVDownTime() : 0;
 
     protected override void OnOpen()
     {

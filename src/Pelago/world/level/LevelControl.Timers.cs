@@ -83,7 +83,7 @@ public sealed partial class LevelControl
 
     private static void UpdateGoldenTV()
     {
-        if (Saved.lastAdTime != 0 && Player.GetGoldenTVDownTime() < 0)
+        if (Saved.lastAdTime != 0 && !Player.IsGoldenTVOn)
             (Saved.lastAdTime, Saved.adCountPerHour) = (0, 0);
     }
 

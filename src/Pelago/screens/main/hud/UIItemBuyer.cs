@@ -78,7 +78,7 @@ public sealed class UIItemBuyer() : ItemLogicEx<ItemBuyerParam>("UIItemBuyer use
         if (changed)
             Skin(IsCanShowReward);
         var player = Player;
-        priceUp.Active = player.GetDroneDownTime() > 0 || player.GetGoldenTVDownTime() > 0;
+        priceUp.Active = player.GetDroneDownTime() > 0 || player.IsGoldenTVOn;
         int pay = Pay;
         if (shownPay != pay)
             priceText.Text = IntStringUtility.IntToString2(shownPay = pay);
