@@ -106,9 +106,8 @@ public sealed partial class DataPlayer
             return;
         for (int count = before + 1; count <= userData.DicBottle[id]; count++)
         {
-            // At home coins grow with the player's level.
-            if (Get<DataLuckyJar>().CheckFinishLuckyJarTask(map, count) is { Reward: [int goodsId, int amount] })
-                AddReward(goodsId, map == (int)EnumMap.MainMap && goodsId == GoodsIds.Coin ? ScaledCoins(amount) : amount, quality: 1);
+            if (Get<DataLuckyJar>().CheckFinishLuckyJarTask(map, count) is { Reward: [_, _], Pay: (int goodsId, int paid) })
+                AddReward(goodsId, paid, quality: 1);
         }
     }
 

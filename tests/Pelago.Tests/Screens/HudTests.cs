@@ -150,6 +150,26 @@ public sealed class HudTests
         Assert.Equal(money + (map == EnumMap.MainMap ? game.Player.ScaledCoins(jar.Reward[1]) : jar.Reward[1]), game.Player.GetCoinByMapId((int)map));
     }
 
+    // A jar of coins, which grow with the player's level at home and are paid as they stand on the event map: the jar's screen
+    // reads what the bottle that fills it pays.
+    [Theory]
+    [InlineData(EnumMap.MainMap, "37.5K")]
+    [InlineData(EnumMap.ShellMap, "1.5K")]
+    public void TheJarScreenShowsWhatTheJarPays(EnumMap map, string shown)
+    {
+        using var game = new Harness(level: 35);
+        if (map != EnumMap.MainMap)
+            Samples.GoTo(game, (int)map);
+        var jar = Get<DataLuckyJar>().DicMapLuckyJarData[(int)map][0];
+        (jar.Reward[0], jar.Reward[1]) = (GoodsIds.Coin, 1500);
+        var form = game.Open(EnumUIForm.UILuckyJarForm);
+        Assert.Equal(shown, form.Require("reward_items").Children[0].Require<Label>("reward_text").Text);
+
+        long coin = game.User.coin;
+        game.Player.AddBottle(game.Player.mapData.Bottle, jar.JarNum);
+        Assert.Equal(shown, IntStringUtility.IntToString(game.User.coin - coin));
+    }
+
     // A screen's countdown for 1 d 1 h 1 s, 1 h, 59 m 59 s, 0 and -75 s; the HUD's, on the badges of the jar (3 h 30 m 30 s),
     // the season (1 d 1 h 1 s) and the vibes (59 m 59 s), only the largest unit.
     [Theory]

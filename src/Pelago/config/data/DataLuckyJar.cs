@@ -4,6 +4,11 @@ public sealed class LuckyJarData : DRLuckyJar
 {
     /// <summary>The bottles in this jar, as of the last <see cref="DataLuckyJar.GetLuckyJarByNum"/> that returned it.</summary>
     public int CurJarNum { get; set; }
+
+    /// <summary>What the jar pays once full: at home coins grow with the player's level, and any other map pays as stored.</summary>
+    public (int GoodsId, int Num) Pay => Reward is [int goodsId, int amount]
+        ? (goodsId, MapId == (int)EnumMap.MainMap && goodsId == GoodsIds.Coin ? GameEntry.Data.Get<DataPlayer>().ScaledCoins(amount) : amount)
+        : default;
 }
 
 public sealed class DataLuckyJar : TableManager<DRLuckyJar, LuckyJarData>

@@ -8,9 +8,12 @@ public readonly record struct ScaledReward(int GoodsId, int Amount)
     /// <summary>What it pays now.</summary>
     public int Num => GoodsId == GoodsIds.Coin ? GameEntry.Data.Get<DataPlayer>().ScaledCoins(Amount) : Amount;
 
-    public void Show(Image icon, Label amount)
+    public void Show(Image icon, Label amount) => Show(icon, amount, GoodsId, Num);
+
+    /// <summary>Shows an amount of goods as it is paid: coins in their short form.</summary>
+    public static void Show(Image icon, Label amount, int goodsId, int num)
     {
-        icon.SetSprite(Goods);
-        amount.Text = GoodsId == GoodsIds.Coin ? IntStringUtility.IntToString(Num) : Num.ToString();
+        icon.SetSprite(GameEntry.Data.Get<DataGoods>()[goodsId]);
+        amount.Text = goodsId == GoodsIds.Coin ? IntStringUtility.IntToString(num) : num.ToString();
     }
 }

@@ -38,14 +38,15 @@ public sealed class UILuckyJarForm : UGuiFormEx
         SetSprite("bottle_icon", Module<DataGoods>()[Player.mapData.Bottle]);
         foreach (var (index, item) in rewardItems.Index())
         {
-            if (jars.GetLuckyJarData(jar.Id + index) is not { Reward: [int goodsId, int amount] } row || row.MapId != jar.MapId)
+            if (jars.GetLuckyJarData(jar.Id + index) is not { Reward: [_, _] } row || row.MapId != jar.MapId)
             {
                 item.itemObj.Active = false;
                 continue;
             }
 
+            var (goodsId, num) = row.Pay;
             item.itemObj.Active = true;
-            new ScaledReward(goodsId, amount).Show(item.rewardIcon, item.rewardText);
+            ScaledReward.Show(item.rewardIcon, item.rewardText, goodsId, num);
             item.rewardBgIcon.Active = goodsId == GoodsIds.FirstBlueprint;
         }
     }
