@@ -39,6 +39,25 @@ public sealed class OrderTests
         AssertCardsMatchTheSave(game);
     }
 
+    // The drone's time runs out between the frame that shows a card's price and the tap that serves it.
+    [Fact]
+    public void ACardPaysThePriceThatItShowedWhenTheTapServesIt()
+    {
+        using var game = new Harness(level: 20);
+        Queue(game, Home, 1, [new() { [1001] = 1 }]);
+        game.User.DicFishNum[1001] = 1;
+        long end = TimeUtility.GetCurrentTimeStamp() + 1;
+        game.Player.SetDroneDownTime(end);
+        game.Clock.Now = DateTimeOffset.FromUnixTimeSeconds(end).ToOffset(game.Clock.Now.Offset) - TimeSpan.FromSeconds(game.FrameSeconds / 2);
+        game.Step(0);
+        string shown = Card(game, 1).GetInParents<UIItemBuyer>()!.Node.Require<Label>("price").Text;
+        long coin = game.User.coin;
+
+        game.Click(Card(game, 1).WorldRect.Center);
+        Assert.True(game.Player.GetDroneDownTime() <= 0);
+        Assert.Equal(shown, IntStringUtility.IntToString2(game.User.coin - coin));
+    }
+
     [Theory]
     [InlineData(6, 0)]
     [InlineData(20, 3)]

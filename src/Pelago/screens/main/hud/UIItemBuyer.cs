@@ -16,6 +16,8 @@ public sealed class UIItemBuyer() : ItemLogicEx<ItemBuyerParam>("UIItemBuyer use
     private const string PricePlate = "dd_jinqiandi", GoldenPlate = "dd_jinsedi_weiwancheng", GoldenCompletePlate = "dd_jinsedi_yiwancheng";
 
     private readonly List<OrderLine> lines = [];
+    // The pay that the card reads, and so pays. A tap comes before the frame's refresh, and the order rate may have
+    // changed since the last one, as when the drone's time runs out in between.
     private int price, shownPay = -1;
     private bool geted;
     // Fetched once, as every frame sets them.
@@ -119,7 +121,7 @@ public sealed class UIItemBuyer() : ItemLogicEx<ItemBuyerParam>("UIItemBuyer use
     private void FinishReward()
     {
         (geted, IsCanShowReward) = (true, false);
-        Player.AddReward(Money, Pay, quality: 1);
+        Player.AddReward(Money, shownPay, quality: 1);
         if (Player.IsHome)
         {
             Player.AddExp(lines.Sum(line => line.Experience));
