@@ -351,6 +351,24 @@ public sealed class HudTests
         Assert.Single(game.All("shop_tip_img"));
     }
 
+    // With the chests resting and no key held, today's diamond slot is all that the dot can tell of, and the shop shows the
+    // daily shop only once it opens.
+    [Theory]
+    [InlineData(7, false)]
+    [InlineData(8, true)]
+    public void TheShopDotTellsOnlyOfSectionsThatTheShopShows(int level, bool isShown)
+    {
+        using var game = new Harness(level);
+        game.User.itemBoxADTime = game.User.premiumBoxADTime = Now + 3600;
+        game.User.DicItem.Clear();
+        game.User.ShopGoldRecords.Clear();
+
+        Raise(game, ShowShopTipEventArgs.Create());
+        Assert.Equal(isShown, game.All("shop_tip_img").Any());
+        game.Tap("shop_btn");
+        Assert.Equal(isShown, game.All("DailyShop").Any());
+    }
+
     [Fact]
     public void TheSkinPackDotFollowsWhichFreePacksAreStillOnOffer()
     {

@@ -14,6 +14,13 @@ public sealed class UIShopForm : UGuiFormEx
     /// <summary>The chest cards add their refresh to this.</summary>
     public event Action? FreshAction;
 
+    // The sections that the HUD's mark on the shop looks into; it tells of them only while the shop shows them.
+    public static bool ShowsChests => IsOpen(EnumUnlockFuntion.ShopChests);
+
+    public static bool ShowsDailyShop => IsOpen(EnumUnlockFuntion.ShopDailyShop);
+
+    public static bool ShowsCurrencyCards => IsOpen(EnumUnlockFuntion.ShopDiamondBuckGold);
+
     protected override void OnOpen()
     {
         Subscribe<PlayerCoinChangeEventArgs>(Refresh);
@@ -21,11 +28,11 @@ public sealed class UIShopForm : UGuiFormEx
         ListenClose();
         SetActive("Bucks", IsOpen(EnumUnlockFuntion.Buck));
         SetActive("buck_balance", IsOpen(EnumUnlockFuntion.Buck));
-        SetActive("Chests", IsOpen(EnumUnlockFuntion.ShopChests));
-        SetActive("DailyShop", IsOpen(EnumUnlockFuntion.ShopDailyShop));
+        SetActive("Chests", ShowsChests);
+        SetActive("DailyShop", ShowsDailyShop);
         SetActive("Packs", IsOpen(EnumUnlockFuntion.ShopPacks) && Player.dataShop.GetAvalableShopPackData().Count > 0);
-        SetActive("Diamonds", IsOpen(EnumUnlockFuntion.ShopDiamondBuckGold));
-        SetActive("Golds", IsOpen(EnumUnlockFuntion.ShopDiamondBuckGold));
+        SetActive("Diamonds", ShowsCurrencyCards);
+        SetActive("Golds", ShowsCurrencyCards);
         Refresh();
         if (Argument is UIShopFormUserData { index: UIShopFormUserData.Golds or UIShopFormUserData.Diamonds } record)
             JumpTo(FindObject(record.index == UIShopFormUserData.Golds ? "Golds" : "Diamonds"));

@@ -80,7 +80,8 @@ public sealed partial class UIMainForm
         SetActive("daily_reward_tip_img", Module<DataDailyReward>().DailyRewardRedPoint());
     }
 
-    private void ShowShopTip() => SetActive("shop_tip_img", ChestIsReady() || DailySlotIsFree() || CoinCardIsFree());
+    private void ShowShopTip() => SetActive("shop_tip_img",
+        UIShopForm.ShowsChests && ChestIsReady() || UIShopForm.ShowsDailyShop && DailySlotIsFree() || UIShopForm.ShowsCurrencyCards && CoinCardIsFree());
 
     private bool ChestIsReady()
     {
