@@ -6,20 +6,32 @@ public sealed partial class DataPlayer
     /// <summary>Catches energy and the worker map's reward box up with the time away.</summary>
     public void InitEnergy()
     {
-        int max = GameEntry.Config.GetInt("EnergyMaxValue"), period = GameEntry.Config.GetInt("EnergyFreshTime");
-        long reached = max;
+        int max = GameEntry.Config.GetInt("EnergyMaxValue");
         if (userData.energyTimeStamp >= 1)
-        {
-            long elapsed = SecondsSince(userData.energyTimeStamp);
-            reached = userData.energy + elapsed / period;
-            userData.energyTimeStamp = reached < max ? Now - elapsed % period : Now;
-        }
-
-        userData.energy = Math.Max(userData.energy, (int)Math.Min(reached, max));
+            CatchUpEnergy(max);
+        else
+            userData.energy = Math.Max(userData.energy, max);
 
         int window = GameEntry.Config.GetInt("MapBoxDuration");
         if (userData.MapBoxDuration < 1 || Now - userData.MapBoxDuration > window && userData.MapBoxCooldownDuration < Now)
             userData.MapBoxDuration = Now + window;
+    }
+
+    /// <summary>
+    /// The running map's refill, below the maximum: a point for every period run since the stamp. A frame after the machine
+    /// slept with the game open finds many, as a start after the game was closed does. Until the worker map opens, the time
+    /// away is not caught up, and a point comes at a time; a stamp never set gives one point and starts the periods.
+    /// </summary>
+    public void RefillEnergy()
+    {
+        if (userData.energyTimeStamp >= 1 && Get<DataUnlockFuntion>().FunctionIsOpen(EnumUnlockFuntion.Worker))
+        {
+            CatchUpEnergy(GameEntry.Config.GetInt("EnergyMaxValue"));
+            return;
+        }
+
+        UpdateEnergyTimeStamp();
+        userData.energy++;
     }
 
     public void AddEnergy(int value) => userData.energy = Tallies.Adjusted(userData.energy, value);
@@ -92,6 +104,15 @@ public sealed partial class DataPlayer
         userData.emergencyKitNum = Tallies.Adjusted(userData.emergencyKitNum, num, GameEntry.Config.GetInt("EmergencyKitMaxNum"));
         if (num > 0)
             userData.emergencyKitLastTime = Now;
+    }
+
+    /// <summary>A point for every period run since the stamp, up to the maximum. The part of a period already run carries over.</summary>
+    private void CatchUpEnergy(int max)
+    {
+        int period = GameEntry.Config.GetInt("EnergyFreshTime");
+        long elapsed = SecondsSince(userData.energyTimeStamp), reached = userData.energy + elapsed / period;
+        userData.energyTimeStamp = reached < max ? Now - elapsed % period : Now;
+        userData.energy = Math.Max(userData.energy, (int)Math.Min(reached, max));
     }
 
     private static long SecondsSince(long stamp) => Math.Max(0, Now - stamp);

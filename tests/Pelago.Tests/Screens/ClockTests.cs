@@ -88,6 +88,36 @@ public sealed partial class ClockTests
         Assert.Equal($"Total Time:{TimeUtility.ChangeSecondsToShort(start + total - TimeUtility.GetCurrentTimeStamp())}", card.Require<Label>("countdown").Text);
     }
 
+    // Energy comes back by the clock, whether the game was closed or stood open on a machine that slept: in one frame the clock
+    // has moved on by the whole time away.
+    [Theory]
+    [InlineData(false, 5000)]
+    [InlineData(true, 5000)]
+    [InlineData(false, 7 * 86400)]
+    [InlineData(true, 7 * 86400)]
+    public void Energy_comes_back_for_the_whole_time_away(bool closed, int away)
+    {
+        using var game = new Harness(level: 32);
+        int max = GameEntry.Config.GetInt("EnergyMaxValue"), period = GameEntry.Config.GetInt("EnergyFreshTime");
+        long start = TimeUtility.GetCurrentTimeStamp();
+        (game.User.energy, game.User.energyTimeStamp) = (0, start);
+        if (closed)
+        {
+            game.Restart(TimeSpan.FromSeconds(away));
+        }
+        else
+        {
+            game.Clock.Advance(TimeSpan.FromSeconds(away));
+            game.Step();
+        }
+
+        long passed = TimeUtility.GetCurrentTimeStamp() - start;
+        Assert.Equal(Math.Min(max, passed / period), game.User.energy);
+        game.Open(EnumUIForm.UIMapForm);
+        if (passed / period < max)
+            Assert.InRange(Seconds(game.TextOf("energy_time_text")), period - passed % period - 2, period - passed % period + 1);
+    }
+
     // The clock starts at 09:00 on a Wednesday, two hours east of UTC, and has run a moment: the local midnight 90 days on is in
     // 89 days, 14 hours and some minutes (not 16 hours, as at the UTC midnight).
     [Theory]

@@ -211,9 +211,12 @@ public sealed class RewardScreenTests : IDisposable
     [InlineData(EnumUIForm.UIMapEnergyBuyForm, "AD_btn")]
     public void A_video_that_plays_across_the_daily_renewal_takes_none_of_the_new_days_videos(EnumUIForm form, string button)
     {
-        (game.User.energy, game.User.luckWheelAdTimes, game.User.energyBuyAdTimes) = (0, 1, 1);
+        (game.User.luckWheelAdTimes, game.User.energyBuyAdTimes) = (1, 1);
         game.Open(form);
         game.Pass(TimeSpan.FromSeconds(game.Player.SecondsToRenewal - 3));
+        // The day has filled the energy: it is spent again, so that the video has some to buy.
+        (game.User.energy, game.User.energyTimeStamp) = (0, TimeUtility.GetCurrentTimeStamp());
+        game.Step();
         var (spins, energy) = (game.PopupLines().Count, game.User.energy);
         game.Tap(button);
         game.Wait(LocalVideo.Duration + 2.5f);

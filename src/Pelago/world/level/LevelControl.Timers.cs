@@ -92,10 +92,7 @@ public sealed partial class LevelControl
         if (Saved.level < EnergyFromLevel || Saved.energy >= energyMax)
             return;
         if (Now - Saved.energyTimeStamp >= energyFreshTime)
-        {
-            Player.UpdateEnergyTimeStamp();
-            Saved.energy++;
-        }
+            Player.RefillEnergy();
 
         // The box's window and its cool-down take turns; the later end is the one that runs.
         if (Now < Math.Max(Saved.MapBoxDuration, Saved.MapBoxCooldownDuration))
