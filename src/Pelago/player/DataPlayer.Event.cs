@@ -14,12 +14,15 @@ public sealed partial class DataPlayer
 {
     public const int EventMapId = (int)EnumMap.ShellMap;
 
+    // A window once claimed stays so, though a clock set back puts its end ahead again.
     public EventWindow EventWindow =>
         userData.GoingNutsEventReadyTime == 0 ? EventWindow.Locked
-        : Now < userData.GoingNutsEventEndTime ? EventWindow.Running
-        : userData.GoingNutsEventEndTime != 0 && !userData.GoingNutsEventReceived.Contains(userData.GoingNutsEventEndTime) ? EventWindow.Unclaimed
+        : !IsEventClaimed && Now < userData.GoingNutsEventEndTime ? EventWindow.Running
+        : !IsEventClaimed && userData.GoingNutsEventEndTime != 0 ? EventWindow.Unclaimed
         : Now >= userData.GoingNutsEventReadyTime ? EventWindow.Ready
         : EventWindow.Waiting;
+
+    private bool IsEventClaimed => userData.GoingNutsEventReceived.Contains(userData.GoingNutsEventEndTime);
 
     public long SecondsToEventEnd => Math.Max(0, userData.GoingNutsEventEndTime - Now);
 

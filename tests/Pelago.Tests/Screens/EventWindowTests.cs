@@ -97,6 +97,33 @@ public class EventWindowTests
         Assert.Equal(EventWindow.Waiting, game.Player.EventWindow);
     }
 
+    // Claimed, and the clock then set back to within the window, while the game runs or while it is closed: the window is not
+    // open to play again, as what it would level up is never paid.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AClaimedWindowStaysClaimedWhenTheClockIsSetBackIntoIt(bool closed)
+    {
+        using var game = new Harness(Sample.Level);
+        Samples.ReachEventLevel(game, 4);
+        game.Restart(TimeSpan.FromDays(1) + TimeSpan.FromMinutes(10));
+        game.Tap("goingNutsEvent_btn");
+        game.Tap(Harness.Form(EnumUIForm.UIGoingNutsEventEndRewardForm).Require("close_btn"));
+        game.CloseEverything();
+        Assert.Equal(EventWindow.Waiting, game.Player.EventWindow);
+
+        var back = TimeSpan.FromHours(-2);
+        if (closed)
+            game.Restart(back);
+        else
+            game.Pass(back);
+        Assert.Equal(EventWindow.Waiting, game.Player.EventWindow);
+        game.Tap("goingNutsEvent_btn");
+        game.Wait(2.5f);
+        Assert.Equal((int)EnumMap.MainMap, game.Player.CurMapId);
+        Assert.NotNull(GameEntry.UI.GetUIForm(EnumUIForm.UIGoingNutsEventReadyForm));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
