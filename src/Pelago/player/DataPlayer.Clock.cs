@@ -27,6 +27,16 @@ public sealed partial class DataPlayer
     }
 
     /// <summary>
+    /// When what ends at <paramref name="end"/> is over, as the clock now runs: a day after the clock was set back,
+    /// <see cref="BringPaidDaysBack"/> ends what would still be more than a day off, so such an end comes then.
+    /// </summary>
+    public long EndAsItRuns(long end)
+    {
+        long back = userData.clockBackTime, due = back + TimeUtility.SecondsPerDay;
+        return back != 0 && end > due + TimeUtility.SecondsPerDay ? due : end;
+    }
+
+    /// <summary>
     /// A timer of <paramref name="duration"/> that was to end at <paramref name="end"/>, as the clock was last seen, ends as long
     /// after now as it then had left. One that already ended, or ends before now, stays.
     /// </summary>

@@ -24,7 +24,7 @@ public sealed partial class DataPlayer
 
     private bool IsEventClaimed => userData.GoingNutsEventReceived.Contains(userData.GoingNutsEventEndTime);
 
-    public long SecondsToEventEnd => Math.Max(0, userData.GoingNutsEventEndTime - Now);
+    public long SecondsToEventEnd => Math.Max(0, EndAsItRuns(userData.GoingNutsEventEndTime) - Now);
 
     public long SecondsToEventReady => Math.Max(0, userData.GoingNutsEventReadyTime - Now);
 }

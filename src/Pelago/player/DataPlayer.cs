@@ -30,7 +30,7 @@ public sealed partial class DataPlayer : DataBase
     public float saveDownTime { get; set; }
 
     /// <summary>Until <see cref="NewDayResetData"/> renews the daily counters.</summary>
-    public long SecondsToRenewal => Math.Max(0, userData.nextDayUpdateTs - Now);
+    public long SecondsToRenewal => Math.Max(0, EndAsItRuns(userData.nextDayUpdateTs) - Now);
 
     private static long Now => TimeUtility.GetCurrentTimeStamp();
 

@@ -118,6 +118,42 @@ public sealed partial class ClockTests
             Assert.InRange(Seconds(game.TextOf("energy_time_text")), period - passed % period - 2, period - passed % period + 1);
     }
 
+    /// <summary>Each begins a wait of a day at most, and reads the seconds that a screen then shows of it: 0 once none shows.</summary>
+    private static readonly Dictionary<string, (Action<Harness> Begin, Func<Harness, long> Shown)> Waits = new()
+    {
+        ["free spin"] = (SpinForFree, game => Shown(game.Open(EnumUIForm.UILuckyWheelForm), "free_time_btn_text")),
+        ["coin card"] = (game => game.Tap(CoinCard(game).Require("currency_claim_btn")), game => Shown(CoinCard(game), "countdown_text2")),
+        ["chest video"] = (WatchForChest, game => Shown(CommonChest(game), "ADTime_text")),
+        ["event window"] = (StartEvent, game => Shown(Harness.Form(EnumUIForm.UIMainForm), "goingNutsEvent_btn_text")),
+    };
+
+    // Begun while the clock ran a year ahead and then put right, or begun and the clock then set back a week: a day later the
+    // wait is over, and its countdown says so from the start, not a year or a week.
+    [Theory]
+    [InlineData("free spin", 365)]
+    [InlineData("free spin", -7)]
+    [InlineData("coin card", 365)]
+    [InlineData("coin card", -7)]
+    [InlineData("chest video", 365)]
+    [InlineData("chest video", -7)]
+    [InlineData("event window", 365)]
+    [InlineData("event window", -7)]
+    public void A_wait_that_the_clock_went_back_on_shows_the_day_after_which_it_is_over(string wait, int days)
+    {
+        using var game = new Harness(RewardPlay.Level);
+        var (turn, day) = (TimeSpan.FromDays(days), (long)TimeSpan.FromDays(1).TotalSeconds);
+        if (days > 0)
+            game.Pass(turn);
+        Waits[wait].Begin(game);
+        game.CloseEverything();
+        game.Pass(-turn.Duration());
+
+        Assert.InRange(Waits[wait].Shown(game), day - 3600, day);
+        game.CloseEverything();
+        game.Pass(TimeSpan.FromSeconds(day));
+        Assert.Equal(0, Waits[wait].Shown(game));
+    }
+
     // The clock starts at 09:00 on a Wednesday, two hours east of UTC, and has run a moment: the local midnight 90 days on is in
     // 89 days, 14 hours and some minutes (not 16 hours, as at the UTC midnight).
     [Theory]
@@ -202,18 +238,53 @@ public sealed partial class ClockTests
         user.GoingNutsEventReadyTime = now + 20_000;
     }
 
-    /// <summary>Reads a short countdown such as "1H:5M".</summary>
-    private static long Seconds(string text) => Unit().Matches(text).Sum(part => long.Parse(part.Groups[1].Value) * part.Groups[2].Value switch
+    /// <summary>The seconds of the countdown of that name, 0 if it does not show.</summary>
+    private static long Shown(Node within, string label) => within.Search(label, activeOnly: true) is { } shown ? Seconds(shown.Get<Label>()!.Text) : 0;
+
+    private static void SpinForFree(Harness game)
     {
-        "D" => TimeUtility.SecondsPerDay,
-        "H" => 3600,
-        "M" => 60,
+        game.Tap(game.Open(EnumUIForm.UILuckyWheelForm).Require("free_btn"));
+        game.Wait(2.2f);
+    }
+
+    private static void WatchForChest(Harness game)
+    {
+        game.Tap(CommonChest(game).Require("buy_ad_btn"));
+        game.Wait(LocalVideo.Duration + 6);
+    }
+
+    private static void StartEvent(Harness game)
+    {
+        game.Tap(game.Open(EnumUIForm.UIGoingNutsEventReadyForm).Require("ok_btn"));
+        Samples.GoTo(game, (int)EnumMap.MainMap);
+    }
+
+    /// <summary>A card of the shop, which opens if need be and scrolls to it.</summary>
+    private static Node InShop(Harness game, Func<Node, Node> find)
+    {
+        var shop = Harness.IsOpen(EnumUIForm.UIShopForm) ? Harness.Form(EnumUIForm.UIShopForm) : game.Open(EnumUIForm.UIShopForm);
+        var card = find(shop);
+        shop.Require<ScrollView>("shop_list").ScrollTo(card);
+        game.Step();
+        return card;
+    }
+
+    private static Node CoinCard(Harness game) => InShop(game, shop => shop.Require("Golds").GetAllInChildren<ShopCard>().First().Node);
+
+    private static Node CommonChest(Harness game) => InShop(game, shop => shop.Require("common_chest"));
+
+    /// <summary>Reads a short countdown such as "1H:5M" or "23h".</summary>
+    private static long Seconds(string text) => Unit().Matches(text).Sum(part => long.Parse(part.Groups[1].Value) * char.ToUpperInvariant(part.Groups[2].Value[0]) switch
+    {
+        'D' => TimeUtility.SecondsPerDay,
+        'H' => 3600,
+        'M' => 60,
         _ => 1,
     });
 
     [GeneratedRegex(@"^(?<restart>restart)?(?<turn>[+-]\d+)?$")]
     private static partial Regex Move();
 
-    [GeneratedRegex(@"(\d+)([DHMS])")]
+    [GeneratedRegex(@"(\d+)([DHMSdhms])")]
     private static partial Regex Unit();
 }

@@ -67,7 +67,7 @@ public sealed class DataShop : DataBase
         long now = TimeUtility.GetCurrentTimeStamp();
         if (record.CountDownEnd == 0 && record.CountDownTime > 0)
             record.CountDownEnd = now + (long)record.CountDownTime;
-        record.CountDownTime = Math.Max(0, record.CountDownEnd - now);
+        record.CountDownTime = Math.Max(0, Player.EndAsItRuns(record.CountDownEnd) - now);
         if (record.CountDownTime == 0)
             (record.RescTypeId, record.CountDownEnd) = (card.FirstStep, 0);
         return record;

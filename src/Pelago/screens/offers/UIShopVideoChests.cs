@@ -10,7 +10,7 @@ public abstract class ShopVideoChestCard(AdSceneEnum placement) : ShopChestCard
     /// <summary>The saved stamp from which the video is on offer again.</summary>
     protected abstract ref long VideoTime { get; }
 
-    private long Wait => Math.Max(0, VideoTime - TimeUtility.GetCurrentTimeStamp());
+    private long Wait => Math.Max(0, Player.EndAsItRuns(VideoTime) - TimeUtility.GetCurrentTimeStamp());
 
     protected sealed override void OnShow()
     {
