@@ -39,6 +39,35 @@ public sealed class OrderTests
         AssertCardsMatchTheSave(game);
     }
 
+    // The player serves the head of the queue and leaves in the next frame, while the card is still on its way out: the
+    // order is gone from the queue that the map comes back to, paid once.
+    [Theory]
+    [InlineData("switches map")]
+    [InlineData("quits")]
+    public void AServedOrderLeavesTheQueueHoweverThePlayerLeavesAsItGoes(string then)
+    {
+        using var game = new Harness(level: 20);
+        Queue(game, Home, 1, [new() { [1001] = 1 }, new() { [1002] = 9999 }, new() { [1003] = 9999 }, new() { [1004] = 9999 }]);
+        game.User.DicFishNum[1001] = 2;
+        long coin = game.User.coin;
+        int pay = (int)(game.Player.OrderRate() * (int)(Get<DataBuyer>()[1].BuyRatio * Get<DataFish>()[1001].Price));
+
+        game.Click(Card(game, 1).WorldRect.Center);
+        if (then == "quits")
+        {
+            game.Restart();
+        }
+        else
+        {
+            Samples.GoTo(game, (int)EnumMap.WorkerMap);
+            Samples.GoTo(game, Home);
+        }
+
+        Assert.Equal(new Dictionary<int, int> { [1002] = 9999 }, game.User.OrderForGoods[Home][0]);
+        Assert.Equal((coin + pay, 1), (game.User.coin, game.Player.GetFishNum(1001)));
+        AssertCardsMatchTheSave(game);
+    }
+
     // The drone's time runs out between the frame that shows a card's price and the tap that serves it.
     [Fact]
     public void ACardPaysThePriceThatItShowedWhenTheTapServesIt()

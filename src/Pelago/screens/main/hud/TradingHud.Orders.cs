@@ -1,6 +1,6 @@
 namespace Pelago;
 
-// The queue of four customers. It mirrors the map's saved orders, place for place.
+// The queue of four customers. It mirrors the map's saved orders, place for place, but for the cards served and not yet gone.
 public abstract partial class TradingHud
 {
     private const int QueueLength = 4;
@@ -59,9 +59,9 @@ public abstract partial class TradingHud
     {
         if (served.ItemLogic is not UIItemBuyer card || !listBuyerLogics.Remove(card))
             return;
+        // The card took its order out of the saved queue as it was served.
         int place = listBuyers.IndexOf(card.Param);
         listBuyers.RemoveAt(place);
-        Player.RemoveOrderForGoods(Player.CurMapId, place);
         DismissCard(card);
         foreach (var behind in listBuyerLogics.Skip(place))
         {

@@ -135,6 +135,10 @@ public sealed class UIItemBuyer() : ItemLogicEx<ItemBuyerParam>("UIItemBuyer use
 
         foreach (var line in lines)
             Player.AddReward(line.Goods, -line.Count, quality: 1);
+        // The order leaves the saved queue with its pay: the HUD that then lets its card go may close first, for a change of
+        // map or a quit, and the order would come back to be served again.
+        if (Saved.OrderForGoods.GetValueOrDefault(Player.CurMapId)?.IndexOf(Param.FishNum) is >= 0 and var place)
+            Player.RemoveOrderForGoods(Player.CurMapId, place);
         Find<Animator>("body").Enabled = true;
         After(0.1f, () => Fire(HideItemBuyerEventArgs.Create(this)));
     }
