@@ -1,3 +1,4 @@
+using Pelago.Tests.Screens;
 using Pelago.Tools;
 
 namespace Pelago.Tests;
@@ -170,5 +171,20 @@ public class WorkerScreenTests
         game.WaitUntil(() => Harness.IsOpen(EnumUIForm.UIRewardPopupForm));
         Assert.Equal((diamonds + factor * Config("MapBoxDiamondValue"), videos), (game.User.diamond, game.User.energyBuyAdTimes));
         Assert.Null(Harness.Form(EnumUIForm.UIMapForm).Search("reward_btn", activeOnly: true));
+    }
+
+    // The game quits on the map box, whose opening took the window: the plain box is paid, and no pop-up waits after the start.
+    [Fact]
+    public void TheMapBoxThatTheGameQuitsOnPaysThePlainBox()
+    {
+        using var game = new Harness(Sample.Level);
+        long diamonds = game.User.diamond;
+        game.Open(EnumUIForm.UIMapForm);
+        game.Tap("reward_btn");
+
+        game.Restart();
+
+        Assert.Equal(diamonds + Config("MapBoxDiamondValue"), game.User.diamond);
+        Assert.Empty(game.PopupLines());
     }
 }
