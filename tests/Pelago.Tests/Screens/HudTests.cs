@@ -467,6 +467,33 @@ public sealed class HudTests
         Assert.Empty(game.PopupLines());
     }
 
+    // The run's time runs out, and in the frame before its reward form opens the game quits, or the player taps the way
+    // home: the crew and the dollars are paid, and shown at home after the map switch.
+    [Theory]
+    [InlineData("quits")]
+    [InlineData("goes home")]
+    public void AWorkerRunLeftAsItsRewardIsOnItsWayStillPaysItsCrew(string then)
+    {
+        using var game = AWorkerRunOneCatchShort();
+        var (pieces, dollars) = (game.User.DicWorkerPieces.Values.Sum(), game.User.dollar);
+        game.WaitUntil(() => GameEntry.UI.IsLoadingUIForm(EnumUIForm.UIWorkerEventRewardForm), Config("EnergyLimitTime"));
+
+        if (then == "quits")
+        {
+            game.Restart();
+        }
+        else
+        {
+            game.Click(game.All("back_btn").Single(Harness.CanTap).WorldRect.Center);
+            game.Wait(2.5f);
+        }
+
+        Assert.Equal(pieces + 4, game.User.DicWorkerPieces.Values.Sum());
+        Assert.Equal(dollars + Config("MapWorkerDollarNum"), game.User.dollar);
+        Assert.False(Harness.IsOpen(EnumUIForm.UIWorkerEventRewardForm));
+        Assert.Equal(then == "quits" ? 0 : 5, game.PopupLines().Count);
+    }
+
     // A run on the worker map one catch short of its target, which then runs out of time with four workers earned.
     private static Harness AWorkerRunOneCatchShort()
     {

@@ -7,6 +7,8 @@ public sealed class UIWorkerEventMainForm : MapHud
 
     private float downTime;
     private int collectMaxValue, collectNum;
+    // The end of the run, asked of its reward form, which opens only in the next frame.
+    private UIWorkerEventRewardParam? run;
 
     // Catches beyond the target go on earning.
     private int WorkerCount => collectMaxValue / Marks is > 0 and var perWorker ? collectNum / perWorker : 0;
@@ -19,8 +21,16 @@ public sealed class UIWorkerEventMainForm : MapHud
         Listen("back_btn", () => GoTo(EnumMap.MainMap), EnumSound.ui_sound_back);
         downTime = GameEntry.Config.GetFloat("EnergyLimitTime");
         collectMaxValue = GameEntry.Config.GetInt("MapWorkerCollectMaxValue");
-        collectNum = 0;
+        (collectNum, run) = (0, null);
         ShowCatch();
+    }
+
+    // Closed for a quit or a change of map before the form of the run that has ended could open.
+    protected override void OnClose()
+    {
+        base.OnClose();
+        if (run is not null)
+            UIWorkerEventRewardForm.PayUnopened(run);
     }
 
     protected override void OnUpdate(float elapsed)
@@ -39,7 +49,8 @@ public sealed class UIWorkerEventMainForm : MapHud
         if (downTime > 0)
             return;
         CameraControl.StopCatch();
-        Open(EnumUIForm.UIWorkerEventRewardForm, UIWorkerEventRewardParam.Create(WorkerCount));
+        var ended = UIWorkerEventRewardParam.Create(WorkerCount);
+        run = Open(EnumUIForm.UIWorkerEventRewardForm, ended) is null ? null : ended;
     }
 
     private void ShowCatch()

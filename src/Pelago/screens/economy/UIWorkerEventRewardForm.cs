@@ -2,6 +2,9 @@ namespace Pelago;
 
 public sealed record UIWorkerEventRewardParam(int WorkerCount)
 {
+    /// <summary>Its form has opened, or its crew has been paid without it.</summary>
+    public bool IsSettled { get; set; }
+
     public static UIWorkerEventRewardParam Create(int workerCount) => new(workerCount);
 }
 
@@ -28,6 +31,7 @@ public sealed class UIWorkerEventRewardForm() : UGuiFormEx<UIWorkerEventRewardPa
         Listen("AD_worker_btn", () => VideoClaim.Run(AdSceneEnum.WorkerEventReward1, AddVideoWorkers));
         Listen("AD_dollar_btn", () => VideoClaim.Run(AdSceneEnum.WorkerEventReward2, AddVideoDollars));
 
+        Param.IsSettled = true;
         workerIds.Clear();
         DrawWorkers(Param.WorkerCount, Module<DataWorkerWeight>().WorkerQualityRandom);
         (isAdWorker, isAdDollar, isCollected) = (true, true, false);
@@ -36,8 +40,24 @@ public sealed class UIWorkerEventRewardForm() : UGuiFormEx<UIWorkerEventRewardPa
         Refresh();
     }
 
-    private void DrawWorkers(int count, Func<int> drawQuality) =>
-        workerIds.AddRange(Enumerable.Range(0, count).Select(_ => Module<DataWorker>().RandomWorker(drawQuality())).Where(id => id != 0));
+    /// <summary>
+    /// Pays the crew and the dollars of a run whose form was asked for and has not opened, as when the game quits or the map
+    /// is left in the frame between: they show on the next map.
+    /// </summary>
+    public static void PayUnopened(UIWorkerEventRewardParam run)
+    {
+        if (run.IsSettled)
+            return;
+        run.IsSettled = true;
+        var paid = new List<UIItemGoodsParam>();
+        PayCrewAndDollars([.. Draw(run.WorkerCount, Module<DataWorkerWeight>().WorkerQualityRandom)], GameEntry.Config.GetInt("MapWorkerDollarNum"), paid);
+        UIRewardPopupForm.ShowOnNextMap(paid);
+    }
+
+    private void DrawWorkers(int count, Func<int> drawQuality) => workerIds.AddRange(Draw(count, drawQuality));
+
+    private static IEnumerable<int> Draw(int count, Func<int> drawQuality) =>
+        Enumerable.Range(0, count).Select(_ => Module<DataWorker>().RandomWorker(drawQuality())).Where(id => id != 0);
 
     private Extra DrawExtra(string cardName)
     {
@@ -113,7 +133,7 @@ public sealed class UIWorkerEventRewardForm() : UGuiFormEx<UIWorkerEventRewardPa
     {
         isCollected = true;
         var popup = UIRewardPopupParam.Create([], GoHome);
-        PayCrewAndDollars(popup.ListGoodsItemData);
+        PayCrewAndDollars(workerIds, Dollars, popup.ListGoodsItemData);
         foreach (var extra in extras.Where(extra => extra.IsSelected))
         {
             Player.AddDiamond(-extra.Offer.Cost);
@@ -134,11 +154,11 @@ public sealed class UIWorkerEventRewardForm() : UGuiFormEx<UIWorkerEventRewardPa
             return;
         isCollected = true;
         var paid = new List<UIItemGoodsParam>();
-        PayCrewAndDollars(paid);
+        PayCrewAndDollars(workerIds, Dollars, paid);
         UIRewardPopupForm.ShowOnNextMap(paid);
     }
 
-    private void PayCrewAndDollars(List<UIItemGoodsParam> paid)
+    private static void PayCrewAndDollars(List<int> workerIds, int dollars, List<UIItemGoodsParam> paid)
     {
         foreach (int workerId in workerIds)
         {
@@ -146,8 +166,8 @@ public sealed class UIWorkerEventRewardForm() : UGuiFormEx<UIWorkerEventRewardPa
             paid.Add(Goods(Module<DataWorker>()[workerId].GoodsId, 1));
         }
 
-        Player.AddDollar(Dollars);
-        paid.Add(Goods(GoodsIds.Dollar, Dollars));
+        Player.AddDollar(dollars);
+        paid.Add(Goods(GoodsIds.Dollar, dollars));
     }
 
     private static UIItemGoodsParam Goods(int goodsId, int num) => UIItemGoodsParam.Create(goodsId, num, quality: 1, level: 1);
