@@ -540,6 +540,21 @@ public sealed class RewardPeriodTests
     }
 
     /// <summary>A card of the shop, which opens if need be and scrolls to it.</summary>
+    // The chest's video ends, and the game quits in the frame before the reveal opens: the video's period is not spent on a
+    // chest that never came.
+    [Fact]
+    public void AChestVideoThatTheGameQuitsOnBeforeTheRevealLeavesTheVideoOnOffer()
+    {
+        using var game = new Harness(level: 32);
+        long offer = game.User.itemBoxADTime;
+        game.Tap(InShop(game, shop => shop.Require("common_chest")).Require("buy_ad_btn"));
+        game.WaitUntil(() => GameEntry.UI.IsLoadingUIForm(EnumUIForm.UIBlindboxCommonEquipForm), LocalVideo.Duration + 1);
+
+        game.Restart();
+
+        Assert.Equal(offer, game.User.itemBoxADTime);
+    }
+
     private static Node InShop(Harness game, Func<Node, Node> find)
     {
         var shop = game.Open(EnumUIForm.UIShopForm);

@@ -1,9 +1,12 @@
 namespace Pelago;
 
-/// <summary>How many draws a chest gives. Whoever opens the chest has already taken its price.</summary>
-public sealed record UIBlindboxParam(int Count)
+/// <summary>
+/// How many draws a chest gives. Whoever opens the chest has already taken its price, or takes it in <paramref name="Opened"/>
+/// as the chest opens and grants.
+/// </summary>
+public sealed record UIBlindboxParam(int Count, Action? Opened = null)
 {
-    public static UIBlindboxParam Create(int count) => new(count);
+    public static UIBlindboxParam Create(int count, Action? opened = null) => new(count, opened);
 }
 
 /// <summary>Draws and grants a chest's contents at once, then deals them out of the chest onto a grid.</summary>
@@ -29,6 +32,7 @@ public abstract class UIBlindboxForm<TItem>(EnumItem itemId, int column = 4) : U
         SetActive("claim_text", false);
         GameEntry.Sound.PlayMusic(EnumSound.Chest);
 
+        Param.Opened?.Invoke();
         var prizes = Grant(Param.Count);
         foreach (var (index, prize) in prizes.Index())
             ShowItem<TItem>(itemId, FindObject("item_pos"), prize, item => ChestDeal.Deal(item.Node, Chest, index, Param.Count, column, Landing)

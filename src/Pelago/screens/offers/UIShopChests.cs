@@ -66,11 +66,12 @@ public abstract class ShopChestCard : ShopCard
     }
 
     /// <summary>False when the reveal of an earlier tap is still open or on its way: then nothing may be charged.</summary>
-    protected bool Reveal(int count)
+    /// <param name="opened">Takes a price that is to go with the grant, as the reveal opens.</param>
+    protected bool Reveal(int count, Action? opened = null)
     {
         PurchaseRecordUtility.SetChestRecord(ChestType);
         PurchaseRecordUtility.SetCurChestLevel(Chest.FlashOfferEquipLevel);
-        return Open(RevealForm, UIBlindboxParam.Create(count)) is not null;
+        return Open(RevealForm, UIBlindboxParam.Create(count, opened)) is not null;
     }
 
     protected void Track(string way)

@@ -43,10 +43,12 @@ public abstract class ShopVideoChestCard(AdSceneEnum placement) : ShopChestCard
 
     private void OnBuyBtnClick() => OpenByKeysOrDiamonds();
 
+    // The video ends between frames, and the reveal opens only in the next: the video's period is spent as the chest is
+    // granted, so that a quit in between does not spend it on a chest that never came.
     private void OpenByVideo()
     {
-        if (Reveal(1))
-            VideoTime = TimeUtility.GetCurrentTimeStamp() + Chest.BuyByAdPeriod;
+        long period = Chest.BuyByAdPeriod;
+        Reveal(1, () => VideoTime = TimeUtility.GetCurrentTimeStamp() + period);
     }
 
     private void ShowWait()
