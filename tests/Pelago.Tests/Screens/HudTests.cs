@@ -170,6 +170,24 @@ public sealed class HudTests
         Assert.Equal(shown, IntStringUtility.IntToString(game.User.coin - coin));
     }
 
+    // A balance in its short form is cut, not rounded, on either map: 12,999 coins read as 13K looked enough for a price of 13K,
+    // which was then refused.
+    [Theory]
+    [InlineData(EnumMap.MainMap, 12_999, 1_999, "12.99K", "1.99K")]
+    [InlineData(EnumMap.MainMap, 999_999, 999, "999.99K", "999")]
+    [InlineData(EnumMap.ShellMap, 123_456_789, 1_000, "123.45M", "1K")]
+    public void TheHudsMoneyNeverReadsMoreThanIsHeld(EnumMap map, long money, int diamonds, string shownMoney, string shownDiamonds)
+    {
+        using var game = new Harness(level: 32);
+        if (map != EnumMap.MainMap)
+            Samples.GoTo(game, (int)map);
+        game.Player.AddCoinByMapId((int)map, money - game.Player.GetCoinByMapId((int)map));
+        game.Player.AddDiamond(diamonds - game.User.diamond);
+        game.Wait(0.2f);
+        Assert.Equal((shownMoney, shownDiamonds), (game.TextOf("coin_tmp"), game.TextOf("diamond_tmp")));
+        Assert.Equal((money, diamonds), (game.Player.GetCoinByMapId((int)map), game.User.diamond));
+    }
+
     // A screen's countdown for 1 d 1 h 1 s, 1 h, 59 m 59 s, 0 and -75 s; the HUD's, on the badges of the jar (3 h 30 m 30 s),
     // the season (1 d 1 h 1 s) and the vibes (59 m 59 s), only the largest unit.
     [Theory]

@@ -18,6 +18,12 @@ public static class IntStringUtility
     /// <summary>What <see cref="IntToString3"/> writes, for a label's Show.</summary>
     public static ShortCount RoundedDown(long number) => new(number, null);
 
+    /// <summary>
+    /// Up to two decimals, cut rather than rounded: "12.99K" for 12,999. A balance never reads more than is held, so that a
+    /// price that it seems to cover is never refused.
+    /// </summary>
+    public static ShortCount Held(long number) => new(number, "0.##", cut: true);
+
     /// <summary>The count that <see cref="IntToString3"/> stands for.</summary>
     public static long LongToUniform(long number) => number - number % UnitOf(number).Size;
 
@@ -29,14 +35,15 @@ public static class IntStringUtility
         _ => (1, ""),
     };
 
-    /// <summary>A count in its unit, with decimals in the format, or rounded down when there is none.</summary>
-    public readonly struct ShortCount(long number, string? format) : ISpanFormattable
+    /// <summary>A count in its unit, with decimals in the format (to the nearest, or <paramref name="cut"/> to two), or rounded down when there is none.</summary>
+    public readonly struct ShortCount(long number, string? format, bool cut = false) : ISpanFormattable
     {
         public bool TryFormat(Span<char> destination, out int written, ReadOnlySpan<char> ignored, IFormatProvider? provider)
         {
             var (size, suffix) = UnitOf(number);
             bool fits = size == 1 ? number.TryFormat(destination, out written)
                 : format is null ? (number / size).TryFormat(destination, out written)
+                : cut ? ((decimal)(number / (size / 100)) / 100).TryFormat(destination, out written, format)
                 : ((float)number / size).TryFormat(destination, out written, format);
             if (!fits || !suffix.TryCopyTo(destination[written..]))
             {

@@ -47,8 +47,8 @@ public abstract partial class TradingHud : MapHud
     protected virtual void RefreshUI()
     {
         UpdateLuckyJarBtnInfo();
-        FindText("coin_tmp").Show($"{IntStringUtility.Shortened(Player.GetCoinByMapId(Player.CurMapId))}");
-        FindText("diamond_tmp").Show($"{IntStringUtility.Shortened(Saved.diamond)}");
+        FindText("coin_tmp").Show($"{IntStringUtility.Held(Player.GetCoinByMapId(Player.CurMapId))}");
+        FindText("diamond_tmp").Show($"{IntStringUtility.Held(Saved.diamond)}");
         SetActive("cthulhu_btn", IsOpen(EnumUnlockFuntion.Vibes));
         SetActive("gold_tv_btn", IsOpen(EnumUnlockFuntion.GoldenTV));
         SetActive("shop_btn", IsOpen(EnumUnlockFuntion.Shop));
