@@ -41,6 +41,36 @@ public sealed class MapTests
         }
     }
 
+    // The worker map's HUD shows no seaweed: one that grew back there was told of by the home HUD as the player came home
+    // to a full sea. A seaweed that grows at home is told of once.
+    [Fact]
+    public void TheHomeHudTellsOfEachSeaweedThatGrowsAtHomeAndOfNoOther()
+    {
+        using var game = new Harness(level: 32);
+        // Nothing at home harvests or plants by itself.
+        (game.User.DicEquipPets, game.User.DicWorker) = ([], []);
+        game.Player.UpdatePetSeaweedNum();
+        var told = new HashSet<int>();
+        game.AfterStep = () => told.UnionWith(game.Game.Stage.Screen.GetAllInChildren<UIItemSeaweedAdd>().Where(mark => mark.IsLive).Select(mark => mark.Id));
+        game.Player.OpenInstanceZones((int)EnumMap.WorkerMap);
+        Samples.GoTo(game, (int)EnumMap.WorkerMap);
+        Shown<EntitySeaweed>(game).First().Collect();
+        game.Wait(game.Level.SeaweedTime + 0.5f);
+        Assert.Equal(game.Player.GetSeaweedMaxNum(), game.Player.GetSeaweedNum());
+        told.Clear();
+
+        Samples.GoTo(game, (int)EnumMap.MainMap);
+        game.Wait(1);
+        Assert.Equal((game.Player.GetSeaweedMaxNum(), 0), (game.User.seaweedNum, told.Count));
+
+        Shown<EntitySeaweed>(game).First().Collect();
+        game.WaitUntil(() => game.User.seaweedNum < game.Player.GetSeaweedMaxNum());
+        game.WaitUntil(() => game.User.seaweedNum == game.Player.GetSeaweedMaxNum(), game.Level.SeaweedTime + 1);
+        game.Step();
+        Assert.Single(told);
+        game.AfterStep = null;
+    }
+
     [Fact]
     public void TheActivityStampGoesOnAfterAnAbsenceWhateverBubblesTheBuildingsShow()
     {

@@ -42,7 +42,8 @@ public sealed partial class LevelControl : IReference
     {
         entityLoader = EntityLoader.Create(this);
         Map = Player.mapData;
-        SeaweedDownTime = 0;
+        // A seaweed that grew on a map whose HUD shows none, as the worker map's, is no news for the next map's HUD.
+        (SeaweedDownTime, createSeaweed) = (0, false);
         GameEntry.UI.OpenUIForm(Map.UI, UIMainParam.Create(this, levelManager));
         UIRewardPopupForm.ShowHeld();
         TellOfLostSave();
