@@ -304,6 +304,40 @@ public sealed class HudTests
         Assert.Empty(game.All("boosterEnableIcons").Single().Children);
     }
 
+    // The boosters take one ticket between them: the button's count tells of each start that needs no diamonds, each free
+    // booster once and each ticket once, and each start takes one off it.
+    [Fact]
+    public void TheBoosterCountIsTheStartsThatTakeNoDiamonds()
+    {
+        using var game = new Harness(level: 32);
+        var boosters = Get<DataBooster>().All;
+        int ticket = boosters[0].CostItem;
+        Assert.All(boosters, booster => Assert.Equal(ticket, booster.CostItem));
+        boosters.ToList().ForEach(booster => game.User.DicBoosterFreeTime.Remove(booster.Id));
+        game.Player.AddItem(ticket, 2 - game.Player.GetItemNum(ticket));
+        int diamonds = game.User.diamond;
+        List<string> counts = [Count()];
+
+        game.Tap("booster_btn");
+        var starts = game.All("buy_btn").ToList();
+        Assert.Equal(3, starts.Count);
+        foreach (var start in starts.Append(starts[0]).Append(starts[1]))
+        {
+            game.Tap(start);
+            game.Wait(0.6f);
+            counts.Add(Count());
+        }
+
+        Assert.Equal(["5", "4", "3", "2", "1", "none"], counts);
+        Assert.Equal((0, diamonds), (game.Player.GetItemNum(ticket), game.User.diamond));
+
+        string Count()
+        {
+            Raise(game, FreshMainUIEventArgs.Create());
+            return game.All("booster_btn_red_point").Any() ? game.TextOf("booster_btn_red_point_text") : "none";
+        }
+    }
+
     [Fact]
     public void UpgradeMarksClearWhenNothingCanBeRaised()
     {

@@ -34,7 +34,10 @@ public sealed partial class DataBuilding
 
 public sealed partial class DataBooster
 {
-    /// <summary>How many switch-ons need no diamonds: the boosters that are free again, and their items.</summary>
+    /// <summary>
+    /// How many switch-ons need no diamonds: the boosters that are free again, and their items. Boosters that take the same
+    /// item share its count, which is counted once.
+    /// </summary>
     public int BoosterRedPoint()
     {
         long now = TimeUtility.GetCurrentTimeStamp();
@@ -43,10 +46,24 @@ public sealed partial class DataBooster
         for (int i = 0; i < all.Count; i++)
         {
             var booster = all[i];
-            if (booster.UnlockLv <= Saved.level)
-                sum = checked(sum + (now >= Player.GetBoosterFreeTime(booster.Id) ? 1 : 0) + Player.GetItemNum(booster.CostItem));
+            if (booster.UnlockLv > Saved.level)
+                continue;
+            sum = checked(sum + (now >= Player.GetBoosterFreeTime(booster.Id) ? 1 : 0));
+            if (!IsItemOfAnEarlierBooster(i))
+                sum = checked(sum + Player.GetItemNum(booster.CostItem));
         }
         return sum;
+    }
+
+    private bool IsItemOfAnEarlierBooster(int index)
+    {
+        var all = All;
+        for (int i = 0; i < index; i++)
+        {
+            if (all[i].UnlockLv <= Saved.level && all[i].CostItem == all[index].CostItem)
+                return true;
+        }
+        return false;
     }
 }
 
