@@ -98,6 +98,23 @@ public sealed class HudTests
         Assert.Equal(1, game.All("sea_level_slider").Single().Get<Slider>()!.Value);
     }
 
+    // Experience gained at the top level rises to no level: the bar read its share of a level that never came, then 100%.
+    [Theory]
+    [InlineData(149, 0.5f, 149, "50%")]
+    [InlineData(149, 1, 150, "MAX")]
+    [InlineData(150, 0, 150, "MAX")]
+    [InlineData(150, 1, 150, "MAX")]
+    public void ThePlayersLevelBarReadsFullOnlyAtTheTopLevel(int level, float ofNeed, int reached, string shown)
+    {
+        using var game = new Harness(level);
+        game.User.exp = 0;
+        game.Player.AddExp((int)(game.Player.levelData.Exp * ofNeed));
+        Raise(game, FreshMainUIEventArgs.Create());
+        Assert.Equal((reached, shown), (game.User.level, game.TextOf("level_share_text")));
+        Assert.Equal(reached == level ? ofNeed : 0, game.User.exp / (float)game.Player.levelData.Exp);
+        Assert.Equal(shown == "MAX" ? 1 : ofNeed, game.All("level_slider").Single().Get<Slider>()!.Value);
+    }
+
     [Fact]
     public void AJarPaysOnceWhenBottlesLandTogetherAndReopensAtTheRenewal()
     {

@@ -97,12 +97,17 @@ public sealed partial class UIMainForm : TradingHud
             Saved.islandFundTable.TryAdd(rung.Id, new IslandFundClaimState[3]);
     }
 
+    // At the top level experience still adds up, but leads to no level: the bar reads full and says so, as the sea level's does.
     private void UpdateLevel()
     {
-        float share = Math.Min(1, (float)Saved.exp / Player.levelData.Exp);
+        bool isTop = Saved.level >= Module<DataLevel>().MaxLevel;
+        float share = isTop ? 1 : Math.Min(1, (float)Saved.exp / Player.levelData.Exp);
         FindText("level_text").Show($"{Saved.level}");
         FindSlider("level_slider").Value = share;
-        FindText("level_share_text").Show($"{(int)(share * 100)}%");
+        if (isTop)
+            SetText("level_share_text", Tr("MAX"));
+        else
+            FindText("level_share_text").Show($"{(int)(share * 100)}%");
         if (Saved.level % FundLevelStep == 0)
             Fire(ShowIslandFundTipEventArgs.Create());
     }
