@@ -620,6 +620,35 @@ public sealed class HudTests
             select (mark.Node.Search("icon_img")!.Get<Image>()!.Sprite!.Name, mark.Node.Search("num_text")!.Get<Label>()!.Text);
     }
 
+    // Two seaweeds cut in one frame, each dropping coins and an extra catch: their marks started together at one place, rose
+    // as one and read +200 where 400 coins were paid. Each kind reads the sum of the frame.
+    [Fact]
+    public void TheMarksOfSeaweedsCutInOneFrameReadWhatTheyBroughtTogether()
+    {
+        using var game = new Harness(level: 32);
+        foreach (int sid in game.User.DicEquipPets.Values.ToList())
+            game.Player.UnequipPet(game.Player.GetPet(sid)!);
+        var pieces = game.Player.GetSlotEquip().Values.Select(game.Player.GetEquip).OfType<Equip>().Take(2).ToList();
+        int tier = Get<DataEquipQuality>()[1].ShowQuality - 1;
+        foreach (var (piece, attribute) in pieces.Zip([EnumAttribute.DropCoin, EnumAttribute.ExtraDrop]))
+            (Get<DataEquip>()[piece.cid].QualityAttr[tier], Get<DataEquip>()[piece.cid].QualityAttrValue[tier]) = ((int)attribute, 1);
+        var diver = game.Level.entityDiver!;
+        diver.UpdateAttribute();
+        game.Wait(3);
+        var fish = Get<DataFish>()[Get<DataFish>().GetUnlockData()[0]];
+        long coin = game.User.coin;
+
+        game.Level.CreateFish(fish, diver.Node.Position + new Vector2(1, 0), isGolden: false);
+        game.Level.CreateFish(fish, diver.Node.Position + new Vector2(1, 0), isGolden: false);
+        game.Wait(0.2f);
+
+        var marks = (from mark in game.All("fish_add_node").Single().GetAllInChildren<FloatUp>()
+                     where mark.Node.IsActiveInTree
+                     select (mark.GetType().Name, mark.Node.Search("num_text")!.Get<Label>()!.Text)).Order().ToList();
+        Assert.Equal([(nameof(UIItemDropCoin), $"+{2 * Config("DropCoinCount")}"), (nameof(UIItemFishAdd), $"+{2 * Config("ExtraDropFishCount")}")], marks);
+        Assert.Equal(coin + 2 * Config("DropCoinCount"), game.User.coin);
+    }
+
     private static string[] Shown(Harness game, params string[] names) => [.. names.Where(name => game.All(name).Any())];
 
     private static void Raise(Harness game, params GameEventArgs[] events)

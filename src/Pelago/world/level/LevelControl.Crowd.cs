@@ -22,6 +22,7 @@ public sealed partial class LevelControl
         ReferencePool.Prepare<EntityData>(fullSea);
         ReferencePool.Prepare<PlayerCoinChangeEventArgs>(fullSea);
         ReferencePool.Prepare<ShowDropCoinEventArgs>(fullSea);
+        ReferencePool.Prepare<ItemDropCoinParam>(Math.Min(fullSea, ItemExtension.PoolCapacity(EnumItem.UIItemDropCoin) / 2));
         ReferencePool.Prepare<ShowExtraDropEventArgs>(fullSea);
         ReferencePool.Prepare<HideItemFishAddEventArgs>(fullSea);
         if (Map.DropItem is not [> 0, ..])

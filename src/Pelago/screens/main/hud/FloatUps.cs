@@ -88,18 +88,47 @@ public sealed class UIItemFishAdd() : FloatUp(new(60, 10))
     }
 }
 
+/// <summary>What a harvest's coin mark shows: the coins that the harvests of one frame dropped. Pooled, as the catch's record is.</summary>
+public sealed class ItemDropCoinParam : IReference
+{
+    public int Count { get; private set; }
+
+    public static ItemDropCoinParam Create(int count)
+    {
+        var param = ReferencePool.Acquire<ItemDropCoinParam>();
+        param.Count = count;
+        return param;
+    }
+
+    public void Clear() => Count = 0;
+}
+
 public sealed class UIItemDropCoin() : FloatUp(new(40, 10))
 {
+    private ItemDropCoinParam? shown;
+
     // A harvest's coins are readied with the map: their label is laid out then, so that a coin's first showing makes nothing.
     protected override void OnInit()
     {
-        ShowCount();
+        ShowCount(GameEntry.Config.GetInt("DropCoinCount"));
         FindText("num_text").LayOut();
     }
 
-    protected override void OnShow() => ShowCount();
+    protected override void OnShow()
+    {
+        shown = Argument as ItemDropCoinParam;
+        ShowCount(shown?.Count ?? GameEntry.Config.GetInt("DropCoinCount"));
+    }
 
-    private void ShowCount() => FindText("num_text").Show($"+{GameEntry.Config.GetInt("DropCoinCount")}");
+    protected override void OnHide()
+    {
+        base.OnHide();
+        if (shown is not null)
+            ReferencePool.Release(shown);
+        shown = null;
+    }
+
+    private void ShowCount(int count) => FindText("num_text").Show($"+{count}");
 }
 
 public sealed class UIItemSeaweedAdd() : FloatUp(new(0, 50), height: 80, riseSeconds: 2)

@@ -5,6 +5,11 @@ public abstract class MapHud() : UGuiFormEx<UIMainParam>("uiMainParam is nil")
 {
     private const float handleCricleRadial = 84;
 
+    // The extra catches, by species, and the coins that the harvests of this frame brought. Marks that start together rise as
+    // one and read as one, so each kind shows as one mark of its sum.
+    private readonly List<(FishData Fish, int Count)> frameCatches = [];
+    private int frameCoins;
+
     private Vector2 HandlePos;
     // Fetched once, as the joystick moves them every frame.
     private Node handleCricle = null!, handlePoint = null!;
@@ -20,6 +25,9 @@ public abstract class MapHud() : UGuiFormEx<UIMainParam>("uiMainParam is nil")
     protected override void OnOpen()
     {
         CameraControl = CameraControl.Main!;
+        frameCoins = 0;
+        frameCatches.Clear();
+        frameCatches.EnsureCapacity(Module<DataFish>().All.Count);
         Subscribe<ShowExtraDropEventArgs>(OnFishAdd);
         Subscribe<ShowDropCoinEventArgs>(OnDropCoin);
         Subscribe<HideItemFishAddEventArgs>(OnHideItemFishAdd);
@@ -30,6 +38,7 @@ public abstract class MapHud() : UGuiFormEx<UIMainParam>("uiMainParam is nil")
 
     protected override void OnUpdate(float elapsed)
     {
+        ShowFrameMarks();
         var (ring, lean) = CameraControl.isCatch ? (CameraControl.touchBeginPos, CameraControl.movePoint) : (HandlePos, default);
         if (lean.Length() > handleCricleRadial)
             lean = Vector2.Normalize(lean) * handleCricleRadial;
@@ -37,10 +46,31 @@ public abstract class MapHud() : UGuiFormEx<UIMainParam>("uiMainParam is nil")
         handlePoint.WorldPosition = ring + lean;
     }
 
-    private void OnFishAdd(ShowExtraDropEventArgs drop) =>
-        ShowFloatUp(EnumItem.UIItemFishAdd, "fish_add_node", ItemFishAddParam.Create(drop.FishData, drop.Count));
+    private void OnFishAdd(ShowExtraDropEventArgs drop)
+    {
+        for (int i = 0; i < frameCatches.Count; i++)
+        {
+            if (frameCatches[i].Fish == drop.FishData)
+            {
+                frameCatches[i] = (drop.FishData, frameCatches[i].Count + drop.Count);
+                return;
+            }
+        }
 
-    private void OnDropCoin() => ShowFloatUp(EnumItem.UIItemDropCoin, "fish_add_node");
+        frameCatches.Add((drop.FishData, drop.Count));
+    }
+
+    private void OnDropCoin(ShowDropCoinEventArgs drop) => frameCoins += drop.Count;
+
+    private void ShowFrameMarks()
+    {
+        foreach (var (fish, count) in frameCatches)
+            ShowFloatUp(EnumItem.UIItemFishAdd, "fish_add_node", ItemFishAddParam.Create(fish, count));
+        frameCatches.Clear();
+        if (frameCoins > 0)
+            ShowFloatUp(EnumItem.UIItemDropCoin, "fish_add_node", ItemDropCoinParam.Create(frameCoins));
+        frameCoins = 0;
+    }
 
     private void OnHideItemFishAdd(HideItemFishAddEventArgs done) => HideOwnItem(done.ItemLogic);
 
