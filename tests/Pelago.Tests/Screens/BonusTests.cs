@@ -66,6 +66,26 @@ public sealed class BonusTests : IDisposable
         Assert.Equal(new Vector2(enlarged / 100f), game.Level.entityDiver!.Node.Scale);
     }
 
+    // A booster in the last second of its run, and one whose run has just ended: the panel tells it at work, with its rays,
+    // exactly while the map lets it work and the HUD shows its icon.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void ThePanelTellsABoosterAtWorkOnlyWhileItWorks(int secondsOfRunLeft)
+    {
+        game.Clock.Now = DateTimeOffset.FromUnixTimeSeconds(Now + 1).ToOffset(game.Clock.Now.Offset);
+        var booster = GameEntry.Data.Get<DataBooster>()[(int)EnumBooster.Rapid];
+        game.User.DicBoosterFreeTime[booster.Id] = Now + booster.FreeTime - booster.DurationTime + secondsOfRunLeft;
+        game.Step();
+        game.Tap("booster_btn");
+
+        bool works = game.Level.BoosterValue(EnumBooster.Rapid) is not null;
+        var cell = Harness.Form(EnumUIForm.UIBoosterForm).Require("rapid_node");
+        Assert.Equal(secondsOfRunLeft > 0, works);
+        Assert.Equal(works, UIBoosterIcon.SecondsLeft(GameEntry.Data.Get<DataBuffShow>().GetUIBuffShowData(booster.Id)!) > 0);
+        Assert.Equal((works, works), (cell.Require<Label>("downTime_text").Text.StartsWith("active "), cell.Shows("rays")));
+    }
+
     [Fact]
     public void OnlyAPressBesideTheBoosterPanelClosesIt()
     {

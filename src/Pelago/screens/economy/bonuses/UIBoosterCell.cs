@@ -15,10 +15,11 @@ public sealed class UIBoosterCell : UICell
 
     public void ConfigureCell(BoosterData booster)
     {
-        long left = Player.GetBoosterFreeTime(booster.Id) - TimeUtility.GetCurrentTimeStamp(), run = booster.FreeTime - left;
+        long now = TimeUtility.GetCurrentTimeStamp(), freeTime = Player.GetBoosterFreeTime(booster.Id), left = freeTime - now, run = booster.FreeTime - left;
         int tickets = Player.GetItemNum(booster.CostItem);
         bool locked = Saved.level < booster.UnlockLv, cycling = !locked && left > 0;
-        bool active = cycling && run <= booster.DurationTime;
+        // At work by the test that the map applies, so that its last second is not told as "active 0S".
+        bool active = cycling && booster.IsActive(freeTime, now);
 
         SetSprite("icon", Atlas, booster.Icon);
         SetText("name_text", booster.Name);
