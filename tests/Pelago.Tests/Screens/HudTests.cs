@@ -205,6 +205,30 @@ public sealed class HudTests
         Assert.Equal((money, diamonds), (game.Player.GetCoinByMapId((int)map), game.User.diamond));
     }
 
+    // The balances that the level screens and the gear's upgrade set beside a price read no more than is held either.
+    [Theory]
+    [InlineData(EnumUIForm.UIFishLevelForm, "balance_text")]
+    [InlineData(EnumUIForm.UIDiverLevelForm, "balance_text")]
+    [InlineData(EnumUIForm.UIEquipDetailForm, "cost_coin_text")]
+    public void ABalanceBesideAPriceNeverReadsMoreThanIsHeld(EnumUIForm form, string widget)
+    {
+        using var game = new Harness(level: 32);
+        game.User.coin = 12_999;
+        if (form == EnumUIForm.UIEquipDetailForm)
+        {
+            const int Snips = 201;
+            var catalogue = GameEntry.Data.Get<DataEquip>();
+            game.Player.AddEquip(new Equip(catalogue.GetSerialId(), Snips, 1, 1));
+            game.Open(form, UIEquipDetailParam.Create(game.User.equips[^1], catalogue[Snips]));
+        }
+        else
+        {
+            game.Open(form);
+        }
+
+        Assert.StartsWith("12.99K", game.TextOf(widget));
+    }
+
     // A screen's countdown for 1 d 1 h 1 s, 1 h, 59 m 59 s, 0 and -75 s; the HUD's, on the badges of the jar (3 h 30 m 30 s),
     // the season (1 d 1 h 1 s) and the vibes (59 m 59 s), only the largest unit.
     [Theory]

@@ -65,7 +65,7 @@ public sealed class UIDiverLevelForm : UGuiFormEx
 
     private void Refresh()
     {
-        SetText("balance_text", IntStringUtility.IntToString(Saved.coin));
+        FindText("balance_text").Show($"{IntStringUtility.Held(Saved.coin)}");
         if (selected is not { } node)
             return;
         SetText("attr_tips_title", Tr(Module<DataAttribute>()[node.AttributeType].Des));

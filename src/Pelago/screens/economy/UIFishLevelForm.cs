@@ -30,7 +30,7 @@ public sealed class UIFishLevelForm : UGuiFormEx
 
     private void RefreshMinCell()
     {
-        SetText("balance_text", IntStringUtility.IntToString(Player.GetCoinByMapId(Player.CurMapId)));
+        FindText("balance_text").Show($"{IntStringUtility.Held(Player.GetCoinByMapId(Player.CurMapId))}");
         minFish = fishIds.Select(id => Module<DataFish>()[id]).TakeWhile(fish => fish.IsUnlocked)
             .Where(fish => fish.CanLevelUp).MinBy(fish => fish.NextLevelCost);
         SetActive("minCell", minFish is not null);

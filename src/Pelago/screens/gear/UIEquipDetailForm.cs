@@ -72,7 +72,7 @@ public sealed class UIEquipDetailForm() : UGuiFormEx<UIEquipDetailParam>(UIEquip
         SetActive("cost_blue", !isTop);
         SetActive("top_level", isTop);
 
-        string coins = $"{IntStringUtility.IntToString(Saved.coin)}/{IntStringUtility.IntToString(Price.CostCoin)}";
+        string coins = $"{IntStringUtility.Held(Saved.coin)}/{IntStringUtility.IntToString(Price.CostCoin)}";
         FindText("cost_coin_text").SetPrice(Price.CostCoin, Saved.coin, coins);
         FindText("cost_blue_text").SetPrice(Price.CostBuleprint, blueprints, $"{blueprints}/{Price.CostBuleprint}");
         SetSprite("blueprint_icon", Module<DataGoods>()[EquipData.CostBlueprint]);
