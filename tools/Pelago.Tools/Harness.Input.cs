@@ -54,7 +54,7 @@ public sealed partial class Harness
 
     public void Tap(Node widget) => Tap(CanTap(widget) ? widget.WorldRect.Center : throw new HarnessException($"'{widget}' is hidden or covered."));
 
-    /// <summary>Taps, and waits for what that opens or closes, and until a button that paid takes taps again.</summary>
+    /// <summary>Taps, and waits for what that opens or closes, and until the paying buttons take taps again.</summary>
     public void Tap(Vector2 point)
     {
         Click(point);

@@ -379,6 +379,58 @@ public sealed class RewardPeriodTests
         return Record(game);
     }
 
+    /// <summary>
+    /// Each readies a button that opens or closes a screen, where the screen that comes or is uncovered has one under the same
+    /// place that pays, spends, claims or serves, and gives it to be tapped.
+    /// </summary>
+    private static readonly Dictionary<string, Func<Harness, Node>> ScreenButtons = new()
+    {
+        ["crew, over the worker chest"] = game => game.All("worker_btn").First(Harness.CanTap),
+    };
+
+    /// <summary>Each of those buttons, with two taps in a row, a tenth of a second apart, and as slowly as a double tap goes.</summary>
+    public static TheoryData<string, float> ScreenDoubleTaps
+    {
+        get
+        {
+            var taps = new TheoryData<string, float>();
+            foreach (string button in ScreenButtons.Keys)
+            {
+                taps.Add(button, 0);
+                taps.Add(button, 0.1f);
+                taps.Add(button, 0.4f);
+            }
+
+            return taps;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(ScreenDoubleTaps))]
+    public void A_double_tap_on_what_opens_or_closes_a_screen_does_what_one_tap_does(string button, float gap)
+    {
+        string once = PlayOnScreens(button, gap, taps: 1);
+        Assert.NotEqual(PlayOnScreens(button, gap, taps: 0), once);
+        Assert.Equal(once, PlayOnScreens(button, gap, taps: 2));
+    }
+
+    // The player who means the button of the screen that came takes it as soon as the double tap is over.
+    [Theory]
+    [InlineData("crew, over the worker chest")]
+    public void A_tap_as_slow_as_a_double_tap_goes_is_served_on_the_screen_that_came(string button) =>
+        Assert.NotEqual(PlayOnScreens(button, PayingTap.HoldSeconds, taps: 1), PlayOnScreens(button, PayingTap.HoldSeconds, taps: 2));
+
+    /// <summary>The saved record and the open forms after the taps and what they led to.</summary>
+    private static string PlayOnScreens(string button, float gap, int taps)
+    {
+        using var game = new Harness(level: 32);
+        game.User.diamond = 5000;
+        game.Taps(ScreenButtons[button](game), taps, gap);
+        game.WaitUntil(() => !game.Game.Stage.Screen.GetAllInChildren<LocalVideo>().Any(), LocalVideo.Duration + 1);
+        game.Wait(0.5f);
+        return $"{string.Join(", ", GameEntry.UI.Forms.Select(form => form.GetType().Name))}: {Record(game)}";
+    }
+
     private static string Record(Harness game) => System.Text.Json.JsonSerializer.Serialize(game.User, RecordJson);
 
     private static readonly System.Text.Json.JsonSerializerOptions RecordJson = new()

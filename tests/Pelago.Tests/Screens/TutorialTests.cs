@@ -129,10 +129,38 @@ public class TutorialTests
         Assert.Equal((false, true), (game.Player.GuideGroupIsFinish(3), game.Player.GuideGroupIsFinish(4)));
     }
 
-    /// <summary>Follows the lessons until the pointer shows the step of that function, and takes that step too.</summary>
+    // The tap on the worn tool opens its screen and holds the upgrade button for a moment, and the lesson's pointer at that
+    // button shows sooner: a tap that the button does not take leaves the lesson waiting, and the next one upgrades.
+    [Fact]
+    public void ALessonsButtonTappedTheMomentItsPointerShowsDoesWhatTheLessonSays()
+    {
+        using var game = new Harness(3, tutorial: true);
+        // As a new player comes to the lesson: with the tool that it has them wear not worn yet.
+        foreach (int slot in game.Player.GetSlotEquip().Keys.ToList())
+            game.Player.UnEquip(slot);
+        game.WaitUntil(() => UIGuideBase.IsGuiding, 5, "the gear lesson");
+        game.WaitUntil(() => Pointing(funcId: 13) is not null || !game.DoAsked());
+        int levels = game.User.equips.Sum(piece => piece.level);
+        game.Click(Pointing(funcId: 13)!.Param.Target.WorldRect.Center);
+        game.WaitUntil(() => Pointing(funcId: 14) is not null, 2, "the pointer at the upgrade");
+        game.Click(Pointing(funcId: 14)!.Param.Target.WorldRect.Center);
+
+        game.FollowTheTutorial();
+        Assert.Equal((levels + 1, true), (game.User.equips.Sum(piece => piece.level), game.Player.GuideGroupIsFinish(6)));
+        game.AssertPlayable();
+    }
+
+    private static UIGuideForm? Pointing(int funcId) =>
+        GameEntry.UI.GetUIForm(EnumUIForm.UIGuideForm) is UIGuideForm { Param.GuideData.FuncId: var shown } pointer && shown == funcId ? pointer : null;
+
+    /// <summary>
+    /// Follows the lessons until the pointer shows the step of that function, and takes that step too, with a tap that leaves
+    /// the next step's delay to run: the screen that it opens holds its paying buttons longer than that.
+    /// </summary>
     private static void TakeStepsUntil(Harness game, int funcId)
     {
-        game.WaitUntil(() => (GameEntry.UI.GetUIForm(EnumUIForm.UIGuideForm) is UIGuideForm { Param.GuideData.FuncId: var shown } && shown == funcId) || !game.DoAsked());
-        game.DoAsked();
+        game.WaitUntil(() => Pointing(funcId) is not null || !game.DoAsked());
+        game.Click(Pointing(funcId)!.Param.Target.WorldRect.Center);
+        game.Wait(0.3f);
     }
 }

@@ -48,7 +48,7 @@ public abstract partial class GameLogic
     protected void Listen(Button button, Action action, EnumSound sound = EnumSound.ui_sound_forward) => Keep(button.Clicked, () =>
     {
         PlayUISound(sound);
-        action();
+        PayingTap.Handle(action);
     });
 
     /// <summary>Listens to a toggle, a slider or a skeleton until this closes or hides.</summary>

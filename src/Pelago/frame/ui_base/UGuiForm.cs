@@ -22,6 +22,7 @@ public abstract class UGuiForm : PooledLogic, IFormLogic
     {
         if (isClosing && !ignoreFade)
             return;
+        PayingTap.ScreenChanged();
         StopRoutines();
         if (ignoreFade || isPaused)
         {

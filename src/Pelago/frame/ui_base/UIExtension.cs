@@ -27,6 +27,7 @@ public static class UIExtension
 
             if (!row.AllowMultiInstance && (ui.IsLoading(row.AssetPath) || ui.Find(row.AssetPath) is not null))
                 return null;
+            PayingTap.ScreenChanged();
             return ui.Open(row.AssetPath, row.UIGroupData.Name, row.PauseCoveredUIForm, param);
         }
 

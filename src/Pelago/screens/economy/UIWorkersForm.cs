@@ -78,7 +78,7 @@ public sealed class UIWorkersForm : UGuiFormEx
 
     private void BuyChest(int draws, int cost, string itemId)
     {
-        if (!Player.SpendDiamonds(cost, "Worker", itemId))
+        if (PayingTap.IsHeld || !Player.SpendDiamonds(cost, "Worker", itemId))
             return;
         Open(EnumUIForm.UIBlindboxWorkerForm, UIBlindboxParam.Create(draws));
         Refresh();

@@ -70,6 +70,12 @@ public sealed class GuideHollowOut : HollowOut
     /// <summary>Blocks every touch, the hole's too.</summary>
     public bool alwaysFilter { get; set; }
 
+    /// <summary>
+    /// Blocks the hole too while the paying buttons are held: a step counts the tap on its button as done, and the button may
+    /// take none yet, as just after the tap that opened its screen.
+    /// </summary>
+    public bool HeldWithPayingTaps { get; set; }
+
     /// <summary>The latest touch test was blocked.</summary>
     public bool IsFilter { get; private set; }
 
@@ -79,7 +85,7 @@ public sealed class GuideHollowOut : HollowOut
 
     public override bool Takes(Vector2 point)
     {
-        IsFilter = Hole is not { } hole || alwaysFilter || !hole.Contains(Node.ToLocal(point));
+        IsFilter = Hole is not { } hole || alwaysFilter || (HeldWithPayingTaps && PayingTap.IsHeld) || !hole.Contains(Node.ToLocal(point));
         return IsFilter;
     }
 

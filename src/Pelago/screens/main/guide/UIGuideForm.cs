@@ -53,6 +53,7 @@ public sealed class UIGuideForm() : UGuiFormEx<UIGuideParam>("UIGuideParam is ni
         }
 
         Mask.inner_trans = targetRtf;
+        Mask.HeldWithPayingTaps = targetButton is not null;
         Mask.CalcBounds();
         FollowHole();
         Listen(skipBtn, OnSkipButtonClick, EnumSound.ui_sound_back);
