@@ -386,6 +386,19 @@ public sealed class RewardPeriodTests
     private static readonly Dictionary<string, Func<Harness, Node>> ScreenButtons = new()
     {
         ["crew, over the worker chest"] = game => game.All("worker_btn").First(Harness.CanTap),
+        ["settings' close, over an order"] = game =>
+        {
+            StockEveryOrder(game);
+            game.Tap("menu_btn");
+            return Harness.Form(EnumUIForm.UISettingForm).Require("close_btn");
+        },
+        ["level-up's close, over an order"] = game =>
+        {
+            // A player who has rated the game, so that its question does not come over the HUD.
+            game.User.isPlayReview = true;
+            StockEveryOrder(game);
+            return game.Open(EnumUIForm.UILevelUpForm).Require("close_btn");
+        },
     };
 
     /// <summary>Each of those buttons, with two taps in a row, a tenth of a second apart, and as slowly as a double tap goes.</summary>
@@ -417,6 +430,7 @@ public sealed class RewardPeriodTests
     // The player who means the button of the screen that came takes it as soon as the double tap is over.
     [Theory]
     [InlineData("crew, over the worker chest")]
+    [InlineData("settings' close, over an order")]
     public void A_tap_as_slow_as_a_double_tap_goes_is_served_on_the_screen_that_came(string button) =>
         Assert.NotEqual(PlayOnScreens(button, PayingTap.HoldSeconds, taps: 1), PlayOnScreens(button, PayingTap.HoldSeconds, taps: 2));
 
@@ -429,6 +443,18 @@ public sealed class RewardPeriodTests
         game.WaitUntil(() => !game.Game.Stage.Screen.GetAllInChildren<LocalVideo>().Any(), LocalVideo.Duration + 1);
         game.Wait(0.5f);
         return $"{string.Join(", ", GameEntry.UI.Forms.Select(form => form.GetType().Name))}: {Record(game)}";
+    }
+
+    /// <summary>Every order waiting on the pier has its goods, so that its card serves it when tapped.</summary>
+    private static void StockEveryOrder(Harness game)
+    {
+        foreach (var (goods, count) in game.User.OrderForGoods[game.Player.CurMapId].SelectMany(order => order))
+        {
+            var stock = game.User.DicFishNum.ContainsKey(goods) ? game.User.DicFishNum : game.User.dicProductionNum;
+            stock[goods] = stock.GetValueOrDefault(goods) + 10 * count;
+        }
+
+        game.Step();
     }
 
     private static string Record(Harness game) => System.Text.Json.JsonSerializer.Serialize(game.User, RecordJson);

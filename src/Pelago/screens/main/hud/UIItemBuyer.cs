@@ -99,9 +99,10 @@ public sealed class UIItemBuyer() : ItemLogicEx<ItemBuyerParam>("UIItemBuyer use
         SetSprite("bg", Atlas, card);
     }
 
+    // A card that a closing screen has just uncovered serves nothing for the moment of a double tap on its close button.
     private void GetButtonClick()
     {
-        if (geted || !lines.TrueForAll(line => line.IsInStock))
+        if (geted || PayingTap.IsHeld || !lines.TrueForAll(line => line.IsInStock))
             return;
         PlayUISound(EnumSound.OrderFinish);
         if (Player.IsHome)
