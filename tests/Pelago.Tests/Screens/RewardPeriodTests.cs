@@ -399,6 +399,8 @@ public sealed class RewardPeriodTests
             StockEveryOrder(game);
             return game.Open(EnumUIForm.UILevelUpForm).Require("close_btn");
         },
+        ["production building, over its line's video"] = game => ProductionRow(game, row: 1, start: true),
+        ["production building, over a recipe"] = game => ProductionRow(game, row: 2, start: false),
     };
 
     /// <summary>Each of those buttons, with two taps in a row, a tenth of a second apart, and as slowly as a double tap goes.</summary>
@@ -443,6 +445,18 @@ public sealed class RewardPeriodTests
         game.WaitUntil(() => !game.Game.Stage.Screen.GetAllInChildren<LocalVideo>().Any(), LocalVideo.Duration + 1);
         game.Wait(0.5f);
         return $"{string.Join(", ", GameEntry.UI.Forms.Select(form => form.GetType().Name))}: {Record(game)}";
+    }
+
+    /// <summary>The list of the production buildings at a built one's row, with fish for its recipes and, if asked, one at work.</summary>
+    private static Node ProductionRow(Harness game, int row, bool start)
+    {
+        var recipes = GameEntry.Data.Get<DataBuilding>().GetProductionItemsByBuildId(game.User.productBuildings.Keys.Order().ElementAt(row));
+        foreach (int fish in recipes.SelectMany(recipe => recipe.MaterialGoodsId))
+            game.User.DicFishNum[fish] = 100;
+        if (start)
+            game.Player.AddProductionToLine(recipes[0]);
+        game.Tap("product_btn");
+        return game.All("show_btn").Where(Harness.CanTap).ElementAt(row);
     }
 
     /// <summary>Every order waiting on the pier has its goods, so that its card serves it when tapped.</summary>

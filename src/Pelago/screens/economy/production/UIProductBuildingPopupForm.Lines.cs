@@ -62,6 +62,8 @@ public sealed partial class UIProductBuildingPopupForm
 
     private void OnADSpeedBtnClick()
     {
+        if (PayingTap.IsHeld)
+            return;
         var run = HeadRun;
         VideoClaim.Run(AdSceneEnum.ProductSpeedUp, () =>
         {

@@ -51,9 +51,10 @@ public sealed class UIProductionListItemCell : UICell
             Detail.Active = false;
     }
 
+    // A recipe takes no tap while the paying buttons are held: its screen may have just opened under the finger.
     private void OnSelectButtonClick()
     {
-        if (Player.AddProductionToLine(recipe))
+        if (!PayingTap.IsHeld && Player.AddProductionToLine(recipe))
             Fire(RefreshProductionLineEventArgs.Create());
     }
 
