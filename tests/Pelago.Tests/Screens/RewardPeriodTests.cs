@@ -401,6 +401,12 @@ public sealed class RewardPeriodTests
         },
         ["production building, over its line's video"] = game => ProductionRow(game, row: 1, start: true),
         ["production building, over a recipe"] = game => ProductionRow(game, row: 2, start: false),
+        ["instant run, over its reward's collect button"] = game =>
+        {
+            game.User.energy = GameEntry.Config.GetInt("EnergyMaxValue");
+            game.Tap("map_btn");
+            return Harness.Form(EnumUIForm.UIMapForm).Require("auto_btn");
+        },
     };
 
     /// <summary>Each of those buttons, with two taps in a row, a tenth of a second apart, and as slowly as a double tap goes.</summary>

@@ -129,8 +129,11 @@ public sealed class UIWorkerEventRewardForm() : UGuiFormEx<UIWorkerEventRewardPa
         card.Node.Require("gou").Active = isTaken;
     }
 
+    // Not for the moment of a double tap on what opened the form: its videos and extras are on offer first.
     private void Collect()
     {
+        if (PayingTap.IsHeld)
+            return;
         isCollected = true;
         var popup = UIRewardPopupParam.Create([], GoHome);
         PayCrewAndDollars(workerIds, Dollars, popup.ListGoodsItemData);
