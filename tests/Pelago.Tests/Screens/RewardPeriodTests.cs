@@ -401,6 +401,13 @@ public sealed class RewardPeriodTests
         },
         ["production building, over its line's video"] = game => ProductionRow(game, row: 1, start: true),
         ["production building, over a recipe"] = game => ProductionRow(game, row: 2, start: false),
+        // The calendar grows into place, and its sixth day passes under the finger.
+        ["calendar on its sixth day, over the day's claim"] = game =>
+        {
+            game.User.DicDailyRewardClaimedRecord = Enumerable.Range(1, 5)
+                .ToDictionary(day => TimeUtility.GetCurrentTimeStampForLocalDate() - day * TimeUtility.SecondsPerDay, _ => true);
+            return game.All("daily_reward_btn").First(Harness.CanTap);
+        },
         ["instant run, over its reward's collect button"] = game =>
         {
             game.User.energy = GameEntry.Config.GetInt("EnergyMaxValue");

@@ -69,9 +69,10 @@ public sealed class UIDailyRewardForm : UGuiFormEx
             card.Show(Scaled(Rewards.dicDayRewards[card.Day]), card.Day <= taken, isDue: card.Day == taken + 1 && Player.CanClaimDayReward());
     }
 
+    // As the calendar grows into place its days pass under the finger that opened it.
     private void ClaimDay(int day)
     {
-        if (day == Player.GetClaimedDayRewards().Count + 1 && Player.ClaimDayReward())
+        if (!PayingTap.IsHeld && day == Player.GetClaimedDayRewards().Count + 1 && Player.ClaimDayReward())
             Grant(Rewards.dicDayRewards[day]);
         Refresh();
     }
