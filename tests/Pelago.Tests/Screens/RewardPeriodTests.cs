@@ -414,6 +414,9 @@ public sealed class RewardPeriodTests
             game.Tap("map_btn");
             return Harness.Form(EnumUIForm.UIMapForm).Require("auto_btn");
         },
+        ["rewards' close, over the shop's chest"] = game => AfterTheTap(game, ShopCard(game, "DailyShop", 1).Require("diamond_claim_btn"), EnumUIForm.UIRewardPopupForm),
+        ["chest's close, over the shop's free coins"] = game =>
+            AfterTheTap(game, WithKeys(game, ChestTypeEnum.Mount, "mount_chest", "buy_one_claim_btn"), EnumUIForm.UIBlindboxMountForm),
     };
 
     /// <summary>Each of those buttons, with two taps in a row, a tenth of a second apart, and as slowly as a double tap goes.</summary>
@@ -470,6 +473,15 @@ public sealed class RewardPeriodTests
             game.Player.AddProductionToLine(recipes[0]);
         game.Tap("product_btn");
         return game.All("show_btn").Where(Harness.CanTap).ElementAt(row);
+    }
+
+    /// <summary>The close button of the form that a tap on the button has led to, once that form is done showing.</summary>
+    private static Node AfterTheTap(Harness game, Node button, EnumUIForm form)
+    {
+        game.Tap(button);
+        game.WaitUntil(() => Harness.IsOpen(form), 5);
+        game.Wait(2);
+        return Harness.Form(form).Require("close_btn");
     }
 
     /// <summary>Every order waiting on the pier has its goods, so that its card serves it when tapped.</summary>

@@ -41,9 +41,11 @@ public abstract class ShopChestCard : ShopCard
 
     protected abstract void TrackKeys(int count);
 
-    /// <summary>With keys if the player has any, or else one for diamonds.</summary>
+    /// <summary>With keys if the player has any, or else one for diamonds. Not while the paying buttons are held.</summary>
     protected void OpenByKeysOrDiamonds()
     {
+        if (PayingTap.IsHeld)
+            return;
         int count = KeysPerTap;
         if (count == 0 && ChestType != ChestTypeEnum.Premium)
         {
@@ -57,9 +59,10 @@ public abstract class ShopChestCard : ShopCard
         }
     }
 
+    // A chest's reveal or its rewards close over the shop, and the close button may lie over a chest's.
     protected void OpenByDiamonds(int count, int price)
     {
-        if (Saved.diamond < price || !Reveal(count))
+        if (PayingTap.IsHeld || Saved.diamond < price || !Reveal(count))
             return;
         Player.SpendDiamonds(price, ShopItemType, $"Chests-{Chest.Title}");
         Track(count == 1 ? "Summon1" : "Summon10");
