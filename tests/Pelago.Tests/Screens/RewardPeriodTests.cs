@@ -415,6 +415,7 @@ public sealed class RewardPeriodTests
             return Harness.Form(EnumUIForm.UIMapForm).Require("auto_btn");
         },
         ["rewards' close, over the shop's chest"] = game => AfterTheTap(game, ShopCard(game, "DailyShop", 1).Require("diamond_claim_btn"), EnumUIForm.UIRewardPopupForm),
+        ["rewards' close, over the wheel's diamond spin"] = game => AfterTheTap(game, game.Open(EnumUIForm.UILuckyWheelForm).Require("free_btn"), EnumUIForm.UIRewardPopupForm),
         ["chest's close, over the shop's free coins"] = game =>
             AfterTheTap(game, WithKeys(game, ChestTypeEnum.Mount, "mount_chest", "buy_one_claim_btn"), EnumUIForm.UIBlindboxMountForm),
     };

@@ -78,7 +78,8 @@ public sealed class UILuckyWheelForm : UGuiFormEx
 
     private void OnDiamondBtnClick()
     {
-        if (IsTurning || !Player.SpendDiamonds(Price, "Others", "LuckyWheelCost"))
+        // The prize's rewards close over the wheel, their close button over this one.
+        if (IsTurning || PayingTap.IsHeld || !Player.SpendDiamonds(Price, "Others", "LuckyWheelCost"))
             return;
         Spin();
         Tracking.Instance.SpinEvent("Diamond");
