@@ -150,6 +150,29 @@ public class TutorialTests
         game.AssertPlayable();
     }
 
+    // A tap in the frame in which a step's pointer is on its way, as the diver lesson's comes after Pelly's line, opens a
+    // screen over the HUD: the pointer waits for that screen to close, and does not darken it.
+    [Fact]
+    public void AScreenOpenedAsAStepsPointerIsOnItsWayKeepsTheStepUntilItCloses()
+    {
+        using var game = new Harness(2, tutorial: true);
+        game.WaitUntil(() => TutorialPlay.Shows(EnumUIForm.UIDialogueForm), 5);
+        game.WaitUntil(() => GameEntry.UI.IsLoadingUIForm(EnumUIForm.UIGuideForm), 20);
+        game.Click(game.All("menu_btn").Single(Harness.CanTap).WorldRect.Center);
+        game.Wait(0.5f);
+        Assert.True(Harness.IsOpen(EnumUIForm.UISettingForm));
+
+        game.Tap(Harness.Form(EnumUIForm.UISettingForm).Search("close_btn")!);
+        game.WaitUntil(() => TutorialPlay.Shows(EnumUIForm.UIGuideForm), 2);
+        var pointer = (UIGuideForm)GameEntry.UI.GetUIForm(EnumUIForm.UIGuideForm)!;
+        Assert.Equal(5, pointer.Param.GuideData.FuncId);
+        game.Tap(pointer.Param.Target);
+        Assert.True(Harness.IsOpen(EnumUIForm.UIDiverLevelForm));
+        game.FollowTheTutorial();
+        Assert.True(game.Player.GuideGroupIsFinish(4));
+        game.AssertPlayable();
+    }
+
     private static UIGuideForm? Pointing(int funcId) =>
         GameEntry.UI.GetUIForm(EnumUIForm.UIGuideForm) is UIGuideForm { Param.GuideData.FuncId: var shown } pointer && shown == funcId ? pointer : null;
 

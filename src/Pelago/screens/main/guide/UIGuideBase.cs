@@ -23,6 +23,7 @@ public abstract partial class UIGuideBase : Component
     private int index;
     private float delayTime;
     private int? GuideMaskFormSerialId, stepFormSerialId;
+    private EnumUIForm stepForm;
     private StepState state;
 
     // Ends a step's callbacks: a form that calls back after its step is over, or after the screen closed, changes nothing.
@@ -176,6 +177,12 @@ public abstract partial class UIGuideBase : Component
             // Closed by something else than its step's end, as when all forms close.
             ShowedNothing();
         }
+        else if (state == StepState.Shown && stepForm is (EnumUIForm.UIGuideForm or EnumUIForm.UIGuideHintForm) && !IsInFront())
+        {
+            // A screen came over the target, as one opened by a tap in the frame before the pointer showed: its hole would
+            // lead under that screen, whose own buttons it darkens. The step waits, as before it showed, for that screen to go.
+            TakeBack();
+        }
     }
 
     // Only the tutorial's own forms may lie over the screen.
@@ -271,7 +278,15 @@ public abstract partial class UIGuideBase : Component
         EndStep();
     }
 
-    private void OpenStepForm(EnumUIForm form, object param) => stepFormSerialId = GameEntry.UI.OpenUIForm(form, param);
+    private void OpenStepForm(EnumUIForm form, object param) => (stepFormSerialId, stepForm) = (GameEntry.UI.OpenUIForm(form, param), form);
+
+    // The step's form closes without calling back, and the step shows again once nothing covers the screen.
+    private void TakeBack()
+    {
+        epoch++;
+        CloseForm(ref stepFormSerialId);
+        (state, delayTime) = (StepState.Waiting, 0);
+    }
 
     private Action StepCallback(Action end)
     {
