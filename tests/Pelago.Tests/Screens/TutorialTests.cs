@@ -173,6 +173,26 @@ public class TutorialTests
         game.AssertPlayable();
     }
 
+    // The mask of a step's delay stays until the step's pointer has come: a tap in the frame between would reach the screen,
+    // and sorting the gear there showed its pieces anew, so that the pointer came to a hole over a piece that had gone.
+    [Fact]
+    public void NoTapReachesTheScreenBetweenAStepsDelayAndItsPointer()
+    {
+        using var game = new Harness(3, tutorial: true);
+        TakeStepsUntil(game, funcId: 9);
+        game.WaitUntil(() => GameEntry.UI.IsLoadingUIForm(EnumUIForm.UIGuideForm), 2);
+        int sorting = game.User.equipSort;
+        game.Click(game.All("sort_btn").Single().WorldRect.Center);
+        game.Wait(0.5f);
+
+        var pointer = (UIGuideForm)GameEntry.UI.GetUIForm(EnumUIForm.UIGuideForm)!;
+        Assert.True(Harness.CanTap(pointer.Param.Target));
+        Assert.Equal((10, sorting), (pointer.Param.GuideData.FuncId, game.User.equipSort));
+        game.FollowTheTutorial();
+        Assert.True(game.Player.GuideGroupIsFinish(6));
+        game.AssertPlayable();
+    }
+
     private static UIGuideForm? Pointing(int funcId) =>
         GameEntry.UI.GetUIForm(EnumUIForm.UIGuideForm) is UIGuideForm { Param.GuideData.FuncId: var shown } pointer && shown == funcId ? pointer : null;
 

@@ -183,6 +183,12 @@ public abstract partial class UIGuideBase : Component
             // lead under that screen, whose own buttons it darkens. The step waits, as before it showed, for that screen to go.
             TakeBack();
         }
+        else if (state == StepState.Shown)
+        {
+            // The step's form opened as this frame began: the mask of the delay goes only now, so that no tap reaches the
+            // screen in the frame between, where it could change what the step points at.
+            CloseForm(ref GuideMaskFormSerialId);
+        }
     }
 
     // Only the tutorial's own forms may lie over the screen.
@@ -230,7 +236,8 @@ public abstract partial class UIGuideBase : Component
     }
 
     // A step shows on a screen that nothing covers, after its delay, once the screen's items have come and the guide
-    // form of the step before has closed. Its mask blocks the screen only during the delay, never what covers it.
+    // form of the step before has closed. Its mask blocks the screen during the delay, until the step's form has come,
+    // never what covers it.
     private void ShowWhenReady(float elapsed)
     {
         if (!IsInFront())
@@ -266,7 +273,6 @@ public abstract partial class UIGuideBase : Component
                 break;
         }
 
-        CloseForm(ref GuideMaskFormSerialId);
         if (epoch == before && stepFormSerialId is null)
             ShowedNothing();
     }
