@@ -343,21 +343,7 @@ public sealed class RewardPeriodTests
     };
 
     /// <summary>Each button, with two taps in a row, a tenth of a second apart, and as slowly as a double tap goes.</summary>
-    public static TheoryData<string, float> DoubleTaps
-    {
-        get
-        {
-            var taps = new TheoryData<string, float>();
-            foreach (string button in Buttons.Keys)
-            {
-                taps.Add(button, 0);
-                taps.Add(button, 0.1f);
-                taps.Add(button, 0.4f);
-            }
-
-            return taps;
-        }
-    }
+    public static TheoryData<string, float> DoubleTaps => AtEachGap(Buttons.Keys);
 
     [Theory]
     [MemberData(nameof(DoubleTaps))]
@@ -421,20 +407,19 @@ public sealed class RewardPeriodTests
     };
 
     /// <summary>Each of those buttons, with two taps in a row, a tenth of a second apart, and as slowly as a double tap goes.</summary>
-    public static TheoryData<string, float> ScreenDoubleTaps
-    {
-        get
-        {
-            var taps = new TheoryData<string, float>();
-            foreach (string button in ScreenButtons.Keys)
-            {
-                taps.Add(button, 0);
-                taps.Add(button, 0.1f);
-                taps.Add(button, 0.4f);
-            }
+    public static TheoryData<string, float> ScreenDoubleTaps => AtEachGap(ScreenButtons.Keys);
 
-            return taps;
+    private static TheoryData<string, float> AtEachGap(IEnumerable<string> buttons)
+    {
+        var taps = new TheoryData<string, float>();
+        foreach (string button in buttons)
+        {
+            taps.Add(button, 0);
+            taps.Add(button, 0.1f);
+            taps.Add(button, 0.4f);
         }
+
+        return taps;
     }
 
     [Theory]
