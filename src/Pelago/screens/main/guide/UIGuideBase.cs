@@ -185,8 +185,8 @@ public abstract partial class UIGuideBase : Component
         }
         else if (state == StepState.Shown)
         {
-            // The step's form opened as this frame began: the mask of the delay goes only now, so that no tap reaches the
-            // screen in the frame between, where it could change what the step points at.
+            // The step's form, asked for in an earlier frame, has opened by now: the mask of the delay goes only then, so that
+            // no tap reaches the screen in the frame between, where it could change what the step points at.
             CloseForm(ref GuideMaskFormSerialId);
         }
     }
