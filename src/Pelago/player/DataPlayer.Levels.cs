@@ -60,7 +60,7 @@ public sealed partial class DataPlayer
 
     private static void TrackRise(string ladder, int newLevel)
     {
-        AnalyticsManager.Instance.Progression(ProgressionStatus.Complete, ladder + (newLevel - 1));
-        AnalyticsManager.Instance.Progression(ProgressionStatus.Start, ladder + newLevel);
+        AnalyticsManager.instance.Progression(ProgressionStatus.Complete, ladder + (newLevel - 1));
+        AnalyticsManager.instance.Progression(ProgressionStatus.Start, ladder + newLevel);
     }
 }

@@ -28,7 +28,7 @@ public sealed partial class DataPlayer
         if (userData.diamond < price)
             return false;
         AddDiamond(-price);
-        AnalyticsManager.Instance.DiamondSink(price, itemType, itemId);
+        AnalyticsManager.instance.DiamondSink(price, itemType, itemId);
         return true;
     }
 

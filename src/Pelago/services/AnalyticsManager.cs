@@ -28,7 +28,7 @@ public enum AdError
 /// <summary>Reports the game's design, progression, resource and ad events.</summary>
 public sealed class AnalyticsManager
 {
-    public static AnalyticsManager Instance => Stage.Single<AnalyticsManager>();
+    public static AnalyticsManager instance => Stage.Single<AnalyticsManager>();
 
     public IAnalyticsService Service { get; set; } = new AnalyticsLog();
 

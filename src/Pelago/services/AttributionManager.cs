@@ -3,7 +3,7 @@ namespace Pelago;
 /// <summary>Tells the install-attribution service that the game has started or has come back to the front.</summary>
 public sealed class AttributionManager
 {
-    public static AttributionManager Instance => Stage.Single<AttributionManager>();
+    public static AttributionManager instance => Stage.Single<AttributionManager>();
 
     public IAnalyticsService Service { get; set; } = new AnalyticsLog();
 

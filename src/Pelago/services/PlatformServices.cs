@@ -5,10 +5,10 @@ public sealed class PlatformServices : Component
 {
     protected override void OnStart()
     {
-        Node.Add(RewardVideoAd.Instance);
-        Node.Add(StoreReviewManager.Instance);
-        Log.Guard(Tracking.Instance.Start);
-        Log.Guard(AnalyticsManager.Instance.Start);
-        Log.Guard(AttributionManager.Instance.Start);
+        Node.Add(RewardVideoAd.instance);
+        Node.Add(StoreReviewManager.instance);
+        Log.Guard(Tracking.instance.Start);
+        Log.Guard(AnalyticsManager.instance.Start);
+        Log.Guard(AttributionManager.instance.Start);
     }
 }

@@ -10,7 +10,7 @@ public sealed class RewardVideoAd : Component, IVideoListener
     private string _adPlacement = "";
     private Action<bool>? WatchAdEndCallBack;
 
-    public static RewardVideoAd Instance => Stage.Single<RewardVideoAd>();
+    public static RewardVideoAd instance => Stage.Single<RewardVideoAd>();
 
     public IVideoService Service { get; set; } = new LocalVideoService();
 
@@ -104,7 +104,7 @@ public sealed class RewardVideoAd : Component, IVideoListener
 
     public void OnRewardedAdRevenuePaidEvent(string adInfo)
     {
-        AnalyticsManager.Instance.Impression(Service.NetworkName, adInfo);
+        AnalyticsManager.instance.Impression(Service.NetworkName, adInfo);
         Log.Info("付费广告收入。使用这个回调来跟踪用户收益。{0}", adInfo);
     }
 
@@ -117,5 +117,5 @@ public sealed class RewardVideoAd : Component, IVideoListener
     }
 
     private void Report(AdAction action, string adPlacement, AdError? error = null) =>
-        AnalyticsManager.Instance.Ad(action, Service.NetworkName, adPlacement, error);
+        AnalyticsManager.instance.Ad(action, Service.NetworkName, adPlacement, error);
 }

@@ -26,7 +26,7 @@ public sealed class StoreReviewManager : Component
 {
     private const string ErrorMark = "xxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxx";
 
-    public static StoreReviewManager Instance => Stage.Single<StoreReviewManager>();
+    public static StoreReviewManager instance => Stage.Single<StoreReviewManager>();
 
     public IReviewService Service { get; set; } = new NoStore();
 

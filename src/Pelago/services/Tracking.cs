@@ -7,20 +7,20 @@ public sealed class Tracking
 {
     private const string FirstSessionKey = "first_session";
 
-    public static Tracking Instance => Stage.Single<Tracking>();
+    public static Tracking instance => Stage.Single<Tracking>();
 
     public IAnalyticsService Service { get; set; } = new AnalyticsLog();
 
     /// <summary>This is the first run on this machine.</summary>
-    public bool First { get; private set; }
+    public bool first { get; private set; }
 
     public void Start()
     {
         if (Service.Check() is { } status)
             Log.Error("Could not resolve the dependencies of the analytics service: {0}", status);
         var preferences = Stage.Single<Preferences>();
-        First = !preferences.HasKey(FirstSessionKey);
-        if (!First)
+        first = !preferences.HasKey(FirstSessionKey);
+        if (!first)
             return;
         preferences.SetInt(FirstSessionKey, 1);
         preferences.Save();
@@ -97,6 +97,6 @@ public sealed class Tracking
             fields["value"] = value;
         Service.Send("event", fields);
         if (design is not null)
-            AnalyticsManager.Instance.Design(design);
+            AnalyticsManager.instance.Design(design);
     });
 }

@@ -27,7 +27,7 @@ public enum AdSceneEnum
 public static class VideoClaim
 {
     /// <summary>The player needs no video, or one is ready.</summary>
-    public static bool IsAvailable => GameEntry.Data.Get<DataPlayer>().NoAds() || RewardVideoAd.Instance.IsRewardedAdReadyOk();
+    public static bool IsAvailable => GameEntry.Data.Get<DataPlayer>().NoAds() || RewardVideoAd.instance.IsRewardedAdReadyOk();
 
     /// <summary>Tracks the click, and grants at once to an ad-free player or else after a video watched to its end.</summary>
     /// <param name="failed">Runs when the video fails to show.</param>
@@ -41,7 +41,7 @@ public static class VideoClaim
         if (!allowed)
             return;
         if (!GameEntry.Data.Get<DataPlayer>().NoAds())
-            RewardVideoAd.Instance.ShowAutoAd(scene.ToString(), Finish);
+            RewardVideoAd.instance.ShowAutoAd(scene.ToString(), Finish);
         else if (adFreeCountsAsWatched)
             Finish(true);
         else
@@ -60,7 +60,7 @@ public static class VideoClaim
         void Track(string step)
         {
             if (scene != AdSceneEnum.AchieveRewardDouble)
-                Tracking.Instance.AdEvent(step, scene.ToString());
+                Tracking.instance.AdEvent(step, scene.ToString());
         }
     }
 }

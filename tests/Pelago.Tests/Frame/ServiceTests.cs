@@ -13,9 +13,9 @@ public sealed class ServiceTests : IDisposable
     [Fact]
     public void AnEventIsSentWithItsDesignEventAndKeepsANumberANumber()
     {
-        Tracking.Instance.AdEvent("Click", "LunckWheel");
-        Tracking.Instance.WorkerMapStaminaEvent(30);
-        Tracking.Instance.ReachLevelEvent(4);
+        Tracking.instance.AdEvent("Click", "LunckWheel");
+        Tracking.instance.WorkerMapStaminaEvent(30);
+        Tracking.instance.ReachLevelEvent(4);
 
         Assert.Equal(
             ["\"Ad_Click_LunckWheel\" Ad_Click_LunckWheel", "30 WorkerMap_Stamina", "\"Reach_Level_4\" reach_level"],
@@ -28,7 +28,7 @@ public sealed class ServiceTests : IDisposable
     {
         string filler = new('x', 1000);
         for (int i = 1; i <= 1000; i++)
-            AnalyticsManager.Instance.DiamondSink(i, "Shop", filler);
+            AnalyticsManager.instance.DiamondSink(i, "Shop", filler);
 
         Assert.InRange(new DirectoryInfo(stage.Folder).GetFiles().Sum(file => file.Length), AnalyticsLog.MaxFileBytes / 2, 2 * AnalyticsLog.MaxFileBytes);
         Assert.Equal(1000, (int)Logged(stage.Folder, "resource")[^1]["amount"]!);
@@ -38,27 +38,27 @@ public sealed class ServiceTests : IDisposable
     public void OnlyTheFirstRunIsFirstAndEachReturnConnectsAttribution()
     {
         StartServices();
-        Assert.True(Tracking.Instance.First);
+        Assert.True(Tracking.instance.first);
         stage.Restart();
         StartServices();
         Stage.Current.Resumed.Invoke();
-        Assert.Equal((false, 3), (Tracking.Instance.First, Logged(stage.Folder, "attribution").Count));
+        Assert.Equal((false, 3), (Tracking.instance.first, Logged(stage.Folder, "attribution").Count));
     }
 
     [Fact]
     public void FailedLoadsBackOffUntilOneSucceeds()
     {
-        var videos = (LocalVideoService)RewardVideoAd.Instance.Service;
+        var videos = (LocalVideoService)RewardVideoAd.instance.Service;
         videos.FailsToLoad = true;
         StartServices();
         Assert.Equal([2, 4, 8, 16, 32, 64, 64], Enumerable.Range(0, 7).Select(_ => SecondsToNextLoad()));
 
         videos.FailsToLoad = false;
         SecondsToNextLoad();
-        Assert.True(RewardVideoAd.Instance.IsRewardedAdReadyOk());
+        Assert.True(RewardVideoAd.instance.IsRewardedAdReadyOk());
         videos.FailsToLoad = true;
-        RewardVideoAd.Instance.LoadRewardedAd();
-        RewardVideoAd.Instance.ShowAutoAd("Vibes", _ => Assert.Fail("There is no video."));
+        RewardVideoAd.instance.LoadRewardedAd();
+        RewardVideoAd.instance.ShowAutoAd("Vibes", _ => Assert.Fail("There is no video."));
         Assert.Equal("NoFill", (string?)Logged(stage.Folder, "ad")[^1]["error"]);
         Assert.Equal(2, SecondsToNextLoad());
     }
@@ -70,8 +70,8 @@ public sealed class ServiceTests : IDisposable
     public void TheReviewTellsOfSuccessOnlyWhenItSucceeds(string? requestError, string? launchError, string expected)
     {
         using var widgets = new WidgetStage();
-        StoreReviewManager.Instance.Service = new Store(requestError, launchError);
-        widgets.Stage.Root.Add(StoreReviewManager.Instance).OpenReviews();
+        StoreReviewManager.instance.Service = new Store(requestError, launchError);
+        widgets.Stage.Root.Add(StoreReviewManager.instance).OpenReviews();
         Assert.Equal($"OpenView|{expected}", string.Join('|', widgets.Logged.Select(line => line.TrimStart('x', ' '))));
     }
 

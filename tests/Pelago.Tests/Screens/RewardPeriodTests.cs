@@ -50,7 +50,7 @@ public sealed class RewardPeriodTests
         ["free coins"] = game =>
         {
             // No video is ready, so that the second tap, which meets the card's next step, pays nothing.
-            var videos = (LocalVideoService)RewardVideoAd.Instance.Service;
+            var videos = (LocalVideoService)RewardVideoAd.instance.Service;
             videos.FailsToLoad = true;
             videos.Load();
             var row = game.Player.dataShop.GetShopDiamondBuckGoldData(RescTypeEnum.Coin)[0];

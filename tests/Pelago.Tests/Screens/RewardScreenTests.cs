@@ -36,15 +36,15 @@ public sealed class RewardScreenTests : IDisposable
     [Fact]
     public void An_achievement_pays_double_for_a_video_that_gets_ready_later_and_then_asks_for_more()
     {
-        RewardVideoAd.Instance.Service = new LocalVideoService { FailsToLoad = true };
-        RewardVideoAd.Instance.Service.Start(RewardVideoAd.Instance);
+        RewardVideoAd.instance.Service = new LocalVideoService { FailsToLoad = true };
+        RewardVideoAd.instance.Service.Start(RewardVideoAd.instance);
         var form = game.Open(EnumUIForm.UITaskCenterForm);
         game.Tap("tab_achievement_task");
         Assert.False(form.Shows("cycle_reward") || form.Shows("count_down_img"));
         var button = game.Task("Reach level 15").Require<Button>("ad_claim_btn");
         Assert.False(button.Interactable);
 
-        ((LocalVideoService)RewardVideoAd.Instance.Service).FailsToLoad = false;
+        ((LocalVideoService)RewardVideoAd.instance.Service).FailsToLoad = false;
         game.WaitUntil(() => button.Interactable);
         game.User.diamond = 0;
         game.DoubleTap(button.Node);
@@ -229,12 +229,12 @@ public sealed class RewardScreenTests : IDisposable
     [Fact]
     public void The_wheels_video_button_is_grey_until_a_video_is_ready()
     {
-        RewardVideoAd.Instance.Service = new LocalVideoService { FailsToLoad = true };
-        RewardVideoAd.Instance.Service.Start(RewardVideoAd.Instance);
+        RewardVideoAd.instance.Service = new LocalVideoService { FailsToLoad = true };
+        RewardVideoAd.instance.Service.Start(RewardVideoAd.instance);
         var watch = game.Open(EnumUIForm.UILuckyWheelForm).Require<Button>("ad_btn");
         Assert.True(watch.IsLive && watch.LooksDisabled);
 
-        ((LocalVideoService)RewardVideoAd.Instance.Service).FailsToLoad = false;
+        ((LocalVideoService)RewardVideoAd.instance.Service).FailsToLoad = false;
         game.WaitUntil(() => !watch.LooksDisabled);
     }
 

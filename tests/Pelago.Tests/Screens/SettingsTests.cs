@@ -27,7 +27,7 @@ public class SettingsTests
     {
         using var game = new Harness();
         var store = new CountingStore();
-        StoreReviewManager.Instance.Service = store;
+        StoreReviewManager.instance.Service = store;
         game.Open(EnumUIForm.UIAppReviewForm);
         game.Tap($"star_{stars}");
         game.Tap("yes_btn");

@@ -205,7 +205,7 @@ public sealed class ShopTests : IDisposable
     [Fact]
     public void TheDailyVideoFollowsReadinessAndCountsOnTheSlotThatWasShown()
     {
-        var videos = (LocalVideoService)RewardVideoAd.Instance.Service;
+        var videos = (LocalVideoService)RewardVideoAd.instance.Service;
         videos.FailsToLoad = true;
         videos.Load();
         var watch = ReachCard("DailyShop", 0).Require("ad_claim_btn");

@@ -11,7 +11,7 @@ public sealed class VideoTests
     public void AVideoPaysAndChargesTheTVOnlyWhenWatchedToTheEnd(string ending, string steps)
     {
         using var game = new Harness(level: 32);
-        var videos = (LocalVideoService)RewardVideoAd.Instance.Service;
+        var videos = (LocalVideoService)RewardVideoAd.instance.Service;
         videos.FailsToShow = ending == "fail";
         int charges = game.User.adCountPerHour;
         var outcome = "none";

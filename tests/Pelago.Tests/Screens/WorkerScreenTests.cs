@@ -148,7 +148,7 @@ public class WorkerScreenTests
     public void AnAdFreePlayerGetsEnergyWithNoVideoReadyWhileUsesAreLeft()
     {
         using var game = new Harness(Sample.Level);
-        RewardVideoAd.Instance.Service = new LocalVideoService();
+        RewardVideoAd.instance.Service = new LocalVideoService();
         game.Player.noAdsFuelDailyData.NoAds = true;
         game.Player.UpdateEnergyTimeStamp();
         (game.User.energy, game.User.energyBuyAdTimes) = (0, 1);

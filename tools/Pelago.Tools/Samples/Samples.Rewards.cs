@@ -72,8 +72,8 @@ public static partial class Samples
 
     public static void UILuckyWheelForm_NoVideo(Harness game)
     {
-        RewardVideoAd.Instance.Service = new LocalVideoService { FailsToLoad = true };
-        RewardVideoAd.Instance.Service.Start(RewardVideoAd.Instance);
+        RewardVideoAd.instance.Service = new LocalVideoService { FailsToLoad = true };
+        RewardVideoAd.instance.Service.Start(RewardVideoAd.instance);
         game.Open(EnumUIForm.UILuckyWheelForm);
     }
 

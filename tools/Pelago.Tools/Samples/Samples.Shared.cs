@@ -31,7 +31,7 @@ public static partial class Samples
     // The video is no form; it is pictured with the other thing that covers the whole screen.
     public static void UIDownloadForm_Video(Harness game)
     {
-        RewardVideoAd.Instance.ShowAutoAd(nameof(AdSceneEnum.Vibes), _ => { });
+        RewardVideoAd.instance.ShowAutoAd(nameof(AdSceneEnum.Vibes), _ => { });
         game.Wait(3.2f);
     }
 

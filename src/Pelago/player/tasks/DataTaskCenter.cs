@@ -106,7 +106,7 @@ public sealed class DataTaskCenter : DataBase
         }
 
         Player.AddDiamond(task.ExpGem * factor);
-        AnalyticsManager.Instance.DiamondSource(task.ExpGem * factor, "Task", trackedAs);
+        AnalyticsManager.instance.DiamondSource(task.ExpGem * factor, "Task", trackedAs);
         return true;
     }
 

@@ -57,7 +57,7 @@ public sealed class UIMapEnergyBuyForm : UGuiFormEx
         if (renewal == Saved.nextDayUpdateTs)
             Player.AddEnergyAdBuyTimes(-1);
         if (!Player.NoAds())
-            Tracking.Instance.WorkerBuyStaminaEvent();
+            Tracking.instance.WorkerBuyStaminaEvent();
         Grant(VideoEnergy);
     }
 
@@ -65,7 +65,7 @@ public sealed class UIMapEnergyBuyForm : UGuiFormEx
     {
         if (PayingTap.IsHeld || !Player.SpendDiamonds(Price, "Map", "EnergyCost"))
             return;
-        Tracking.Instance.WorkerBuyStaminaEvent();
+        Tracking.instance.WorkerBuyStaminaEvent();
         Grant(DiamondEnergy);
     }
 

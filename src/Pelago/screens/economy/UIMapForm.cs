@@ -47,7 +47,7 @@ public sealed class UIMapForm : UGuiFormEx
     private static void TrackRun(int tag)
     {
         Log.Debug(nameof(Tracking.WorkerMapStaminaEvent));
-        Tracking.Instance.WorkerMapStaminaEvent(tag);
+        Tracking.instance.WorkerMapStaminaEvent(tag);
         Log.Debug(nameof(Tracking.WorkerMapStaminaEvent));
     }
 
@@ -65,7 +65,7 @@ public sealed class UIMapForm : UGuiFormEx
         Open(EnumUIForm.UIMapRewardBoxForm);
         Saved.MapBoxDuration = Now;
         Saved.MapBoxCooldownDuration = Now + GameEntry.Config.GetInt("MapBoxCooldownDuration");
-        Tracking.Instance.WorkerDiamondRewardEvent();
+        Tracking.instance.WorkerDiamondRewardEvent();
     }
 
     private void OnAutoClick()

@@ -39,7 +39,7 @@ public sealed class UIMapRewardBoxForm : UGuiFormEx
     {
         isPaid = true;
         Player.AddDiamond(amount);
-        AnalyticsManager.Instance.DiamondSource(amount, "Map", itemId);
+        AnalyticsManager.instance.DiamondSource(amount, "Map", itemId);
         return UIItemGoodsParam.Create(GoodsIds.Diamond, amount, 1, 1);
     }
 }

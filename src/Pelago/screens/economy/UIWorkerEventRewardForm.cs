@@ -94,7 +94,7 @@ public sealed class UIWorkerEventRewardForm() : UGuiFormEx<UIWorkerEventRewardPa
             extra.IsSelected = true;
             userDiamond -= extra.Offer.Cost;
             Log.Debug(nameof(Tracking.WorkerMapBuyGoodByDiamondEvent));
-            Tracking.Instance.WorkerMapBuyGoodByDiamondEvent();
+            Tracking.instance.WorkerMapBuyGoodByDiamondEvent();
             Log.Debug(nameof(Tracking.WorkerMapBuyGoodByDiamondEvent));
         }
 

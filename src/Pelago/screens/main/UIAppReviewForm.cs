@@ -27,7 +27,7 @@ public sealed class UIAppReviewForm : UGuiFormEx
     private void OnYesClick()
     {
         if (StarNum >= LowestForTheStore)
-            StoreReviewManager.Instance.OpenReviews();
+            StoreReviewManager.instance.OpenReviews();
         Saved.isPlayReview = true;
         Player.SaveData();
         Close();

@@ -10,7 +10,7 @@ public abstract class ShopCard : UICell
     protected static void GrantDiamonds(int amount, string itemId)
     {
         Player.AddDiamond(amount);
-        AnalyticsManager.Instance.DiamondSource(amount, ShopItemType, itemId);
+        AnalyticsManager.instance.DiamondSource(amount, ShopItemType, itemId);
     }
 
     /// <summary>A line of the reward pop-up in the goods' own quality.</summary>

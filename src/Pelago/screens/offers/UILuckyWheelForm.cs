@@ -73,7 +73,7 @@ public sealed class UILuckyWheelForm : UGuiFormEx
             return;
         Player.LuckyWheelFreeUsed();
         Spin();
-        Tracking.Instance.SpinEvent("Free");
+        Tracking.instance.SpinEvent("Free");
     }
 
     private void OnDiamondBtnClick()
@@ -82,7 +82,7 @@ public sealed class UILuckyWheelForm : UGuiFormEx
         if (IsTurning || PayingTap.IsHeld || !Player.SpendDiamonds(Price, "Others", "LuckyWheelCost"))
             return;
         Spin();
-        Tracking.Instance.SpinEvent("Diamond");
+        Tracking.instance.SpinEvent("Diamond");
     }
 
     // The daily renewal may come while the video plays: the video was then the last day's, and takes none of the new day's.

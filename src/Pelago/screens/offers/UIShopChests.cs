@@ -81,9 +81,9 @@ public abstract class ShopChestCard : ShopCard
     {
         switch (ChestType)
         {
-            case ChestTypeEnum.Item: Tracking.Instance.NormalChestEvent(way); break;
-            case ChestTypeEnum.Pet: Tracking.Instance.PetChestEvent(way); break;
-            case ChestTypeEnum.Mount: Tracking.Instance.MountChestEvent(way); break;
+            case ChestTypeEnum.Item: Tracking.instance.NormalChestEvent(way); break;
+            case ChestTypeEnum.Pet: Tracking.instance.PetChestEvent(way); break;
+            case ChestTypeEnum.Mount: Tracking.instance.MountChestEvent(way); break;
         }
     }
 

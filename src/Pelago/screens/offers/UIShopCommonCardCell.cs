@@ -148,7 +148,7 @@ public sealed class UIShopCommonCardCell : ShopCard
     {
         Player.AddDollar(card.AddRescNum);
         if (card.AddRescNum switch { 45 => "little", 100 => "Normal", 225 => "huge", _ => null } is { } size)
-            Tracking.Instance.ShopGreenbuckEvent(size);
+            Tracking.instance.ShopGreenbuckEvent(size);
         else
             Log.Error("There is no analytics event for a card of {0} bucks.", card.AddRescNum);
         UIRewardPopupForm.Show(Line(GoodsIds.Dollar, card.AddRescNum));

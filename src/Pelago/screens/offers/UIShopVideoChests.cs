@@ -96,6 +96,6 @@ public sealed class UIShopChestsPremium() : ShopVideoChestCard(AdSceneEnum.ShopC
     protected override void TrackKeys(int count)
     {
         for (int i = 0; i < count; i++)
-            Tracking.Instance.PremiumChestKeyEvent();
+            Tracking.instance.PremiumChestKeyEvent();
     }
 }

@@ -25,7 +25,7 @@ internal static class WheelPrize
                 return [.. Enumerable.Range(0, amount).Select(_ => GrantFish())];
             case GoodsType.Diamond:
                 Player.AddDiamond(amount);
-                AnalyticsManager.Instance.DiamondSource(amount, "Others", "LuckyWheelWin");
+                AnalyticsManager.instance.DiamondSource(amount, "Others", "LuckyWheelWin");
                 return [Line(GoodsIds.Diamond, amount)];
             default:
                 Player.AddCoin(amount);

@@ -78,7 +78,7 @@ public sealed partial class LevelControl
         (escapedTime, todayNoAdsRewardClaimedFlag) = (0, true);
         int diamonds = Player.ClaimNoAdsReward();
         Player.AddDiamond(diamonds);
-        AnalyticsManager.Instance.DiamondSource(diamonds, "Others", "NoAdsDailyReward");
+        AnalyticsManager.instance.DiamondSource(diamonds, "Others", "NoAdsDailyReward");
     }
 
     private static void UpdateGoldenTV()
