@@ -12,7 +12,7 @@ public sealed partial class DataPlayer
 
     public void LevelUp()
     {
-        if (userData.level >= Get<DataLevel>().MaxLevel)
+        if (userData.level >= dataLevel.MaxLevel)
             return;
         TrackRise("UserLevel-", ++userData.level);
         userData.exp = 0;
@@ -29,7 +29,7 @@ public sealed partial class DataPlayer
 
     public void UpSeaLevel()
     {
-        if (userData.seaLevel >= Get<DataSeaLevel>().MaxLevel)
+        if (userData.seaLevel >= dataSeaLevel.MaxLevel)
             return;
         TrackRise("SeaLevel-", ++userData.seaLevel);
         userData.seaExp = 0;

@@ -51,8 +51,7 @@ public sealed partial class DataPlayer
     {
         int total = userData.instanceZonesExp[mapId] = GetInstanceZonesExp(mapId) + exp;
         int level = GetInstanceZonesLevel(mapId);
-        var levels = Get<DataMapLevel>();
-        if (level >= levels.GetMaxLevel(mapId) || levels.GetMapLevelData(mapId, level) is not { } row || total < row.Exp)
+        if (level >= dataMapLevel.GetMaxLevel(mapId) || dataMapLevel.GetMapLevelData(mapId, level) is not { } row || total < row.Exp)
             return;
         userData.instanceZonesLevel[mapId] = level + 1;
         userData.instanceZonesExp[mapId] = 0;
@@ -70,7 +69,7 @@ public sealed partial class DataPlayer
             userData.WorkerMapFishNum = 0;
         else
             userData.instanceZonesFishNum[mapId] = [];
-        userData.instanceZonesSeaweedNum[mapId] = Get<DataMap>()[mapId].DefaultSeaweedNum;
+        userData.instanceZonesSeaweedNum[mapId] = dataMap[mapId].DefaultSeaweedNum;
         // With no stamp, the switch to the map regrows its seaweed to the cap.
         userData.instanceZonesSeaweedLastTime[mapId] = 0;
         userData.OrderForGoodsBuyers.Remove(mapId);

@@ -116,7 +116,7 @@ public sealed partial class DataPlayer
 
     private static int? MapOfBottle(int goodsId)
     {
-        var maps = Get<DataMap>().All;
+        var maps = dataMap.All;
         for (int i = 0; i < maps.Count; i++)
         {
             if (maps[i].Bottle == goodsId)

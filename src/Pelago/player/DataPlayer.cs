@@ -14,13 +14,21 @@ public sealed partial class DataPlayer : DataBase
 
     public UserData userData { get; private set; } = null!;
 
-    public LevelData levelData => Get<DataLevel>()[userData.level];
+    public LevelData levelData => dataLevel[userData.level];
 
-    public SeaLevelData seaLevelData => Get<DataSeaLevel>()[userData.seaLevel];
+    public SeaLevelData seaLevelData => dataSeaLevel[userData.seaLevel];
 
-    public MapData mapData => Get<DataMap>()[CurMapId];
+    public MapData mapData => dataMap[CurMapId];
 
     public DataShop dataShop => Get<DataShop>();
+
+    private static DataLevel dataLevel => Get<DataLevel>();
+
+    private static DataSeaLevel dataSeaLevel => Get<DataSeaLevel>();
+
+    private static DataMap dataMap => Get<DataMap>();
+
+    private static DataMapLevel dataMapLevel => Get<DataMapLevel>();
 
     public int CurMapId { get; private set; } = (int)EnumMap.MainMap;
 
@@ -77,7 +85,7 @@ public sealed partial class DataPlayer : DataBase
     /// <summary>Makes a map current and draws the curtain, behind which its scene loads.</summary>
     public void SetMapData(int id)
     {
-        int sceneId = Get<DataMap>()[id].SceneId;
+        int sceneId = dataMap[id].SceneId;
         // First, so that what a form settles as it closes goes to the map that it was opened on.
         GameEntry.UI.CloseAllLoadedUIForms();
         CurMapId = id;

@@ -24,9 +24,9 @@ public sealed class DataShop : DataBase
 
     public Dictionary<int, MonthlyPass> dicMonthlyPassData { get; } = [];
 
-    private static DataPlayer Player => GameEntry.Data.Get<DataPlayer>();
+    private static DataPlayer dataPlayer => GameEntry.Data.Get<DataPlayer>();
 
-    private static UserData User => Player.userData;
+    private static UserData User => dataPlayer.userData;
 
     public List<ShopPackData> GetAvalableShopPackData() => [.. dicShopPackData.Values
         .Where(pack => pack.Id <= User.seaLevel && !User.ShopPackBuyRecord.GetValueOrDefault(pack.Id))
@@ -49,7 +49,7 @@ public sealed class DataShop : DataBase
             return;
         User.DailyShopRecords[today] =
             [.. dicShopDailyShopData.Values.Where(slot => slot.SellsDiamonds || slot.SellsEquipment).Select(Roll)];
-        Player.SaveData();
+        dataPlayer.SaveData();
     }
 
     public ShopDailyShopData GetShopDailyShopData(int id) => dicShopDailyShopData[id];
@@ -67,7 +67,7 @@ public sealed class DataShop : DataBase
         long now = TimeUtility.GetCurrentTimeStamp();
         if (record.CountDownEnd == 0 && record.CountDownTime > 0)
             record.CountDownEnd = now + (long)record.CountDownTime;
-        record.CountDownTime = Math.Max(0, Player.EndAsItRuns(record.CountDownEnd) - now);
+        record.CountDownTime = Math.Max(0, dataPlayer.EndAsItRuns(record.CountDownEnd) - now);
         if (record.CountDownTime == 0)
             (record.RescTypeId, record.CountDownEnd) = (card.FirstStep, 0);
         return record;
@@ -158,6 +158,6 @@ public sealed class DataShop : DataBase
     };
 
     private static bool IsListed(SpecialOfferData offer) =>
-        !Player.SpecialOfferPackIsBuyed(offer.Id)
+        !dataPlayer.SpecialOfferPackIsBuyed(offer.Id)
         && (offer.IsDaily || offer.IsOneTime && (offer.PackCountdown == 0 || TimeUtility.GetCurrentTimeStamp() < offer.EndTime));
 }

@@ -11,14 +11,14 @@ public sealed class DataTaskCenter : DataBase
 
     private static readonly TaskCenterType[] Types = Enum.GetValues<TaskCenterType>();
 
-    private static DataPlayer Player => GameEntry.Data.Get<DataPlayer>();
+    private static DataPlayer _dataPlayer => GameEntry.Data.Get<DataPlayer>();
 
     public TaskCenterData? GetTaskCenterData(int id) => listTaskCenterData.Find(task => task.Id == id);
 
     /// <summary>The tasks of a type with their state brought up to date: claimable ones first, claimed ones last.</summary>
     public List<TaskCenterData> GetTaskCenterData(TaskCenterType type)
     {
-        var scope = Player.SwitchTaskInfo(type);
+        var scope = _dataPlayer.SwitchTaskInfo(type);
         var listed = listTaskCenterData.FindAll(task => task.TaskType == (int)type);
         listed.ForEach(task => Measure(task, scope));
         return [.. listed.OrderBy(task => task.claimFlag)];
@@ -34,7 +34,7 @@ public sealed class DataTaskCenter : DataBase
 
     public ScoreRewardInfo GetScoreRewardInfo(TaskCenterType type)
     {
-        var scope = Player.SwitchTaskInfo(type);
+        var scope = _dataPlayer.SwitchTaskInfo(type);
         if (!scope.IsPeriodic)
             return new ScoreRewardInfo([], new int[UserData.TaskMilestones], []);
         var milestones = rewards.Where(row => row.TaskType == (int)type).GroupBy(row => row.RewardIndex).OrderBy(rows => rows.Key);
@@ -44,10 +44,10 @@ public sealed class DataTaskCenter : DataBase
     /// <summary>Counts each type's claimable tasks and chests into <see cref="UserData.taskCenterDic"/>; true if there are any.</summary>
     public bool CountClaimable()
     {
-        var counts = Player.userData.taskCenterDic;
+        var counts = _dataPlayer.userData.taskCenterDic;
         foreach (var type in Types)
         {
-            var scope = Player.SwitchTaskInfo(type);
+            var scope = _dataPlayer.SwitchTaskInfo(type);
             int claimable = 0;
             foreach (var task in listTaskCenterData)
             {
@@ -94,7 +94,7 @@ public sealed class DataTaskCenter : DataBase
     {
         if (GetTaskCenterData(taskId) is not { } task || task.TaskType != (int)type || task.Kind != kind)
             return false;
-        var scope = Player.SwitchTaskInfo(type);
+        var scope = _dataPlayer.SwitchTaskInfo(type);
         Measure(task, scope);
         if (task.claimFlag != TaskClaimFlagEnum.NeedClaim)
             return false;
@@ -105,21 +105,21 @@ public sealed class DataTaskCenter : DataBase
             return true;
         }
 
-        Player.AddDiamond(task.ExpGem * factor);
+        _dataPlayer.AddDiamond(task.ExpGem * factor);
         AnalyticsManager.instance.DiamondSource(task.ExpGem * factor, "Task", trackedAs);
         return true;
     }
 
     private bool ClaimScoreReward(TaskCenterType type, int index)
     {
-        if (!Player.SwitchTaskInfo(type).TakeMilestone(index))
+        if (!_dataPlayer.SwitchTaskInfo(type).TakeMilestone(index))
             return false;
         var reward = rewards.First(row => row.TaskType == (int)type && row.RewardIndex == index + 1);
         var popup = UIRewardPopupParam.Create([]);
         foreach (var (kind, amount) in reward.RescType.Zip(reward.RewardNum))
         {
-            var (goodsId, num) = kind == GoodsIds.Coin ? (kind, Player.ScaledCoins(amount)) : (GoodsIds.DrawBlueprint(), amount);
-            Player.AddReward(goodsId, num, quality: 1);
+            var (goodsId, num) = kind == GoodsIds.Coin ? (kind, _dataPlayer.ScaledCoins(amount)) : (GoodsIds.DrawBlueprint(), amount);
+            _dataPlayer.AddReward(goodsId, num, quality: 1);
             popup.AddGoodsItemData(UIItemGoodsParam.Create(goodsId, num, quality: 1, level: 1));
         }
 
@@ -145,7 +145,7 @@ public sealed class DataTaskCenter : DataBase
         EnumTaskResc.UpgradeAShoeToLevel => BestLevel(part: 5),
         EnumTaskResc.UpgradeABeltToLevel => BestLevel(part: 6),
         EnumTaskResc.CollectUniqueItems => UniqueKinds(),
-        EnumTaskResc.ReachLevel => Player.userData.level,
+        EnumTaskResc.ReachLevel => _dataPlayer.userData.level,
         _ => scope.Progress(kind),
     };
 
@@ -153,7 +153,7 @@ public sealed class DataTaskCenter : DataBase
     {
         var catalogue = GameEntry.Data.Get<DataEquip>();
         int best = 0;
-        foreach (var equip in Player.userData.equips)
+        foreach (var equip in _dataPlayer.userData.equips)
         {
             if (catalogue[equip.cid].PartId == part)
                 best = Math.Max(best, equip.level);
@@ -165,7 +165,7 @@ public sealed class DataTaskCenter : DataBase
     private int UniqueKinds()
     {
         kinds.Clear();
-        foreach (var equip in Player.userData.equips)
+        foreach (var equip in _dataPlayer.userData.equips)
             kinds.Add(equip.cid);
         return kinds.Count;
     }
