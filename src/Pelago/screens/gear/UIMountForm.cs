@@ -11,7 +11,7 @@ public sealed class UIMountForm : UGuiFormEx
 
     protected override void OnOpen()
     {
-        Subscribe<FreshEquipUIEventArgs>(RefreshUI);
+        Subscribe<FreshEquipUIEventArgs>(OnFreshUI);
         ListenClose();
         Listen("my_mounts_btn", () => Open(EnumUIForm.UIMyMountsForm));
         Listen("merge_btn", () => Open(EnumUIForm.UIMountMergeForm));
@@ -20,6 +20,8 @@ public sealed class UIMountForm : UGuiFormEx
     }
 
     protected override void OnClose() => slotItem = null;
+
+    private void OnFreshUI() => RefreshUI();
 
     private static void EquipMountClick(UIItemMountEquipParam slot)
     {

@@ -16,7 +16,11 @@ public sealed class UIMouontDetailForm() : UICreatureDetailForm<UIMountDetailPar
         Listen("unequip_btn", OnUnequipBtnClick);
         Listen("equip_btn", OnEquipBtnClick);
         Listen("replace_btn", OnReplaceBtnClick);
+        RefreshUI();
+    }
 
+    private void RefreshUI()
+    {
         bool isRidden = Param.Mount.sid == Saved.equipMount;
         SetText("speed_value", SpeedText(Param.Mount));
         SetActive("unequip_btn", isRidden);

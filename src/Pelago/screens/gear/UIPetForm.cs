@@ -9,7 +9,7 @@ public sealed class UIPetForm : UGuiFormEx
 
     protected override void OnOpen()
     {
-        Subscribe<FreshEquipUIEventArgs>(RefreshUI);
+        Subscribe<FreshEquipUIEventArgs>(OnFreshUI);
         ListenClose();
         Listen("my_Pets_btn", () => Open(EnumUIForm.UIMyPetsForm));
         Listen("merge_btn", () => Open(EnumUIForm.UIPetMergeForm));
@@ -17,6 +17,8 @@ public sealed class UIPetForm : UGuiFormEx
     }
 
     protected override void OnClose() => slots.Clear();
+
+    private void OnFreshUI() => RefreshUI();
 
     private static void EquipPetClick(UIItemPetEquipParam slot)
     {
