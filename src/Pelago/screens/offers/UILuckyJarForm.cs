@@ -10,11 +10,13 @@ public sealed class UILuckyJarForm : UGuiFormEx
 
     protected override void OnOpen()
     {
-        ListenClose();
+        Listen("close_btn", OnCloseBtnClick, EnumSound.ui_sound_back);
         RefreshUI();
         Tick();
         Every(1, 1, Tick);
     }
+
+    private void OnCloseBtnClick() => Close();
 
     private void Tick()
     {
