@@ -153,15 +153,48 @@ public sealed partial class Painter
     internal void PushPieClip(Rect rect, float share)
     {
         using var builder = new SKPathBuilder();
-        builder.MoveTo(rect.Center.X, rect.Center.Y);
-        builder.ArcTo(ToSkia(rect.Grow(rect.Width + rect.Height)), 90, -360 * share, false);
+        var oval = ToSkia(rect.Grow(rect.Width + rect.Height));
+        float start = 90, sweep = -360 * share;
+        var clip = SKClipOperation.Intersect;
+        if (canvas.Context is null)
+        {
+            builder.MoveTo(rect.Center.X, rect.Center.Y);
+            builder.ArcTo(oval, start, sweep, false);
+        }
+        else
+        {
+            // A GPU clips to a convex polygon of straight sides as it draws, where any other shape takes a stencil of its
+            // own and the driver's programs that draw one. The rays from the centre are what cut the rect; past its
+            // corners, a few points of the oval stand for its arc. More than half a turn is the rest of the turn, taken
+            // away.
+            if (share > 0.5f)
+                (start, sweep, clip) = (start + sweep, -360 - sweep, SKClipOperation.Difference);
+            Wedge(builder, rect.Center, oval, start, sweep);
+        }
+
         using var pie = builder.Detach();
         Release();
         pushedClips++;
         counts.Clips++;
         canvas.Save();
         Place(local);
-        canvas.ClipPath(pie);
+        canvas.ClipPath(pie, clip);
+    }
+
+    /// <summary>A wedge from a centre to an oval that lies round it, with sides no more than 60 degrees apart along the oval.</summary>
+    private static void Wedge(SKPathBuilder builder, Vector2 centre, SKRect oval, float start, float sweep)
+    {
+        const int Sides = 3;
+        SKPoint OnOval(float degrees)
+        {
+            float radians = degrees * MathF.PI / 180;
+            return new SKPoint(oval.MidX + oval.Width / 2 * MathF.Cos(radians), oval.MidY + oval.Height / 2 * MathF.Sin(radians));
+        }
+
+        builder.MoveTo(centre.X, centre.Y);
+        for (int side = 0; side <= Sides; side++)
+            builder.LineTo(OnOval(start + sweep * side / Sides));
+        builder.Close();
     }
 
     internal void PopClip()
