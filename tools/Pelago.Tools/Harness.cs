@@ -113,6 +113,25 @@ public sealed partial class Harness : IDisposable
         WaitForMap();
     }
 
+    /// <summary>
+    /// Ends the run as a kill does, leaving the data folder as the saves so far wrote it, lets time pass, and starts again.
+    /// </summary>
+    public void Kill(TimeSpan away = default)
+    {
+        // The saves on their way reach the disk first, as they would in the time a kill takes.
+        ((IDisposable)typeof(DataPlayer).GetField("file", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
+            .GetValue(Player)!).Dispose();
+        var left = Directory.GetFiles(DataFolder).ToDictionary(path => path, File.ReadAllBytes);
+        Game.Dispose();
+        foreach (string path in Directory.GetFiles(DataFolder).Except(left.Keys))
+            File.Delete(path);
+        foreach (var (path, bytes) in left)
+            File.WriteAllBytes(path, bytes);
+        Clock.Advance(away);
+        Launch();
+        WaitForMap();
+    }
+
     public void Screenshot(string path) => Snapshot.Save(path, (int)Stage.Width, (int)Stage.Height, Game.Draw);
 
     public void Dispose()

@@ -307,7 +307,11 @@ public sealed class RewardPeriodTests
         },
         ["energy for diamonds"] = game => EnergyShop(game, "diamond_btn"),
         ["energy video without ads"] = game => NoAds(game, () => EnergyShop(game, "AD_btn")),
-        ["map box"] = game => MapBox(game, "close_btn"),
+        ["map box"] = game =>
+        {
+            (game.User.MapBoxDuration, game.User.MapBoxCooldownDuration) = (TimeUtility.GetCurrentTimeStamp() + 600, 0);
+            return game.Open(EnumUIForm.UIMapForm).Require("reward_btn");
+        },
         ["map box video without ads"] = game => NoAds(game, () => MapBox(game, "AD_btn")),
         ["worker chest"] = game => game.Open(EnumUIForm.UIWorkersForm).Require("open_ten_btn"),
         ["big worker chest"] = game => game.Open(EnumUIForm.UIWorkersForm).Require("open_thirty_btn"),

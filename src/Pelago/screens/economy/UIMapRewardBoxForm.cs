@@ -1,45 +1,56 @@
 namespace Pelago;
 
-/// <summary>The map box: diamonds, doubled by a video. That needs one of the day's energy videos left, but spends none.</summary>
+/// <summary>
+/// The map box: diamonds, doubled by a video. That needs one of the day's energy videos left, but spends none. The opening
+/// ends the box's window, so its diamonds are paid then, and the video pays them again: a save while the box shows holds
+/// both, and a game killed on it has lost nothing.
+/// </summary>
 public sealed class UIMapRewardBoxForm : UGuiFormEx
 {
     private int diamonds;
-    private bool isPaid;
+    private bool isSettled;
 
     protected override void OnOpen()
     {
-        (diamonds, isPaid) = (GameEntry.Config.GetInt("MapBoxDiamondValue"), false);
+        (diamonds, isSettled) = (GameEntry.Config.GetInt("MapBoxDiamondValue"), false);
+        Grant(diamonds, "MapReward-Normal");
         Subscribe<RewardVideoLoadEventArgs>(RefreshVideoButton);
-        Listen("close_btn", () => Pay(diamonds, "MapReward-Normal"));
-        Listen("AD_btn", () =>
-            VideoClaim.Run(AdSceneEnum.MapRewardBox, () => Pay(2 * diamonds, "MapReward-Ad"), RefreshVideoButton, allowed: Saved.energyBuyAdTimes > 0));
+        Listen("close_btn", () => Settle(diamonds));
+        Listen("AD_btn", () => VideoClaim.Run(AdSceneEnum.MapRewardBox, () =>
+        {
+            if (isSettled)
+                return;
+            Grant(diamonds, "MapReward-Ad");
+            Settle(2 * diamonds);
+        }, RefreshVideoButton, allowed: Saved.energyBuyAdTimes > 0));
         SetText("diamond_text", diamonds.ToString());
         SetActive("no_videos_text", Saved.energyBuyAdTimes <= 0);
         RefreshVideoButton();
     }
 
-    // Closed from outside, as when the game quits on it: the box, whose window its opening ended, is paid plain.
+    // Closed from outside, as when the game quits on it: the player sees on the next map what the box paid.
     protected override void OnClose()
     {
-        if (!isPaid)
-            UIRewardPopupForm.ShowOnNextMap([Grant(diamonds, "MapReward-Normal")]);
+        if (!isSettled)
+            UIRewardPopupForm.ShowOnNextMap([Diamonds(diamonds)]);
     }
 
     private void RefreshVideoButton() => FindButton("AD_btn").Interactable = VideoClaim.IsAvailable;
 
-    private void Pay(int amount, string itemId)
+    private void Settle(int paid)
     {
-        if (isPaid)
+        if (isSettled)
             return;
-        UIRewardPopupForm.Show(Grant(amount, itemId));
+        isSettled = true;
+        UIRewardPopupForm.Show(Diamonds(paid));
         Close();
     }
 
-    private UIItemGoodsParam Grant(int amount, string itemId)
+    private static void Grant(int amount, string itemId)
     {
-        isPaid = true;
         Player.AddDiamond(amount);
         AnalyticsManager.instance.DiamondSource(amount, "Map", itemId);
-        return UIItemGoodsParam.Create(GoodsIds.Diamond, amount, 1, 1);
     }
+
+    private static UIItemGoodsParam Diamonds(int amount) => UIItemGoodsParam.Create(GoodsIds.Diamond, amount, 1, 1);
 }

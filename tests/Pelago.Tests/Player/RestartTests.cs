@@ -1,0 +1,37 @@
+using Pelago.Tools;
+
+namespace Pelago.Tests;
+
+/// <summary>A player whose game quits, or is killed, at an awkward moment, and who starts it again.</summary>
+public sealed class RestartTests
+{
+    // The box's window ends as it opens, and an autosave comes while it shows.
+    [Theory]
+    [InlineData("closes it", 1)]
+    [InlineData("watches the video", 2)]
+    [InlineData("is killed on it", 1)]
+    public void TheMapBoxPaysOnceHoweverItsScreenEnds(string then, int boxes)
+    {
+        using var game = new Harness(level: 20);
+        // An ad-free player, whose video is at once, with a video of the day left.
+        (game.Player.noAdsFuelDailyData.NoAds, game.User.energyBuyAdTimes) = (true, 1);
+        (game.User.MapBoxDuration, game.User.MapBoxCooldownDuration) = (TimeUtility.GetCurrentTimeStamp() + 600, 0);
+        int diamonds = game.User.diamond, box = GameEntry.Config.GetInt("MapBoxDiamondValue");
+        game.Open(EnumUIForm.UIMapForm);
+        game.Tap("reward_btn");
+        game.Wait(11);
+        if (then == "is killed on it")
+        {
+            game.Kill();
+        }
+        else
+        {
+            game.Tap(Harness.Form(EnumUIForm.UIMapRewardBoxForm).Require(then == "closes it" ? "close_btn" : "AD_btn"));
+            game.Restart();
+        }
+
+        Assert.Equal(diamonds + boxes * box, game.User.diamond);
+        game.Open(EnumUIForm.UIMapForm);
+        Assert.DoesNotContain(game.All("reward_btn"), Harness.CanTap);
+    }
+}
