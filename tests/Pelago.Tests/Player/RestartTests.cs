@@ -1,3 +1,4 @@
+using Pelago.Tests.Screens;
 using Pelago.Tools;
 
 namespace Pelago.Tests;
@@ -33,5 +34,30 @@ public sealed class RestartTests
         Assert.Equal(diamonds + boxes * box, game.User.diamond);
         game.Open(EnumUIForm.UIMapForm);
         Assert.DoesNotContain(game.All("reward_btn"), Harness.CanTap);
+    }
+
+    // The end form of an event window that is over shows its levels' prizes, an autosave comes, and the game is killed. The
+    // window is still unclaimed at the next start, and its form opens again.
+    [Fact]
+    public void AnEndFormTheGameIsKilledOnCountsItsCompletedStageOnce()
+    {
+        using var game = new Harness(Sample.Level);
+        Samples.ReachEventLevel(game, 4);
+        game.Clock.Advance(TimeSpan.FromDays(1));
+        game.Restart();
+        long stages = StagesCounted();
+
+        game.Tap("goingNutsEvent_btn");
+        game.Wait(11);
+        game.Kill();
+        Assert.Equal(EventWindow.Unclaimed, game.Player.EventWindow);
+        game.Tap("goingNutsEvent_btn");
+        game.Tap(Harness.Form(EnumUIForm.UIGoingNutsEventEndRewardForm).Require("ok_btn"));
+
+        Assert.Equal(EventWindow.Waiting, game.Player.EventWindow);
+        Assert.Equal(stages + 1, StagesCounted());
+
+        long StagesCounted() => GameEntry.Data.Get<DataTaskCenter>().GetTaskCenterData(TaskCenterType.Achievement)
+            .First(task => task.Kind == EnumTaskResc.CompleteEventStages).finishNum;
     }
 }

@@ -40,7 +40,7 @@ public class EventWindowTests
         int Blueprints() => Enumerable.Range(GoodsIds.FirstBlueprint, 6).Sum(game.Player.GetItemNum);
     }
 
-    // The end form counts a completed stage for the achievements as it opens: a quit on it must not leave the window
+    // The end form counts a completed stage for the achievements as it claims: a quit on it must not leave the window
     // to be opened, and counted, again.
     [Fact]
     public void AnEndFormThatTheGameQuitsOnStillClaimsTheWindowOnce()

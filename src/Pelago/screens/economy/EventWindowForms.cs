@@ -38,7 +38,6 @@ public sealed class UIGoingNutsEventEndRewardForm : UGuiFormEx
         Listen("close_btn", Claim);
         Listen("ok_btn", Claim);
         UIGoingNutsEventRewardsCell.Fill(Find<CellList>("rewards_list"), DataPlayer.EventMapId);
-        Player.AddTaskData(EnumTaskResc.CompleteEventStages, 1);
         FindButton("ok_btn").Interactable = CompletedLevels > 0;
     }
 
@@ -58,8 +57,7 @@ public sealed class UIGoingNutsEventEndRewardForm : UGuiFormEx
         Close();
     }
 
-    // Closed from outside, as when the game quits on it: the window is claimed still, since the form counts a completed
-    // stage as it opens, and the window left unclaimed would be opened, and counted, again.
+    // Closed from outside, as when the game quits on it: the window is claimed still, and would otherwise be opened again.
     protected override void OnClose()
     {
         if (isClaimed)
@@ -69,9 +67,12 @@ public sealed class UIGoingNutsEventEndRewardForm : UGuiFormEx
             UIRewardPopupForm.ShowOnNextMap(granted);
     }
 
+    // The completed stage is counted with the claim: a form that an autosave caught open, in a game then killed, opens
+    // again at the next start, and a count at its opening came twice.
     private List<UIItemGoodsParam> Pay()
     {
         isClaimed = true;
+        Player.AddTaskData(EnumTaskResc.CompleteEventStages, 1);
         var granted = Enumerable.Range(1, CompletedLevels).Select(Grant).ToList();
         Saved.GoingNutsEventReceived.Add(Saved.GoingNutsEventEndTime);
         Player.UpdateGoingNutsEventReadyTime();
