@@ -60,4 +60,25 @@ public sealed class RestartTests
         long StagesCounted() => GameEntry.Data.Get<DataTaskCenter>().GetTaskCenterData(TaskCenterType.Achievement)
             .First(task => task.Kind == EnumTaskResc.CompleteEventStages).finishNum;
     }
+
+    // An instant run of the worker map spends its energy and shows its crew; an autosave comes while it shows, and the
+    // game is killed.
+    [Fact]
+    public void AWorkerRunsCrewThatTheGameIsKilledOnIsKept()
+    {
+        using var game = new Harness(level: 20);
+        int cost = GameEntry.Config.GetInt("EnergyAutoCost");
+        game.User.energy = cost;
+        var (pieces, dollars) = (game.User.DicWorkerPieces.Values.Sum(), game.User.dollar);
+        game.Open(EnumUIForm.UIMapForm);
+        game.Tap("auto_btn");
+        string crew = Harness.Form(EnumUIForm.UIWorkerEventRewardForm).Require("reward1").Require<Label>("count_text").Text;
+        game.Wait(11);
+
+        game.Kill();
+        Assert.Equal(0, game.User.energy);
+        Assert.Equal(crew, $"{game.User.DicWorkerPieces.Values.Sum() - pieces}/{UIWorkerEventRewardForm.FullCrew}");
+        Assert.Equal(dollars + GameEntry.Config.GetInt("MapWorkerDollarNum"), game.User.dollar);
+    }
 }
+

@@ -504,21 +504,21 @@ public sealed class HudTests
         using var game = AWorkerRunOneCatchShort();
         Assert.Equal(["gou_4"], Shown(game, "gou_4", "gou_5"));
         int budget = game.User.diamond = Get<DataMapWorkerReward>().All.Max(offer => offer.Cost);
+        var (pieces, dollars) = (game.User.DicWorkerPieces.Values.Sum(), game.User.dollar);
 
         game.WaitUntil(() => Harness.IsOpen(EnumUIForm.UIWorkerEventRewardForm), Config("EnergyLimitTime"));
         game.Wait(0.5f);
 
-        // The extras are drawn at random: draw again until the balance covers either but not both. A form closed
-        // without collecting pays its crew and dollars, so the counts are taken after.
+        // The extras are drawn at random: draw again until the balance covers either but not both. A form pays its crew
+        // and dollars as it opens, so the counts are taken before the last opening.
         while (Costs().Sum() <= budget)
         {
             var form = (UIWorkerEventRewardForm)GameEntry.UI.GetUIForm(EnumUIForm.UIWorkerEventRewardForm)!;
             var earned = form.Param;
             form.Close(ignoreFade: true);
+            (pieces, dollars) = (game.User.DicWorkerPieces.Values.Sum(), game.User.dollar);
             game.Open(EnumUIForm.UIWorkerEventRewardForm, earned);
         }
-
-        var (pieces, dollars) = (game.User.DicWorkerPieces.Values.Sum(), game.User.dollar);
 
         int[] costs = Costs();
         foreach (string extra in (string[])["reward3", "reward4", "reward3", "reward4", "reward3"])

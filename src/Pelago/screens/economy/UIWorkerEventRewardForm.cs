@@ -8,7 +8,11 @@ public sealed record UIWorkerEventRewardParam(int WorkerCount)
     public static UIWorkerEventRewardParam Create(int workerCount) => new(workerCount);
 }
 
-/// <summary>The end of a run on the worker map: workers and dollars, a video for more of each, and two extras for diamonds.</summary>
+/// <summary>
+/// The end of a run on the worker map: workers and dollars, a video for more of each, and two extras for diamonds. The
+/// energy of the run is spent, so the workers and dollars are paid as they show, and those of a video as it is watched: an
+/// autosave while the form shows holds them, and a game killed on it has lost only the extras not yet collected.
+/// </summary>
 public sealed class UIWorkerEventRewardForm() : UGuiFormEx<UIWorkerEventRewardParam>("uIWorkerEventRewardParam is nil")
 {
     public const int FullCrew = 5;
@@ -18,6 +22,7 @@ public sealed class UIWorkerEventRewardForm() : UGuiFormEx<UIWorkerEventRewardPa
     private readonly List<int> workerIds = [];
     private Extra[] extras = [];
     private bool isAdWorker, isAdDollar, isCollected;
+    private int paidWorkers, paidDollars;
 
     // The balance less the prices of the chosen extras, which are paid only on collecting.
     private int userDiamond;
@@ -34,7 +39,8 @@ public sealed class UIWorkerEventRewardForm() : UGuiFormEx<UIWorkerEventRewardPa
         Param.IsSettled = true;
         workerIds.Clear();
         DrawWorkers(Param.WorkerCount, Module<DataWorkerWeight>().WorkerQualityRandom);
-        (isAdWorker, isAdDollar, isCollected) = (true, true, false);
+        (isAdWorker, isAdDollar, isCollected, paidWorkers, paidDollars) = (true, true, false, 0, 0);
+        PayEarned();
         extras = [DrawExtra("reward3"), DrawExtra("reward4")];
         userDiamond = Saved.diamond;
         Refresh();
@@ -73,13 +79,22 @@ public sealed class UIWorkerEventRewardForm() : UGuiFormEx<UIWorkerEventRewardPa
             return;
         isAdWorker = false;
         DrawWorkers(GameEntry.Config.GetInt("MapWorkerADWorkerNum"), Module<DataWorkerWeight>().WorkerQualityADRandom);
+        PayEarned();
         Refresh();
     }
 
     private void AddVideoDollars()
     {
         isAdDollar = false;
+        PayEarned();
         Refresh();
+    }
+
+    // What the form shows and has not paid yet.
+    private void PayEarned()
+    {
+        PayCrewAndDollars(workerIds[paidWorkers..], Dollars - paidDollars, []);
+        (paidWorkers, paidDollars) = (workerIds.Count, Dollars);
     }
 
     private void Toggle(Extra extra)
@@ -136,7 +151,7 @@ public sealed class UIWorkerEventRewardForm() : UGuiFormEx<UIWorkerEventRewardPa
             return;
         isCollected = true;
         var popup = UIRewardPopupParam.Create([], GoHome);
-        PayCrewAndDollars(workerIds, Dollars, popup.ListGoodsItemData);
+        Show(workerIds, Dollars, popup.ListGoodsItemData);
         foreach (var extra in extras.Where(extra => extra.IsSelected))
         {
             Player.AddDiamond(-extra.Offer.Cost);
@@ -149,28 +164,31 @@ public sealed class UIWorkerEventRewardForm() : UGuiFormEx<UIWorkerEventRewardPa
         Close();
     }
 
-    // Closed before its crew was collected, as when the game quits on it: the workers and the dollars that the run earned
-    // are paid still, and show on the next map; the extras, bought only by collecting, are not.
+    // Closed before its crew was collected, as when the game quits on it: the workers and the dollars, paid already, show on
+    // the next map; the extras, bought only by collecting, are not.
     protected override void OnClose()
     {
         if (isCollected)
             return;
         isCollected = true;
         var paid = new List<UIItemGoodsParam>();
-        PayCrewAndDollars(workerIds, Dollars, paid);
+        Show(workerIds, Dollars, paid);
         UIRewardPopupForm.ShowOnNextMap(paid);
     }
 
     private static void PayCrewAndDollars(List<int> workerIds, int dollars, List<UIItemGoodsParam> paid)
     {
         foreach (int workerId in workerIds)
-        {
             Player.AddWorker(workerId, 1);
-            paid.Add(Goods(Module<DataWorker>()[workerId].GoodsId, 1));
-        }
-
         Player.AddDollar(dollars);
-        paid.Add(Goods(GoodsIds.Dollar, dollars));
+        Show(workerIds, dollars, paid);
+    }
+
+    private static void Show(List<int> workerIds, int dollars, List<UIItemGoodsParam> lines)
+    {
+        foreach (int workerId in workerIds)
+            lines.Add(Goods(Module<DataWorker>()[workerId].GoodsId, 1));
+        lines.Add(Goods(GoodsIds.Dollar, dollars));
     }
 
     private static UIItemGoodsParam Goods(int goodsId, int num) => UIItemGoodsParam.Create(goodsId, num, quality: 1, level: 1);
