@@ -587,6 +587,23 @@ public sealed class HudTests
         Assert.Equal(then == "quits" ? 0 : 5, game.PopupLines().Count);
     }
 
+    // The curtain of the map switch takes every touch for a second and a half as it lifts: the run's time starts only once
+    // the player can steer, and the whole time limit is played.
+    [Fact]
+    public void AWorkerRunsTimeStartsOnceTheCurtainHasLifted()
+    {
+        using var game = new Harness(level: 20);
+        game.Player.OpenInstanceZones((int)EnumMap.WorkerMap);
+        game.Player.SetMapData((int)EnumMap.WorkerMap);
+        game.WaitUntil(() => Harness.IsOpen(EnumUIForm.UIWorkerEventMainForm));
+        Assert.DoesNotContain(game.All("menu_btn"), Harness.CanTap);
+        game.WaitUntil(() => game.All("menu_btn").Any(Harness.CanTap));
+
+        game.Wait(Config("EnergyLimitTime") - 0.5f);
+        Assert.False(Harness.IsOpen(EnumUIForm.UIWorkerEventRewardForm) || GameEntry.UI.IsLoadingUIForm(EnumUIForm.UIWorkerEventRewardForm));
+        game.WaitUntil(() => Harness.IsOpen(EnumUIForm.UIWorkerEventRewardForm), limit: 1);
+    }
+
     // A run on the worker map one catch short of its target, which then runs out of time with four workers earned.
     private static Harness AWorkerRunOneCatchShort()
     {

@@ -10,6 +10,9 @@ public sealed class UIWorkerEventMainForm : MapHud
     // The end of the run, asked of its reward form, which opens only in the next frame.
     private UIWorkerEventRewardParam? run;
 
+    // The curtain of the map switch takes every touch while it lifts, so the diver cannot be steered under it.
+    private static bool IsCurtainUp => GameEntry.UI.HasUIForm(EnumUIForm.UIDownloadForm);
+
     // Catches beyond the target go on earning.
     private int WorkerCount => collectMaxValue / Marks is > 0 and var perWorker ? collectNum / perWorker : 0;
 
@@ -44,7 +47,9 @@ public sealed class UIWorkerEventMainForm : MapHud
             ShowCatch();
         }
 
-        downTime = Math.Max(0, downTime - elapsed);
+        // The run's time starts once the player can play it.
+        if (!IsCurtainUp)
+            downTime = Math.Max(0, downTime - elapsed);
         FindText("active_time_text").ShowCountdown((long)downTime);
         if (downTime > 0)
             return;
