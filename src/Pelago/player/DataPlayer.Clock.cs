@@ -67,8 +67,8 @@ public sealed partial class DataPlayer
     }
 
     /// <summary>
-    /// The boosters, the drone, the golden TV, the map box and the wait for the next event. The waits for the shop's rewards go by the day instead:
-    /// put right, the clock finds them as they were.
+    /// The boosters, the drone, the golden TV, the map box and the wait for the next event, and a monthly pass that has run out.
+    /// The waits for the shop's rewards go by the day instead: put right, the clock finds them as they were.
     /// </summary>
     private void KeepBonuses(long seen, long now)
     {
@@ -85,6 +85,10 @@ public sealed partial class DataPlayer
         Keep(ref userData.MapBoxDuration, config.GetInt("MapBoxDuration"));
         Keep(ref userData.MapBoxCooldownDuration, config.GetInt("MapBoxCooldownDuration"));
         Keep(ref userData.GoingNutsEventReadyTime, TimeUtility.SecondsPerDay);
+
+        // A pass that had run out stays out, where the clock set back would find it running again.
+        foreach (var pass in userData.monthlyPass.Values.Where(pass => pass.expireDate < seen && pass.expireDate >= now))
+            pass.expireDate = now - 1;
 
         void Keep(ref long end, long duration) => end = Reanchored(end, seen, now, duration);
     }
@@ -110,8 +114,12 @@ public sealed partial class DataPlayer
             userData.DailyShopRecords.Remove(day);
         foreach (var type in (ReadOnlySpan<TaskCenterType>)[TaskCenterType.Daily, TaskCenterType.Weekly])
             new TaskScope(userData, type).BringBack(back);
+        // A pass that paid on a day ahead had run until then already: its days count from the day of the clock's going back.
         foreach (var pass in userData.monthlyPass.Values.Where(pass => pass.lastClaimDailyRewardTime >= today + TimeUtility.SecondsPerDay))
+        {
+            pass.expireDate -= pass.lastClaimDailyRewardTime - back;
             pass.lastClaimDailyRewardTime = back;
+        }
         if (userData.noAdsRewardTime >= today + TimeUtility.SecondsPerDay)
             userData.noAdsRewardTime = back;
         long tomorrowUtc = TimeUtility.ConvertDateTimeToTimestamp(TimeUtility.UtcNow.Date.AddDays(1));

@@ -167,6 +167,31 @@ public sealed class RewardPeriodTests
         Assert.False(form.Shows("premium_Time_text_bg") || game.Player.NoAds());
         game.Restart();
         Assert.Equal(offer.GemInstantly, game.User.diamond);
+
+        // Nor does a clock set back to a day on which it ran bring it back.
+        game.Pass(TimeSpan.FromDays(-2));
+        game.Restart();
+        game.Open(EnumUIForm.UIMonthlyIslandForm);
+        Assert.False(game.All("premium_Time_text_bg").Any() || game.Player.NoAds());
+        Assert.Equal(offer.GemInstantly, game.User.diamond);
+    }
+
+    // Taken, and the clock then set back ten days: a day later, the pass has the days that it was taken for, less the day.
+    [Fact]
+    public void A_pass_runs_for_its_days_when_the_clock_is_set_back_after_it_was_taken()
+    {
+        using var game = new Harness(RewardPlay.Level);
+        var offer = game.Player.dataShop.dicMonthlyPassData[(int)MonthlyPassLevel.Normal];
+        game.Tap(game.Open(EnumUIForm.UIMonthlyIslandForm).Require("buy_normal_btn"));
+        game.CloseEverything();
+        game.User.diamond = 0;
+        game.Restart(TimeSpan.FromDays(-10));
+        Assert.Equal(0, game.User.diamond);
+
+        game.Restart(TimeSpan.FromDays(1));
+        Assert.Equal(offer.GemDaily, game.User.diamond);
+        game.Open(EnumUIForm.UIMonthlyIslandForm);
+        Assert.Equal("28D:23H", game.TextOf("normal_Time_text"));
     }
 
     private static string PaidAtEachTurn(Harness game, string reward, Action[] turns)
