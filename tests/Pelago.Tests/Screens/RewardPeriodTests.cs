@@ -62,12 +62,14 @@ public sealed class RewardPeriodTests
         },
         ["ad-free gift"] = game =>
         {
-            // Given once the home map has been quiet for a moment after it is entered.
+            // Given once the home map has been quiet for a moment after it is entered. The player is ad-free for this visit
+            // alone: a new day that began while the map ran would bring the gift with the turn.
             game.Player.noAdsFuelDailyData.NoAds = true;
             int before = game.User.diamond;
             Samples.GoTo(game, (int)EnumMap.WorkerMap);
             Samples.GoTo(game, (int)EnumMap.MainMap);
             game.Wait(1);
+            game.Player.noAdsFuelDailyData.NoAds = false;
             return (game.User.diamond - before) / GameEntry.Config.GetInt("NoAdsDailyGem");
         },
         ["daily offer"] = game =>
@@ -174,6 +176,29 @@ public sealed class RewardPeriodTests
         game.Open(EnumUIForm.UIMonthlyIslandForm);
         Assert.False(game.All("premium_Time_text_bg").Any() || game.Player.NoAds());
         Assert.Equal(offer.GemInstantly, game.User.diamond);
+    }
+
+    // The game stands open on the map across midnight: the new day's diamonds of the premium pass and the ad-free gift come
+    // then, once, and neither a restart nor a visit to another map brings them again.
+    [Fact]
+    public void A_pass_pays_the_new_day_at_midnight_while_the_game_runs()
+    {
+        using var game = new Harness(RewardPlay.Level);
+        var offer = game.Player.dataShop.dicMonthlyPassData[(int)MonthlyPassLevel.Premium];
+        game.Tap(game.Open(EnumUIForm.UIMonthlyIslandForm).Require("buy_premium_btn"));
+        game.CloseEverything();
+        game.Wait(3);
+        game.Clock.Advance(TimeUtility.LocalNow.Date.AddDays(1) - TimeUtility.LocalNow - TimeSpan.FromSeconds(5));
+        game.Wait(1);
+        int diamonds = game.User.diamond, gift = GameEntry.Config.GetInt("NoAdsDailyGem");
+
+        game.Wait(10);
+        Assert.Equal(diamonds + offer.GemDaily + gift, game.User.diamond);
+        Samples.GoTo(game, (int)EnumMap.WorkerMap);
+        Samples.GoTo(game, (int)EnumMap.MainMap);
+        game.Restart();
+        game.Wait(3);
+        Assert.Equal(diamonds + offer.GemDaily + gift, game.User.diamond);
     }
 
     // Taken, and the clock then set back ten days: a day later, the pass has the days that it was taken for, less the day.

@@ -9,6 +9,8 @@ public sealed partial class LevelControl
     private const string BubbleGroup = "Bubble";
 
     private float timer, rapidTime, escapedTime = 1.5f;
+    // The local day whose pass rewards and ad-free gift were last looked at.
+    private long dayOfGifts;
     private bool isFirstTime = true, offlineShowFlag, needToShowNoAdsReward, todayNoAdsRewardClaimedFlag;
 
     /// <summary>Seconds that a seaweed takes to regrow.</summary>
@@ -33,6 +35,20 @@ public sealed partial class LevelControl
         Map.HsaBooster && Module<DataBooster>()[(int)booster] is var row && row.IsActive(Player.GetBoosterFreeTime(row.Id), Now)
             ? row.FunctionValue
             : null;
+
+    /// <summary>The pass rewards and the ad-free gift of each new day, also of one that begins while the map runs.</summary>
+    private void InitDailyGifts()
+    {
+        dayOfGifts = TimeUtility.GetCurrentTimeStampForLocalDate();
+        SendPassDailyReward();
+        InitNoAdsReward();
+    }
+
+    private void UpdateDailyGifts()
+    {
+        if (dayOfGifts != TimeUtility.GetCurrentTimeStampForLocalDate())
+            InitDailyGifts();
+    }
 
     private static void SendPassDailyReward()
     {

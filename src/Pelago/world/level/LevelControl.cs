@@ -47,8 +47,7 @@ public sealed partial class LevelControl : IReference
         GameEntry.UI.OpenUIForm(Map.UI, UIMainParam.Create(this, levelManager));
         UIRewardPopupForm.ShowHeld();
         TellOfLostSave();
-        SendPassDailyReward();
-        InitNoAdsReward();
+        InitDailyGifts();
         InitMapGrid();
         InitBuilding();
         CreateDiver();
@@ -68,6 +67,7 @@ public sealed partial class LevelControl : IReference
         Player.WatchClock();
         Player.NewDayResetData();
         UpdateActivity(elapsed);
+        UpdateDailyGifts();
         UpdateNoAdsReward(elapsed);
         UpdateGoldenTV();
         UpdateEnergy();
