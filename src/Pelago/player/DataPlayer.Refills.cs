@@ -68,6 +68,18 @@ public sealed partial class DataPlayer
             userData.instanceZonesSeaweedLastTime[mapId] = Now;
     }
 
+    /// <summary>
+    /// A full sea does not grow, so the time towards its next seaweed starts again: the running map calls this while its sea is
+    /// full, and the regrowth of a sea then cut down counts from the moment it was cut, not from when it last grew.
+    /// </summary>
+    public void KeepSeaweedFull()
+    {
+        if (IsHome)
+            userData.seaweedLastTime = Now;
+        else
+            userData.instanceZonesSeaweedLastTime[CurMapId] = Now;
+    }
+
     /// <summary>Regrows the current map's seaweed for the time since it last grew.</summary>
     public void UpdateSeaweedNum()
     {

@@ -71,6 +71,40 @@ public sealed class MapTests
         game.AfterStep = null;
     }
 
+    // The sea stood full for an hour, and is cut down: it grows back from then on, a seaweed a period, whether the game is
+    // started again or the player goes to another map and comes back, and not at once for the hour in which it was full.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASeaCutDownGrowsBackFromTheMomentItIsCut(bool restart)
+    {
+        using var game = new Harness(level: 32);
+        (game.User.DicEquipPets, game.User.DicWorker) = ([], []);
+        game.Player.UpdatePetSeaweedNum();
+        game.Restart();
+        game.Clock.Advance(TimeSpan.FromHours(1));
+        game.Wait(1);
+        int max = game.Player.GetSeaweedMaxNum();
+        Assert.True(game.User.seaweedNum >= max);
+
+        foreach (var seaweed in Shown<EntitySeaweed>(game).ToList())
+            seaweed.Collect();
+        game.WaitUntil(() => game.User.seaweedNum < max / 2);
+        var cut = game.Clock.Now;
+        if (restart)
+        {
+            game.Restart();
+        }
+        else
+        {
+            Samples.GoTo(game, (int)EnumMap.WorkerMap);
+            Samples.GoTo(game, (int)EnumMap.MainMap);
+        }
+
+        double grown = (game.Clock.Now - cut).TotalSeconds / game.Level.SeaweedTime;
+        Assert.InRange(game.User.seaweedNum, 0, max / 2 + grown + 1);
+    }
+
     [Fact]
     public void TheActivityStampGoesOnAfterAnAbsenceWhateverBubblesTheBuildingsShow()
     {

@@ -122,7 +122,11 @@ public sealed partial class LevelControl
     private void UpdateSeaweed(float elapsed)
     {
         if (IsSeaFull)
+        {
+            Player.KeepSeaweedFull();
             return;
+        }
+
         SeaweedDownTime += elapsed * (Saved.buySeaweedSpeedUp ? 1 + Saved.seaweedBuySpeedUp : 1);
         if (SeaweedDownTime >= SeaweedTime)
         {
