@@ -100,11 +100,13 @@ public sealed partial class DataPlayer
         var logins = userData.DicDailyRewardClaimedRecord;
         if (logins.Keys.Any(day => day > today))
         {
-            // In order, and each on a day of its own, as the login calendar counts the days taken.
+            // In order, and each on a day of its own, as the login calendar counts the days taken. The days are laid out
+            // afresh: moved one by one, a day would land on one still to move, and the two would be one.
             long latest = backDay;
-            foreach (var (day, milestone) in logins.OrderByDescending(entry => entry.Key).ToList())
+            var taken = logins.OrderByDescending(entry => entry.Key).ToList();
+            logins.Clear();
+            foreach (var (day, milestone) in taken)
             {
-                logins.Remove(day);
                 logins[latest = Math.Min(day, latest)] = milestone;
                 latest -= TimeUtility.SecondsPerDay;
             }

@@ -178,6 +178,26 @@ public sealed class RewardPeriodTests
         Assert.Equal(offer.GemInstantly, game.User.diamond);
     }
 
+    // Two days taken, a third while the clock ran a year ahead, and the clock put right: a day later the calendar still counts
+    // three days taken, and the chest of the second is still there to take.
+    [Fact]
+    public void A_clock_put_right_leaves_the_calendar_every_day_it_had_taken()
+    {
+        using var game = new Harness(RewardPlay.Level);
+        game.User.DicDailyRewardClaimedRecord.Clear();
+        var year = TimeSpan.FromDays(365);
+        Action[] turns = [() => { }, () => game.Pass(TimeSpan.FromDays(1)), () => game.Pass(year)];
+        Assert.Equal("111", PaidAtEachTurn(game, "day card", turns));
+        game.Pass(-year);
+        game.Pass(TimeSpan.FromDays(1));
+
+        var form = game.Open(EnumUIForm.UIDailyRewardForm);
+        Assert.Equal("3", game.TextOf("total_day_num_text"));
+        Assert.Equal(3, form.GetAllInChildren<UIDailyRewardCard>().Count(card => card.Node.Search("check_mark", activeOnly: true) is not null));
+        Assert.Equal(3, game.User.DicDailyRewardClaimedRecord.Count);
+        Assert.True(game.Player.ClaimAccReward(0));
+    }
+
     // The game stands open on the map across midnight: the new day's diamonds of the premium pass and the ad-free gift come
     // then, once, and neither a restart nor a visit to another map brings them again.
     [Fact]
