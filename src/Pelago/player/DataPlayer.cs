@@ -12,6 +12,9 @@ public sealed partial class DataPlayer : DataBase
     // Until then nothing is saved, so that a blank record is never written over the stored one.
     private bool isLoaded;
 
+    // The local midnight after the day last counted toward the login tasks.
+    private long loginDayEnds;
+
     public UserData userData { get; private set; } = null!;
 
     public LevelData levelData => dataLevel[userData.level];
@@ -55,7 +58,7 @@ public sealed partial class DataPlayer : DataBase
         var loaded = file.Load(userData, SaveCheck.Accept);
         LostSaveCopy = loaded == userData && file.RefusedCopies is [string newest, ..] ? newest : null;
         userData = loaded;
-        isLoaded = true;
+        (isLoaded, loginDayEnds) = (true, 0);
     }
 
     public void SaveData()
@@ -65,9 +68,13 @@ public sealed partial class DataPlayer : DataBase
             file.Save(userData);
     }
 
-    /// <summary>Renews the daily counters 24 hours after the last renewal was noticed, however long the player was away.</summary>
+    /// <summary>
+    /// Renews the daily counters 24 hours after the last renewal was noticed, however long the player was away, and counts the
+    /// day toward the login tasks.
+    /// </summary>
     public void NewDayResetData()
     {
+        CountLoginDay();
         if (Now < userData.nextDayUpdateTs)
             return;
         userData.nextDayUpdateTs = Now + TimeUtility.SecondsPerDay;
@@ -75,7 +82,20 @@ public sealed partial class DataPlayer : DataBase
         userData.luckWheelFreeTimes = GameEntry.Config.GetInt("LuckyWheelFreeTimes");
         userData.energyBuyAdTimes = GameEntry.Config.GetInt("EnergyBuyADTimes");
         userData.DicBottle.Clear();
-        AddTaskData(EnumTaskResc.LoginForATotalOfDays, 1);
+    }
+
+    /// <summary>
+    /// A day on which the game runs counts once toward the login tasks, at whatever hour. The renewal of the daily counters
+    /// comes 24 hours after the last one was noticed, so a player who came a little earlier each day had every other day
+    /// counted. Today's daily record tells whether the day has counted; it keeps the latest day when the clock goes back.
+    /// </summary>
+    private void CountLoginDay()
+    {
+        if (Now < loginDayEnds)
+            return;
+        loginDayEnds = Now + (long)Math.Ceiling(TimeUtility.CalRemainTimeForPeriod(1).TotalSeconds);
+        if (SwitchTaskInfo(TaskCenterType.Daily).Progress(EnumTaskResc.LoginForATotalOfDays) == 0)
+            AddTaskData(EnumTaskResc.LoginForATotalOfDays, 1);
     }
 
     public void SetLastActiveTime(long stamp) => userData.LastActiveTime = stamp;

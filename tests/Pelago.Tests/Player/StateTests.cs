@@ -119,6 +119,33 @@ public sealed class StateTests : IDisposable
         int Score() => type == TaskCenterType.Daily ? User.TaskCenterDailyScore : User.TaskCenterWeeklyScore;
     }
 
+    // The game starts on a Wednesday at 09:00, and runs again after each span, within the week: quit and started again, or
+    // left open. A day on which it runs counts once toward the login tasks, at whatever hour: coming a little earlier each day,
+    // four days counted as two.
+    [Theory]
+    [InlineData(new[] { 23.5, 23.5, 23.5 }, false, 4)]
+    [InlineData(new[] { 12.0 }, false, 1)]
+    [InlineData(new[] { 15.0 }, false, 2)]
+    [InlineData(new[] { 15.0 }, true, 2)]
+    [InlineData(new[] { -24.0, 24.0, 0.5 }, false, 1)]
+    public void ALoginTaskCountsEachDayPlayedOnce(double[] hoursAway, bool leftOpen, int days)
+    {
+        long before = Logins(TaskCenterType.Achievement);
+        foreach (double hours in hoursAway)
+        {
+            if (leftOpen)
+                game.Clock.Advance(TimeSpan.FromHours(hours));
+            else
+                game.Restart(TimeSpan.FromHours(hours));
+            game.Wait(1);
+        }
+
+        Assert.Equal((days, days - 1), (Logins(TaskCenterType.Weekly), Logins(TaskCenterType.Achievement) - before));
+
+        static long Logins(TaskCenterType type) =>
+            GameEntry.Data.Get<DataTaskCenter>().GetTaskCenterData(type).Single(task => task.Kind == EnumTaskResc.LoginForATotalOfDays).finishNum;
+    }
+
     [Fact]
     public void AFinishedAchievementPaysNoMore()
     {
