@@ -13,6 +13,19 @@ public sealed partial class DataPlayer
         AddTaskData(value > 0 ? EnumTaskResc.EarnGold : EnumTaskResc.SpendGold, Math.Abs(value));
     }
 
+    /// <summary>
+    /// Gives back coins spent on a piece's levels, as a reset or a merge does: they were never earned, and are no longer spent,
+    /// so the coin tasks do not count them earned but take them off what was spent.
+    /// </summary>
+    public void RefundCoin(long value)
+    {
+        if (value <= 0)
+            return;
+        userData.coin += value;
+        Fire(PlayerCoinChangeEventArgs.Create(userData.coin - value, userData.coin));
+        AddTaskData(EnumTaskResc.SpendGold, -value);
+    }
+
     public void AddDiamond(int value)
     {
         int old = userData.diamond;

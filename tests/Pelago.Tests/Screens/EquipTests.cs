@@ -160,6 +160,42 @@ public sealed class EquipTests : IDisposable
             Harness.Form(EnumUIForm.UIRewardPopupForm).Get<UIRewardPopupForm>()!.Param.ListGoodsItemData);
     }
 
+    // A piece is raised two levels, then reset, or merged away as a material: its coins come back, which the achievements
+    // counted as coins earned, so that raising and resetting a piece again and again earned and spent toward them for nothing.
+    [Theory]
+    [InlineData("reset")]
+    [InlineData("merged")]
+    public void CoinsThatComeBackForAPiecesLevelsAreNeitherEarnedNorSpent(string then)
+    {
+        Equip piece = Give(Snips), main = Give(Snips), other = Give(Snips);
+        game.Player.AddItem(ToolBlueprint, 100);
+        var before = (Earned: Counted(EnumTaskResc.EarnGold), Spent: Counted(EnumTaskResc.SpendGold), game.User.coin);
+        game.Open(EnumUIForm.UIEquipDetailForm, UIEquipDetailParam.Create(piece, Catalogue[Snips]));
+        game.Tap("upgrade_btn");
+        game.Tap("upgrade_btn");
+        Assert.Equal(before.Spent + Cost(1, 2).Coins, Counted(EnumTaskResc.SpendGold));
+
+        if (then == "reset")
+        {
+            game.Tap("reset_btn");
+            game.Tap(Harness.Form(EnumUIForm.UIEquipResetForm).Require("reset_btn"));
+        }
+        else
+        {
+            game.Tap("close_btn");
+            game.Open(EnumUIForm.UIEquipMergeForm);
+            foreach (var pick in (Equip[])[main, piece, other])
+                game.Tap(ItemOf(pick).Node);
+            game.Tap("merge_btn");
+            game.WaitUntil(() => Harness.IsOpen(EnumUIForm.UIRewardPopupForm));
+        }
+
+        Assert.Equal(before, (Counted(EnumTaskResc.EarnGold), Counted(EnumTaskResc.SpendGold), game.User.coin));
+
+        static long Counted(EnumTaskResc kind) =>
+            GameEntry.Data.Get<DataTaskCenter>().GetTaskCenterData(TaskCenterType.Achievement).Single(task => task.Kind == kind).finishNum;
+    }
+
     [Fact]
     public void MergeAllRaisesAPieceOnceAndIgnoresTheFilterAndTheBestQuality()
     {

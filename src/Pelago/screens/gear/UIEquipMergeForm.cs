@@ -104,7 +104,7 @@ public sealed class UIEquipMergeForm() : GearMergeForm<Equip, UIItemEquip>(EnumI
     {
         if (coinRefund > 0)
         {
-            Player.AddCoin(coinRefund);
+            Player.RefundCoin(coinRefund);
             rewards.AddGoodsItemData(UIItemGoodsParam.Create(GoodsIds.Coin, int.CreateSaturating(coinRefund), 1, 1));
         }
 

@@ -25,7 +25,7 @@ public sealed class UIEquipResetForm() : UGuiFormEx<UIEquipDetailParam>(UIEquipD
     {
         var (coinNum, buleprintNum) = Refund;
         Param.Equip.level = 1;
-        Player.AddCoin(coinNum);
+        Player.RefundCoin(coinNum);
         Player.AddItem(Param.EquipData.CostBlueprint, buleprintNum);
         Fire(FreshEquipUIEventArgs.Create());
         Close();
