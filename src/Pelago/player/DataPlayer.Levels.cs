@@ -27,12 +27,16 @@ public sealed partial class DataPlayer
 
     public void AddSeaExp(int exp) => userData.seaExp = Tallies.Sum(userData.seaExp, exp);
 
+    /// <summary>
+    /// The claim of a full sea bar. The bar goes on counting orders while the claim waits, and those past its need count toward
+    /// the next bar.
+    /// </summary>
     public void UpSeaLevel()
     {
         if (userData.seaLevel >= dataSeaLevel.MaxLevel)
             return;
+        userData.seaExp = Math.Max(0, userData.seaExp - seaLevelData.Exp);
         TrackRise("SeaLevel-", ++userData.seaLevel);
-        userData.seaExp = 0;
         Fire(SeaLevelUpEventArgs.Create());
     }
 

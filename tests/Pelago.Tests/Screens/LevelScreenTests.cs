@@ -29,6 +29,27 @@ public class LevelScreenTests
         Assert.False(Harness.IsOpen(EnumUIForm.UISeaLevelRewardForm));
     }
 
+    // The bar filled, and the player served 30 orders more before claiming the sea level: they count toward the next bar, where
+    // the claim had wiped them.
+    [Fact]
+    public void OrdersServedPastAFullSeaBarCountTowardTheNext()
+    {
+        using var game = new Harness(20);
+        var seas = GameEntry.Data.Get<DataSeaLevel>();
+        int next = seas[game.User.seaLevel + 1].Exp;
+        game.User.seaExp = game.Player.seaLevelData.Exp + 30;
+        // The HUD draws its sea bar anew.
+        GameEntry.Event.Fire(this, SeaLevelUpEventArgs.Create());
+        game.Step();
+
+        game.Tap("sea_level_btn");
+        game.Tap("claim_btn");
+        game.WaitUntil(() => Harness.Form(EnumUIForm.UISeaLevelRewardForm).Require<Button>("close_btn").Interactable);
+        game.Tap(Harness.Form(EnumUIForm.UISeaLevelRewardForm).Require("close_btn"));
+
+        Assert.Equal((30, $"30/{next}"), (game.User.seaExp, game.TextOf("sea_level_slider_text")));
+    }
+
     [Fact]
     public void AReusedSeaLevelCellShowsOnlyItsOwnReward()
     {
