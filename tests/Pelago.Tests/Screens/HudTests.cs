@@ -205,15 +205,19 @@ public sealed class HudTests
         Assert.Equal((money, diamonds), (game.Player.GetCoinByMapId((int)map), game.User.diamond));
     }
 
-    // The balances that the level screens and the gear's upgrade set beside a price read no more than is held either.
+    // The balances that the level screens, the gear's upgrade, the shop's pills and the crew screen set beside a price read
+    // no more than is held either.
     [Theory]
     [InlineData(EnumUIForm.UIFishLevelForm, "balance_text")]
     [InlineData(EnumUIForm.UIDiverLevelForm, "balance_text")]
     [InlineData(EnumUIForm.UIEquipDetailForm, "cost_coin_text")]
+    [InlineData(EnumUIForm.UIShopForm, "pill_text")]
+    [InlineData(EnumUIForm.UIWorkersForm, "diamond_text")]
+    [InlineData(EnumUIForm.UIWorkersForm, "dollar_text")]
     public void ABalanceBesideAPriceNeverReadsMoreThanIsHeld(EnumUIForm form, string widget)
     {
         using var game = new Harness(level: 32);
-        game.User.coin = 12_999;
+        (game.User.coin, game.User.diamond, game.User.dollar) = (12_999, 12_999, 12_999);
         if (form == EnumUIForm.UIEquipDetailForm)
         {
             const int Snips = 201;
@@ -226,6 +230,7 @@ public sealed class HudTests
             game.Open(form);
         }
 
+        game.Wait(0.1f);
         Assert.StartsWith("12.99K", game.TextOf(widget));
     }
 

@@ -52,8 +52,8 @@ public sealed class UIWorkersForm : UGuiFormEx
     {
         ShowChestPrice("open_ten_btn", tenCost);
         ShowChestPrice("open_thirty_btn", thirtyCost);
-        SetText("diamond_text", IntStringUtility.IntToString(Saved.diamond));
-        SetText("dollar_text", IntStringUtility.IntToString(Saved.dollar));
+        SetText("diamond_text", IntStringUtility.Held(Saved.diamond).ToString());
+        SetText("dollar_text", IntStringUtility.Held(Saved.dollar).ToString());
         SetText("found_text", Tr("found: {0}/{1}", Saved.DicWorker.Count, listData.Count));
         SetText("sort_btn_text", sortType switch
         {

@@ -72,6 +72,6 @@ public sealed class UIShopBalance : UICell
             _ => Saved.dollar,
         };
         if (balance != shown)
-            SetText("pill_text", IntStringUtility.IntToString(shown = balance));
+            SetText("pill_text", IntStringUtility.Held(shown = balance).ToString());
     }
 }
