@@ -193,6 +193,26 @@ public class TutorialTests
         game.AssertPlayable();
     }
 
+    // A quit as the pointer shows a lesson's last step, or the step that finishes it, closes the pointer: that finished the
+    // lesson for good, with the building not built, the booster not started or the workers' map not reached.
+    [Theory]
+    [InlineData(4, 20, 7)]
+    [InlineData(5, 22, 8)]
+    [InlineData(16, 28, 12)]
+    public void AQuitAsALessonPointsAtItsLastStepBringsTheLessonBack(int level, int funcId, int group)
+    {
+        using var game = new Harness(level, tutorial: true);
+        game.WaitUntil(() => Pointing(funcId) is not null || !game.DoAsked());
+        game.Restart();
+        Assert.False(game.Player.GuideGroupIsFinish(group));
+
+        game.WaitUntil(() => Pointing(funcId) is not null || !game.DoAsked());
+        Assert.NotNull(Pointing(funcId));
+        game.FollowTheTutorial();
+        Assert.True(game.Player.GuideGroupIsFinish(group));
+        game.AssertPlayable();
+    }
+
     private static UIGuideForm? Pointing(int funcId) =>
         GameEntry.UI.GetUIForm(EnumUIForm.UIGuideForm) is UIGuideForm { Param.GuideData.FuncId: var shown } pointer && shown == funcId ? pointer : null;
 

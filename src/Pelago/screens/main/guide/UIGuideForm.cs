@@ -3,6 +3,7 @@ namespace Pelago;
 /// <summary>
 /// Darkens the screen but for a hole over the step's target, points a finger at it and shows the hint. A tap on the target
 /// completes the step before the target's own action runs; a target without a button completes it with a release in the hole.
+/// Closed by anything else, as when the game quits or all forms close, it completes nothing: the step was not taken.
 /// </summary>
 public sealed class UIGuideForm() : UGuiFormEx<UIGuideParam>("UIGuideParam is nil"), IGuideLayer
 {
@@ -10,7 +11,7 @@ public sealed class UIGuideForm() : UGuiFormEx<UIGuideParam>("UIGuideParam is ni
 
     private Node? targetRtf;
     private Button? targetButton;
-    private bool touchDown, isSkip, isDone;
+    private bool touchDown, isSkip, isDone, isEnded;
     private float skipBtnShowTime;
 
     public GuideHollowOut Mask { get; set; } = null!;
@@ -33,7 +34,7 @@ public sealed class UIGuideForm() : UGuiFormEx<UIGuideParam>("UIGuideParam is ni
 
     protected override void OnOpen()
     {
-        (isSkip, isDone, touchDown) = (false, false, false);
+        (isSkip, isDone, isEnded, touchDown) = (false, false, false, false);
         Des.Text = Tr(Step.GuideDes);
         desGg.Position = Step.GuideDesPositionY != 0 ? new Vector2(0, -Stage.Height / 2 + Step.GuideDesPositionY) : desDefaultPosition + new Vector2(0, -Stage.Height / 2);
         desGg.Active = Step.GuideDes != "";
@@ -76,12 +77,12 @@ public sealed class UIGuideForm() : UGuiFormEx<UIGuideParam>("UIGuideParam is ni
             // A target with a button is done only by its click, which runs before this; a press that was a drag or a
             // scroll leaves the step waiting for one.
             if (touchDown && (targetButton is null || isDone))
-                Close();
+                EndStep();
         }
 
         // A target that can no longer be tapped would hold the screen for good: the step counts as done.
         if (targetButton is { } button && !isDone && !CanStillBeTapped(button))
-            Close();
+            EndStep();
 
         FollowHole();
     }
@@ -92,9 +93,16 @@ public sealed class UIGuideForm() : UGuiFormEx<UIGuideParam>("UIGuideParam is ni
         targetButton?.Clicked.Remove(OnButtonClick);
         if (isSkip)
             Param.SkipCallBack?.Invoke();
-        else if (targetButton is null || !isDone)
+        else if (isEnded && !isDone)
             Param.CloseCallBack?.Invoke();
         (targetButton, targetRtf, Mask.inner_trans, touchDown) = (null, null, null, false);
+    }
+
+    // The form ends the step itself.
+    private void EndStep()
+    {
+        isEnded = true;
+        Close();
     }
 
     private static bool CanStillBeTapped(Button button) => button.Node is { IsDestroyed: false, IsActiveInTree: true } && button.Interactable;
