@@ -23,6 +23,24 @@ public class ScrollView : Clip, IPointerTarget, IDragHandler, IWheelHandler
 
     public Signal DragBegan { get; } = new();
 
+    /// <summary>
+    /// Holds still while set: a drag, a fling or a wheel turn moves nothing. A drag is still taken, so that it is no tap on
+    /// what it began on.
+    /// </summary>
+    public bool Locked
+    {
+        get;
+        set
+        {
+            field = value;
+            if (value)
+            {
+                grip = null;
+                Halt();
+            }
+        }
+    }
+
     /// <summary>Pixels scrolled from the top or the left.</summary>
     public float Offset
     {
@@ -82,7 +100,7 @@ public class ScrollView : Clip, IPointerTarget, IDragHandler, IWheelHandler
 
     void IDragHandler.OnDrag(Vector2 point)
     {
-        if (grip is not var (start, offset))
+        if (Locked || grip is not var (start, offset))
             return;
         float wanted = offset + Along(point) - start;
         Offset = float.Lerp(Math.Clamp(wanted, 0, MaxOffset), wanted, Resistance);
@@ -92,7 +110,7 @@ public class ScrollView : Clip, IPointerTarget, IDragHandler, IWheelHandler
 
     bool IWheelHandler.OnWheel(float turn)
     {
-        if (MaxOffset <= 0)
+        if (Locked || MaxOffset <= 0)
             return false;
         DragBegan.Invoke();
         ScrollTo(Offset - turn * WheelStep);

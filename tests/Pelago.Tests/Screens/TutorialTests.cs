@@ -213,6 +213,36 @@ public class TutorialTests
         game.AssertPlayable();
     }
 
+    // A finger on the pointed button of a list that went on to drag, or a wheel turned over it, scrolled the list: the
+    // button's cell left the view, which counted as the step taken, and the lesson was over with the building not built or
+    // the fish not raised. The list holds still while the finger points into it.
+    [Theory]
+    [InlineData(4, 20, 7, "drag")]
+    [InlineData(4, 20, 7, "wheel")]
+    [InlineData(2, 4, 5, "drag")]
+    public void AListThatThePointerPointsIntoDoesNotScroll(int level, int funcId, int group, string how)
+    {
+        using var game = new Harness(level, tutorial: true);
+        for (int action = 0; action < 40 && Pointing(funcId) is null; action++)
+        {
+            if (!game.DoAsked())
+                game.CloseEverything();
+        }
+
+        var target = Pointing(funcId)!.Param.Target;
+        var (center, place) = (target.WorldRect.Center, target.WorldPosition);
+        if (how == "drag")
+            game.Drag(center, center + new Vector2(0, 600), holdSeconds: 0.2f);
+        else
+            game.Send(InputKind.Wheel, center, wheel: -3);
+        game.Wait(1);
+
+        Assert.Same(target, Pointing(funcId)?.Param.Target);
+        Assert.Equal((place, false), (target.WorldPosition, game.Player.GuideGroupIsFinish(group)));
+        game.Tap(target);
+        Assert.True(game.Player.GuideGroupIsFinish(group));
+    }
+
     private static UIGuideForm? Pointing(int funcId) =>
         GameEntry.UI.GetUIForm(EnumUIForm.UIGuideForm) is UIGuideForm { Param.GuideData.FuncId: var shown } pointer && shown == funcId ? pointer : null;
 

@@ -9,6 +9,7 @@ public sealed class UIGuideForm() : UGuiFormEx<UIGuideParam>("UIGuideParam is ni
 {
     private const float SkipShowSeconds = 10;
 
+    private readonly List<ScrollView> heldLists = [];
     private Node? targetRtf;
     private Button? targetButton;
     private bool touchDown, isSkip, isDone, isEnded;
@@ -45,6 +46,7 @@ public sealed class UIGuideForm() : UGuiFormEx<UIGuideParam>("UIGuideParam is ni
             targetRtf = target;
             targetButton = target.Get<Button>();
             targetButton?.Clicked.AddFirst(OnButtonClick);
+            HoldListsStill(target);
         }
         else
         {
@@ -91,6 +93,8 @@ public sealed class UIGuideForm() : UGuiFormEx<UIGuideParam>("UIGuideParam is ni
     {
         Fire(LevelSpeedChangeEventArgs.Create(0));
         targetButton?.Clicked.Remove(OnButtonClick);
+        heldLists.ForEach(list => list.Locked = false);
+        heldLists.Clear();
         if (isSkip)
             Param.SkipCallBack?.Invoke();
         else if (isEnded && !isDone)
@@ -103,6 +107,20 @@ public sealed class UIGuideForm() : UGuiFormEx<UIGuideParam>("UIGuideParam is ni
     {
         isEnded = true;
         Close();
+    }
+
+    // A press on the target that goes on to drag, or a wheel turned over it, would scroll its list, and take it out of view
+    // and out of reach: the lists that hold it stay still while the finger points at it.
+    private void HoldListsStill(Node target)
+    {
+        for (var node = target.Parent; node is not null; node = node.Parent)
+        {
+            if (node.Get<ScrollView>() is { Locked: false } list)
+            {
+                list.Locked = true;
+                heldLists.Add(list);
+            }
+        }
     }
 
     private static bool CanStillBeTapped(Button button) => button.Node is { IsDestroyed: false, IsActiveInTree: true } && button.Interactable;
