@@ -243,6 +243,33 @@ public class TutorialTests
         Assert.True(game.Player.GuideGroupIsFinish(group));
     }
 
+    // A lesson's tap that opens a screen starts the next step there, whose mask came a frame late: a tap in that frame reached
+    // the screen, closing it, which left the lesson waiting until the player happened to open it again, or opening the first
+    // upgrade's bubble, which the lesson's tap on that upgrade then closed, so that the lesson ended with nothing bought.
+    [Theory]
+    [InlineData(2, 5, 4, EnumUIForm.UIDiverLevelForm, "close_btn")]
+    [InlineData(2, 5, 4, EnumUIForm.UIDiverLevelForm, "attribute_btn")]
+    [InlineData(3, 9, 6, EnumUIForm.UIEquipForm, "close_btn")]
+    [InlineData(4, 19, 7, EnumUIForm.UIBuildingForm, "close_btn")]
+    public void ATapInTheFrameAfterALessonOpensAScreenMeetsTheMask(int level, int funcId, int group, EnumUIForm screen, string button)
+    {
+        using var game = new Harness(level, tutorial: true);
+        game.WaitUntil(() => Pointing(funcId) is not null || !game.DoAsked());
+        game.WaitUntil(() => !PayingTap.IsHeld, 1);
+        game.Click(Pointing(funcId)!.Param.Target.WorldRect.Center);
+        var opened = Harness.Form(screen);
+        var tapped = button == "close_btn" ? opened.Search(button)! : opened.Get<UIDiverLevelForm>()!.guideNode!.Search(button)!;
+        game.Click(tapped.WorldRect.Center);
+        game.Wait(0.3f);
+        Assert.Equal((true, false), (Harness.IsOpen(screen), game.All("attr_itps_node").Any()));
+
+        int diver = game.User.diverLevel;
+        game.FollowTheTutorial();
+        Assert.True(game.Player.GuideGroupIsFinish(group));
+        if (level == 2)
+            Assert.Equal(diver + 1, game.User.diverLevel);
+    }
+
     private static UIGuideForm? Pointing(int funcId) =>
         GameEntry.UI.GetUIForm(EnumUIForm.UIGuideForm) is UIGuideForm { Param.GuideData.FuncId: var shown } pointer && shown == funcId ? pointer : null;
 

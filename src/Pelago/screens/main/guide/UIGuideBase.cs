@@ -191,12 +191,26 @@ public abstract partial class UIGuideBase : Component
         }
     }
 
-    // Only the tutorial's own forms may lie over the screen.
+    // Only the tutorial's own forms may lie over the screen: none opened after it in its group, and none in a group above. The
+    // screen's own sorting order is no guide to that while it opens: its group stacks it only after its opening, in which the
+    // first step's mask is asked for, and a mask asked for a frame late let a tap reach the screen in that frame.
     private bool IsInFront()
     {
-        int depth = Node.Get<UGuiForm>()!.Depth;
-        return !GameEntry.UI.Forms.Any(form => form is UGuiForm { Depth: var other } && other > depth && form is not IGuideLayer);
+        var screen = Node.Get<UGuiForm>()!;
+        int group = GroupOrder(screen);
+        bool isLater = false;
+        foreach (var form in GameEntry.UI.Forms)
+        {
+            if (form == screen)
+                isLater = true;
+            else if (form is UGuiForm other and not IGuideLayer && (GroupOrder(other) > group || (isLater && GroupOrder(other) == group)))
+                return false;
+        }
+
+        return true;
     }
+
+    private static int GroupOrder(UGuiForm form) => form.Node.Parent?.Get<Canvas>()?.SortingOrder ?? 0;
 
     private static bool IsGroup(int groupId) => dataGuide.GetGroup(groupId) is [_, ..];
 
