@@ -270,6 +270,26 @@ public class TutorialTests
             Assert.Equal(diver + 1, game.User.diverLevel);
     }
 
+    // A tap in the frame in which the gear lesson's pointer was on its way opened the gear screen, where the lesson went on
+    // and ended: back on the HUD, the pointer still came, at the gear button of a lesson that was over.
+    [Fact]
+    public void AStepTakenOnAnotherScreenWhileItWaitedDoesNotShowAgain()
+    {
+        using var game = new Harness(3, tutorial: true);
+        game.WaitUntil(() => TutorialPlay.Shows(EnumUIForm.UIDialogueForm), 5);
+        game.WaitUntil(() => GameEntry.UI.IsLoadingUIForm(EnumUIForm.UIGuideForm), 20);
+        game.Click(game.All("equip_btn").Single(Harness.CanTap).WorldRect.Center);
+        game.Wait(0.5f);
+        Assert.True(Harness.IsOpen(EnumUIForm.UIEquipForm));
+
+        game.FollowTheTutorial();
+        Assert.True(game.Player.GuideGroupIsFinish(6));
+        game.CloseEverything();
+        game.Wait(1);
+        Assert.False(TutorialPlay.Shows(EnumUIForm.UIGuideForm) || UIGuideBase.IsGuiding);
+        game.AssertPlayable();
+    }
+
     private static UIGuideForm? Pointing(int funcId) =>
         GameEntry.UI.GetUIForm(EnumUIForm.UIGuideForm) is UIGuideForm { Param.GuideData.FuncId: var shown } pointer && shown == funcId ? pointer : null;
 

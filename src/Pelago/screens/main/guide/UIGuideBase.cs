@@ -254,6 +254,15 @@ public abstract partial class UIGuideBase : Component
     // never what covers it.
     private void ShowWhenReady(float elapsed)
     {
+        // Another screen took this step, or a later one, while it waited, as when a tap in the frame before its pointer came
+        // opened that screen, where the lesson went on: it is left, without a word to the other screen's step.
+        if (dicGuideLog.TryGetValue(GroupId, out int taken) && taken >= index)
+        {
+            LeaveStep();
+            CheckGuideGroup();
+            return;
+        }
+
         if (!IsInFront())
         {
             CloseForm(ref GuideMaskFormSerialId);
@@ -320,8 +329,13 @@ public abstract partial class UIGuideBase : Component
 
     private void EndStep()
     {
-        epoch++;
         IsGuiding = false;
+        LeaveStep();
+    }
+
+    private void LeaveStep()
+    {
+        epoch++;
         state = StepState.Idle;
         stepFormSerialId = null;
         CloseForm(ref GuideMaskFormSerialId);
