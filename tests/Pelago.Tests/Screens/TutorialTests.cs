@@ -290,6 +290,24 @@ public class TutorialTests
         game.AssertPlayable();
     }
 
+    // A tap in the frame before the drag lesson came, as Pelly's line closed, opened the settings: the lesson's steering lay
+    // over them, so that they could not be closed until the diver, behind them, had caught its fish.
+    [Fact]
+    public void AScreenOpenedAsTheDragLessonComesCanBeClosed()
+    {
+        using var game = new Harness(tutorial: true);
+        game.WaitUntil(() => GameEntry.UI.IsLoadingUIForm(EnumUIForm.UIGuideDragForm), 60);
+        game.Click(game.All("menu_btn").Single(Harness.CanTap).WorldRect.Center);
+        game.Wait(0.5f);
+        Assert.True(Harness.IsOpen(EnumUIForm.UISettingForm));
+
+        game.Tap(Harness.Form(EnumUIForm.UISettingForm).Search("close_btn")!);
+        Assert.False(Harness.IsOpen(EnumUIForm.UISettingForm));
+        game.FollowTheTutorial();
+        Assert.True(game.Player.GuideGroupIsFinish(2));
+        game.AssertPlayable();
+    }
+
     private static UIGuideForm? Pointing(int funcId) =>
         GameEntry.UI.GetUIForm(EnumUIForm.UIGuideForm) is UIGuideForm { Param.GuideData.FuncId: var shown } pointer && shown == funcId ? pointer : null;
 

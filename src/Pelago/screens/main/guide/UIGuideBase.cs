@@ -177,10 +177,11 @@ public abstract partial class UIGuideBase : Component
             // Closed by something else than its step's end, as when all forms close.
             ShowedNothing();
         }
-        else if (state == StepState.Shown && stepForm is (EnumUIForm.UIGuideForm or EnumUIForm.UIGuideHintForm) && !IsInFront())
+        else if (state == StepState.Shown && stepForm is (EnumUIForm.UIGuideForm or EnumUIForm.UIGuideHintForm or EnumUIForm.UIGuideDragForm) && !IsInFront())
         {
             // A screen came over the target, as one opened by a tap in the frame before the pointer showed: its hole would
-            // lead under that screen, whose own buttons it darkens. The step waits, as before it showed, for that screen to go.
+            // lead under that screen, whose own buttons it darkens, as the drag lesson's steering would cover them. The step
+            // waits, as before it showed, for that screen to go.
             TakeBack();
         }
         else if (state == StepState.Shown)

@@ -40,9 +40,12 @@ public sealed class UIGuideDragForm() : UGuiFormEx<UIGuideDragParam>("UIGuideDra
         FindObject("finger").Active = !steering.isCatch;
     }
 
+    // Closed in the middle of a drag, as when a screen comes over the lesson, it lets the diver go.
     protected override void OnClose()
     {
         isClose = false;
+        if (cameraControl is { } steering)
+            (steering.isCatch, steering.movePoint) = (false, Vector2.Zero);
         Param.CloseCallBack?.Invoke();
     }
 }
