@@ -305,6 +305,26 @@ public class TutorialTests
         Assert.False(Harness.IsOpen(EnumUIForm.UISettingForm));
         game.FollowTheTutorial();
         Assert.True(game.Player.GuideGroupIsFinish(2));
+    }
+
+    // Pelly's last line goes by itself, and a press on the diver button in that frame comes before the pointer at it; let go
+    // after the pointer has come, it clicks the button. The pointer stayed, with the next step's mask over everything, and
+    // only a tap where its hole had been went through.
+    [Fact]
+    public void ALessonsButtonPressedJustBeforeItsPointerShowsAndLetGoAfterTakesTheLessonOn()
+    {
+        using var game = new Harness(2, tutorial: true);
+        game.WaitUntil(() => TutorialPlay.Shows(EnumUIForm.UIDialogueForm), 5);
+        var line = Harness.Form(EnumUIForm.UIDialogueForm);
+        game.WaitUntil(() => line.Alpha == 0, 30, "the last line to go");
+        var diver = game.All("diverLevelUp_btn").Single(Harness.CanTap).WorldRect.Center;
+        game.Send(InputKind.Press, diver);
+        game.WaitUntil(() => Pointing(funcId: 5) is not null, 1, "the pointer at the diver button");
+        game.Send(InputKind.Release, diver);
+
+        game.WaitUntil(() => Pointing(funcId: 6) is not null, 2, "the pointer at the first upgrade");
+        game.FollowTheTutorial();
+        Assert.True(game.Player.GuideGroupIsFinish(4));
         game.AssertPlayable();
     }
 

@@ -75,12 +75,15 @@ public sealed class UIGuideForm() : UGuiFormEx<UIGuideParam>("UIGuideParam is ni
         if (pointer.Released && touchDown)
         {
             touchDown = IsInHole(pointer.Position);
-
-            // A target with a button is done only by its click, which runs before this; a press that was a drag or a
-            // scroll leaves the step waiting for one.
-            if (touchDown && (targetButton is null || isDone))
+            if (touchDown && targetButton is null)
                 EndStep();
         }
+
+        // A target with a button is done only by its click, which runs before this; a press that was a drag or a scroll
+        // leaves the step waiting for one. The click ends the step wherever its press began, as one begun in the frame
+        // before this form came, when the button still lay bare.
+        if (isDone)
+            EndStep();
 
         // A target that can no longer be tapped would hold the screen for good: the step counts as done.
         if (targetButton is { } button && !isDone && !CanStillBeTapped(button))
