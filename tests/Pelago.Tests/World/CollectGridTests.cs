@@ -136,5 +136,9 @@ public sealed class CollectGridTests
         public void Watched()
         {
         }
+
+        public void Unwatched()
+        {
+        }
     }
 }

@@ -49,4 +49,7 @@ public interface IEntityCollect
     bool IsWatched();
 
     void Watched();
+
+    /// <summary>The pet that took it as its target has gone: another may take it.</summary>
+    void Unwatched();
 }

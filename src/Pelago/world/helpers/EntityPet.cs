@@ -38,6 +38,14 @@ public sealed class EntityPet() : LevelEntity<EntityDataPet>("eneityDataPet is n
         StartFsm<EntityPet, PetIdleState>(this);
     }
 
+    // A pet can leave its slot while the level goes on: what it was making for is free for the others again, or no pet would take it.
+    protected override void OnHide()
+    {
+        target?.Unwatched();
+        target = null;
+        base.OnHide();
+    }
+
     protected override void OnUpdate(float elapsed)
     {
         if (target is not null || Level.entityDiver?.Node.Position is not { } diver)

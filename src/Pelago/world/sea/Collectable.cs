@@ -27,6 +27,8 @@ public abstract class Collectable<TData> : LevelEntity<TData>, IEntityCollect
 
     public void Watched() => isWatched = true;
 
+    public void Unwatched() => isWatched = false;
+
     public void Collect()
     {
         if (IsCollected || !(IsCanCollect || CanBeSnatched))
