@@ -12,8 +12,8 @@ public sealed partial class DataPlayer : DataBase
     // Until then nothing is saved, so that a blank record is never written over the stored one.
     private bool isLoaded;
 
-    // The local midnight after the day last counted toward the login tasks.
-    private long loginDayEnds;
+    // The day last looked at for the login tasks.
+    private TimeUtility.LocalDay loginDay;
 
     public UserData userData { get; private set; } = null!;
 
@@ -58,7 +58,7 @@ public sealed partial class DataPlayer : DataBase
         var loaded = file.Load(userData, SaveCheck.Accept);
         LostSaveCopy = loaded == userData && file.RefusedCopies is [string newest, ..] ? newest : null;
         userData = loaded;
-        (isLoaded, loginDayEnds) = (true, 0);
+        (isLoaded, loginDay) = (true, default);
     }
 
     public void SaveData()
@@ -91,10 +91,7 @@ public sealed partial class DataPlayer : DataBase
     /// </summary>
     private void CountLoginDay()
     {
-        if (Now < loginDayEnds)
-            return;
-        loginDayEnds = Now + (long)Math.Ceiling(TimeUtility.CalRemainTimeForPeriod(1).TotalSeconds);
-        if (SwitchTaskInfo(TaskCenterType.Daily).Progress(EnumTaskResc.LoginForATotalOfDays) == 0)
+        if (loginDay.IsNew() && SwitchTaskInfo(TaskCenterType.Daily).Progress(EnumTaskResc.LoginForATotalOfDays) == 0)
             AddTaskData(EnumTaskResc.LoginForATotalOfDays, 1);
     }
 

@@ -39,6 +39,24 @@ public static class TimeUtility
 
     public static long GetCurrentTimeStampForLocalFirstDate() => GetCurrentTimeStampForLocalDate();
 
+    /// <summary>
+    /// Watches the local day: asked as often as wanted, it tells once of each day that it meets, the first it is asked on
+    /// included, and again of a day that a clock moved back or forward brings.
+    /// </summary>
+    public struct LocalDay
+    {
+        private long seen;
+
+        public bool IsNew()
+        {
+            long today = GetCurrentTimeStampForLocalDate();
+            if (today == seen)
+                return false;
+            seen = today;
+            return true;
+        }
+    }
+
     /// <summary>As <see cref="GetCurrentTimeStampForLocalDate"/>, for the day or week in which a stamp lies.</summary>
     public static long GetTimeStampForLocalDate(long timeStamp, bool firstDay = false)
     {

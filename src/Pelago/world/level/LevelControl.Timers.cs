@@ -9,8 +9,8 @@ public sealed partial class LevelControl
     private const string BubbleGroup = "Bubble";
 
     private float timer, rapidTime, escapedTime = 1.5f;
-    // The local day whose pass rewards and ad-free gift were last looked at.
-    private long dayOfGifts;
+    // The day whose pass rewards and ad-free gift were last looked at.
+    private TimeUtility.LocalDay dayOfGifts;
     private bool isFirstTime = true, offlineShowFlag, needToShowNoAdsReward, todayNoAdsRewardClaimedFlag;
 
     /// <summary>Seconds that a seaweed takes to regrow.</summary>
@@ -37,17 +37,12 @@ public sealed partial class LevelControl
             : null;
 
     /// <summary>The pass rewards and the ad-free gift of each new day, also of one that begins while the map runs.</summary>
-    private void InitDailyGifts()
-    {
-        dayOfGifts = TimeUtility.GetCurrentTimeStampForLocalDate();
-        SendPassDailyReward();
-        InitNoAdsReward();
-    }
-
     private void UpdateDailyGifts()
     {
-        if (dayOfGifts != TimeUtility.GetCurrentTimeStampForLocalDate())
-            InitDailyGifts();
+        if (!dayOfGifts.IsNew())
+            return;
+        SendPassDailyReward();
+        InitNoAdsReward();
     }
 
     private static void SendPassDailyReward()

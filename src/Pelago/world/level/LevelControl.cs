@@ -47,7 +47,9 @@ public sealed partial class LevelControl : IReference
         GameEntry.UI.OpenUIForm(Map.UI, UIMainParam.Create(this, levelManager));
         UIRewardPopupForm.ShowHeld();
         TellOfLostSave();
-        InitDailyGifts();
+        // A map that is entered looks at the day's gifts afresh.
+        dayOfGifts = default;
+        UpdateDailyGifts();
         InitMapGrid();
         InitBuilding();
         CreateDiver();
