@@ -156,11 +156,7 @@ public class TutorialTests
     public void AScreenOpenedAsAStepsPointerIsOnItsWayKeepsTheStepUntilItCloses()
     {
         using var game = new Harness(2, tutorial: true);
-        game.WaitUntil(() => TutorialPlay.Shows(EnumUIForm.UIDialogueForm), 5);
-        game.WaitUntil(() => GameEntry.UI.IsLoadingUIForm(EnumUIForm.UIGuideForm), 20);
-        game.Click(game.All("menu_btn").Single(Harness.CanTap).WorldRect.Center);
-        game.Wait(0.5f);
-        Assert.True(Harness.IsOpen(EnumUIForm.UISettingForm));
+        TapAsThePointerComes(game, "menu_btn", EnumUIForm.UISettingForm);
 
         game.Tap(Harness.Form(EnumUIForm.UISettingForm).Search("close_btn")!);
         game.WaitUntil(() => TutorialPlay.Shows(EnumUIForm.UIGuideForm), 2);
@@ -276,11 +272,7 @@ public class TutorialTests
     public void AStepTakenOnAnotherScreenWhileItWaitedDoesNotShowAgain()
     {
         using var game = new Harness(3, tutorial: true);
-        game.WaitUntil(() => TutorialPlay.Shows(EnumUIForm.UIDialogueForm), 5);
-        game.WaitUntil(() => GameEntry.UI.IsLoadingUIForm(EnumUIForm.UIGuideForm), 20);
-        game.Click(game.All("equip_btn").Single(Harness.CanTap).WorldRect.Center);
-        game.Wait(0.5f);
-        Assert.True(Harness.IsOpen(EnumUIForm.UIEquipForm));
+        TapAsThePointerComes(game, "equip_btn", EnumUIForm.UIEquipForm);
 
         game.FollowTheTutorial();
         Assert.True(game.Player.GuideGroupIsFinish(6));
@@ -326,6 +318,16 @@ public class TutorialTests
         game.FollowTheTutorial();
         Assert.True(game.Player.GuideGroupIsFinish(4));
         game.AssertPlayable();
+    }
+
+    // After Pelly's line, a tap on a HUD button in the frame in which the next step's pointer is on its way opens its screen.
+    private static void TapAsThePointerComes(Harness game, string button, EnumUIForm opened)
+    {
+        game.WaitUntil(() => TutorialPlay.Shows(EnumUIForm.UIDialogueForm), 5);
+        game.WaitUntil(() => GameEntry.UI.IsLoadingUIForm(EnumUIForm.UIGuideForm), 20);
+        game.Click(game.All(button).Single(Harness.CanTap).WorldRect.Center);
+        game.Wait(0.5f);
+        Assert.True(Harness.IsOpen(opened));
     }
 
     private static UIGuideForm? Pointing(int funcId) =>
