@@ -2,26 +2,34 @@ namespace Pelago.Data;
 
 public sealed class ItemGroupData : DRItemGroup
 {
-    public PoolParamData PoolParamData { get; internal set; } = null!;
+    private PoolParamData poolParamData = null!;
+
+    public PoolParamData PoolParamData { get => poolParamData; internal set => poolParamData = value; }
 }
 
 public sealed class ItemData : DRItem
 {
-    public ItemGroupData ItemGroupData { get; internal set; } = null!;
+    private ItemGroupData itemGroupData = null!;
+
+    public ItemGroupData ItemGroupData { get => itemGroupData; internal set => itemGroupData = value; }
 
     public string AssetPath { get; internal set; } = "";
 }
 
 public sealed class DataItem : GroupedManager<DRItem, ItemData, DRItemGroup, ItemGroupData>
 {
-    public ItemData? GetItemData(int id) => Find(id);
+    private IReadOnlyDictionary<int, ItemData> dicItemData => Records;
 
-    public ItemGroupData? GetItemGroupData(int id) => Groups.Find(id);
+    private SharedRecords<DRItemGroup, ItemGroupData> dicItemGroupData => Groups;
+
+    public ItemData? GetItemData(int id) => dicItemData.GetValueOrDefault(id);
+
+    public ItemGroupData? GetItemGroupData(int id) => dicItemGroupData.Find(id);
 
     public ItemData[] GetAllItemData() => [.. All];
 
-    public ItemGroupData[] GetAllItemGroupData() => Groups.ToArray();
+    public ItemGroupData[] GetAllItemGroupData() => dicItemGroupData.ToArray();
 
     protected override void Join(ItemData item) =>
-        (item.ItemGroupData, item.AssetPath) = (Groups.Refer(item.ItemGroupId, group => group.PoolParamData = DataPoolParam.Of(group.PoolParamId)), DataAssetsPath.PathOf(item.AssetId));
+        (item.ItemGroupData, item.AssetPath) = (dicItemGroupData.Refer(item.ItemGroupId, group => group.PoolParamData = DataPoolParam.Of(group.PoolParamId)), DataAssetsPath.PathOf(item.AssetId));
 }

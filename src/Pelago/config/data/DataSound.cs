@@ -21,30 +21,34 @@ public sealed class SoundData : DRSound
 
 public sealed class DataSound : GroupedManager<DRSound, SoundData, DRSoundGroup, SoundGroupData>
 {
-    private readonly SharedRecords<DRSoundPlayParam, SoundPlayParamData> playParams = new();
+    private readonly SharedRecords<DRSoundPlayParam, SoundPlayParamData> dicSoundPlayParamData = new();
 
-    public SoundData? GetSoundDataBySoundId(int soundId) => Find(soundId);
+    private IReadOnlyDictionary<int, SoundData> dicSoundData => Records;
 
-    public SoundGroupData? GetSoundGroupDataBySoundId(int soundId) => Find(soundId)?.SoundGroupData;
+    private SharedRecords<DRSoundGroup, SoundGroupData> dicSoundGroupData => Groups;
 
-    public SoundPlayParamData? GetSoundPlayParamDataBySoundId(int soundId) => Find(soundId)?.SoundPlayParam;
+    public SoundData? GetSoundDataBySoundId(int soundId) => dicSoundData.GetValueOrDefault(soundId);
 
-    public SoundGroupData? GetSoundGroupDataById(int id) => Groups.Find(id);
+    public SoundGroupData? GetSoundGroupDataBySoundId(int soundId) => dicSoundData.GetValueOrDefault(soundId)?.SoundGroupData;
 
-    public SoundPlayParamData? GetSoundPlayParamDataById(int id) => playParams.Find(id);
+    public SoundPlayParamData? GetSoundPlayParamDataBySoundId(int soundId) => dicSoundData.GetValueOrDefault(soundId)?.SoundPlayParam;
+
+    public SoundGroupData? GetSoundGroupDataById(int id) => dicSoundGroupData.Find(id);
+
+    public SoundPlayParamData? GetSoundPlayParamDataById(int id) => dicSoundPlayParamData.Find(id);
 
     public SoundData[] GetAllSoundData() => [.. All];
 
-    public SoundGroupData[] GetAllSoundGroupData() => Groups.ToArray();
+    public SoundGroupData[] GetAllSoundGroupData() => dicSoundGroupData.ToArray();
 
-    public SoundPlayParamData[] GetAllSoundPlayParamData() => playParams.ToArray();
+    public SoundPlayParamData[] GetAllSoundPlayParamData() => dicSoundPlayParamData.ToArray();
 
     protected override int KeyOf(SoundData sound) => sound.id;
 
     protected override void Join(SoundData sound)
     {
-        sound.SoundGroupData = Groups.Refer(sound.SoundGroupId);
-        var row = sound.SoundPlayParam = playParams.Refer(sound.SoundPlayParamId);
+        sound.SoundGroupData = dicSoundGroupData.Refer(sound.SoundGroupId);
+        var row = sound.SoundPlayParam = dicSoundPlayParamData.Refer(sound.SoundPlayParamId);
         // The sea is flat and the listener hears all of it alike, so the row's distance and Doppler values have no effect.
         sound.Options = new PlayOptions
         {
@@ -69,6 +73,6 @@ public sealed class DataSound : GroupedManager<DRSound, SoundData, DRSoundGroup,
     protected override void OnUnload()
     {
         base.OnUnload();
-        playParams.Unload();
+        dicSoundPlayParamData.Unload();
     }
 }

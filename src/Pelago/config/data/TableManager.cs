@@ -22,6 +22,9 @@ public abstract class TableManager<TRow, TRecord>(string? errorName = null) : Da
     /// <summary>A new list of all ids in table order.</summary>
     public List<int> GetAllData() => [.. records.Keys];
 
+    /// <summary>The records by id, in table order; a manager names them as its own map.</summary>
+    protected IReadOnlyDictionary<int, TRecord> Records => records;
+
     protected static DataPlayer Player => GameEntry.Data.Get<DataPlayer>();
 
     protected static UserData Saved => Player.userData;
