@@ -18,7 +18,9 @@ public sealed class PoolParamData : DRPoolParam;
 
 public sealed class DataPoolParam() : TableManager<DRPoolParam, PoolParamData>("PoolParam")
 {
-    public PoolParamData? GetPoolParamData(int id) => Find(id);
+    private IReadOnlyDictionary<int, PoolParamData> dicPoolParam => Records;
+
+    public PoolParamData? GetPoolParamData(int id) => dicPoolParam.GetValueOrDefault(id);
 
     public PoolParamData[] GetAllPoolParamData() => [.. All];
 
@@ -33,7 +35,9 @@ public sealed class SceneData : DRScene
 
 public sealed class DataScene() : TableManager<DRScene, SceneData>("Scene")
 {
-    public SceneData? GetSceneData(int id) => Find(id);
+    private IReadOnlyDictionary<int, SceneData> dicSceneData => Records;
+
+    public SceneData? GetSceneData(int id) => dicSceneData.GetValueOrDefault(id);
 
     public SceneData[] GetAllSceneData() => [.. All];
 
