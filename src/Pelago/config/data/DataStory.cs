@@ -10,7 +10,9 @@ public sealed class DialogueData : DRDialogue
 
 public sealed class DataDialogue : TableManager<DRDialogue, DialogueData>
 {
-    public DialogueData? GetDialogueData(int id) => Find(id);
+    private IReadOnlyDictionary<int, DialogueData> dicDialogueData => Records;
+
+    public DialogueData? GetDialogueData(int id) => dicDialogueData.GetValueOrDefault(id);
 
     /// <summary>The dialogue's line ids, ascending.</summary>
     public List<int>? GetDialogByDialogId(int dialogId) =>
@@ -21,12 +23,16 @@ public sealed class AnimationData : DRAnimation;
 
 public sealed class DataAnimation() : TableManager<DRAnimation, AnimationData>("Animation")
 {
-    public AnimationData? GetAnimationData(int id) => Find(id);
+    private IReadOnlyDictionary<int, AnimationData> dicAnimationData => Records;
+
+    public AnimationData? GetAnimationData(int id) => dicAnimationData.GetValueOrDefault(id);
 }
 
 public sealed class EmojiData : DREmoji;
 
 public sealed class DataEmoji : TableManager<DREmoji, EmojiData>
 {
-    public EmojiData? GetEmojiData(int id) => Find(id);
+    private IReadOnlyDictionary<int, EmojiData> dicEmojiData => Records;
+
+    public EmojiData? GetEmojiData(int id) => dicEmojiData.GetValueOrDefault(id);
 }
