@@ -9,7 +9,9 @@ public sealed partial class DataFish : TableManager<DRFish, FishData>
 {
     private List<int> listUnlockData = [];
 
-    public FishData? GetFishData(int id) => Find(id);
+    private IReadOnlyDictionary<int, FishData> dicFishData => Records;
+
+    public FishData? GetFishData(int id) => dicFishData.GetValueOrDefault(id);
 
     public List<int> GetFishListByMap(int mapId) => IdsWhere(fish => fish.MapId == mapId);
 
