@@ -15,7 +15,11 @@ public sealed partial class DataDailyReward : TableManager<DRDailyReward, DailyR
 
     private Dictionary<int, List<DailyRewardData>> dicAccRewards = [];
 
-    public DailyRewardData? GetDailyRewardData(int id) => Find(id);
+    private IReadOnlyDictionary<int, DailyRewardData> dicDailyRewardData => Records;
+
+    private IReadOnlyList<DailyRewardData> listDailyRewardData => All;
+
+    public DailyRewardData? GetDailyRewardData(int id) => dicDailyRewardData.GetValueOrDefault(id);
 
     /// <summary>The rewards of the milestone at a count of login days. Logins outrun any table, so its last block of ten repeats.</summary>
     public IReadOnlyList<DailyRewardData> GetMilestoneRewards(int day)
@@ -34,6 +38,6 @@ public sealed partial class DataDailyReward : TableManager<DRDailyReward, DailyR
     }
 
     private Dictionary<int, List<DailyRewardData>> ByDay(int rewardType) =>
-        All.Where(reward => reward.RewardType == rewardType)
+        listDailyRewardData.Where(reward => reward.RewardType == rewardType)
             .GroupBy(reward => reward.Day).ToDictionary(day => day.Key, day => day.ToList());
 }

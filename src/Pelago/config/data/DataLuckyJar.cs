@@ -16,7 +16,9 @@ public sealed class DataLuckyJar : TableManager<DRLuckyJar, LuckyJarData>
     /// <summary>Each map's jars in the order they fill.</summary>
     public Dictionary<int, List<LuckyJarData>> DicMapLuckyJarData { get; private set; } = [];
 
-    public LuckyJarData? GetLuckyJarData(int id) => Find(id);
+    private IReadOnlyDictionary<int, LuckyJarData> dicLuckyJarData => Records;
+
+    public LuckyJarData? GetLuckyJarData(int id) => dicLuckyJarData.GetValueOrDefault(id);
 
     /// <summary>The jar that the next bottle goes into; null once all are full.</summary>
     public LuckyJarData? GetLuckyJarByNum(int mapId, int curLuckyJarNum)
