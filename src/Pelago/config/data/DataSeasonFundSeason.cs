@@ -7,6 +7,8 @@ public sealed class SeasonFundSeason : DRSeasonFundSeason
 
 public sealed class DataSeasonFundSeason : TableManager<DRSeasonFundSeason, SeasonFundSeason>
 {
+    private IReadOnlyList<SeasonFundSeason> listSeasonFundSeason => All;
+
     /// <summary>The current season.</summary>
-    public SeasonFundSeason? GetSeasonFundSeason() => All.FirstOrDefault();
+    public SeasonFundSeason? GetSeasonFundSeason() => listSeasonFundSeason.FirstOrDefault();
 }
