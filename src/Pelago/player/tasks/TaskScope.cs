@@ -28,7 +28,7 @@ internal readonly struct TaskScope(UserData user, TaskCenterType type)
         IsDaily ? user.TaskCenterDailyClaimTimes : IsPeriodic ? user.TaskCenterWeeklyClaimTimes : user.TaskCenterAchievementClaimTimes;
 
     // Keys are stored in 32 bits, and read as unsigned so that they outlast 2038.
-    private uint ClockKey => IsPeriodic ? (uint)TimeUtility.GetCurrentTimeStampForLocalDate(firstDay: !IsDaily) : 0;
+    private uint _todayDate => IsPeriodic ? (uint)TimeUtility.GetCurrentTimeStampForLocalDate(firstDay: !IsDaily) : 0;
 
     private uint LatestKey
     {
@@ -46,7 +46,7 @@ internal readonly struct TaskScope(UserData user, TaskCenterType type)
     {
         if (!IsPeriodic || Records.Count == 0)
             return this;
-        uint latest = LatestKey, period = Math.Max(latest, ClockKey);
+        uint latest = LatestKey, period = Math.Max(latest, _todayDate);
         if (latest < period)
         {
             Markers.Clear();
@@ -67,7 +67,7 @@ internal readonly struct TaskScope(UserData user, TaskCenterType type)
     /// <summary>Moves a period still ahead of the clock, and its claims, to the period in which the stamp lies.</summary>
     public void BringBack(long stamp)
     {
-        uint clock = ClockKey, back = (uint)TimeUtility.GetTimeStampForLocalDate(stamp, firstDay: !IsDaily);
+        uint clock = _todayDate, back = (uint)TimeUtility.GetTimeStampForLocalDate(stamp, firstDay: !IsDaily);
         foreach (var (_, record) in Records)
         {
             if ((uint)record[Period] > clock)
@@ -124,7 +124,7 @@ internal readonly struct TaskScope(UserData user, TaskCenterType type)
     private List<int> Record(EnumTaskResc kind)
     {
         if (!Records.TryGetValue(kind, out var record))
-            Records[kind] = record = [0, 0, (int)Math.Max(LatestKey, ClockKey)];
+            Records[kind] = record = [0, 0, (int)Math.Max(LatestKey, _todayDate)];
         return record;
     }
 }
