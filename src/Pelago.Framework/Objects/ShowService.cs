@@ -55,11 +55,11 @@ public abstract class ShowService(Node root) : Service
     // stopping spare a visit to each object to ask.
     private readonly List<(int SerialId, IPooledLogic Logic)> turns = [];
     private readonly List<int> dropped = [];
-    private int lastSerialId;
+    private int s_SerialId;
 
     public int Count => shown.Count;
 
-    public int GenerateSerialId() => ++lastSerialId;
+    public int GenerateSerialId() => ++s_SerialId;
 
     public bool HasGroup(string name) => groups.ContainsKey(name);
 

@@ -5,6 +5,8 @@ public sealed class EntityLoader() : Loader<EntityLoader, EntityLogicEx>("entity
 {
     private protected override ShowService Service => GameEntry.Entity;
 
+    private Dictionary<int, EntityLogicEx> dicSerial2Entity => Shown;
+
     public int ShowEntity<T>(EnumEntity entityId, Action<T>? onShowSuccess, EntityData data) where T : EntityLogicEx =>
         ShowEntity((int)entityId, onShowSuccess, data);
 
@@ -18,12 +20,12 @@ public sealed class EntityLoader() : Loader<EntityLoader, EntityLogicEx>("entity
         return serialId;
     }
 
-    public bool HasEntity(int serialId) => Get(serialId) is not null;
+    public bool HasEntity(int serialId) => dicSerial2Entity.ContainsKey(serialId);
 
-    public EntityLogicEx? GetEntity(int serialId) => Get(serialId);
+    public EntityLogicEx? GetEntity(int serialId) => dicSerial2Entity.GetValueOrDefault(serialId);
 
     /// <summary>A live view.</summary>
-    public Dictionary<int, EntityLogicEx>.ValueCollection GetAllEntities() => All;
+    public Dictionary<int, EntityLogicEx>.ValueCollection GetAllEntities() => dicSerial2Entity.Values;
 
     /// <summary>An entity that is still on its way never appears.</summary>
     public void HideEntity(int serialId) => Hide(serialId);

@@ -9,16 +9,17 @@ public abstract class Loader<TSelf, TLogic>(string kind) : IReference, IShowList
     private readonly Dictionary<int, TLogic> shown = [];
 
     // Those on their way, with what to call when each has shown.
-    private readonly Dictionary<int, Action<TLogic>?> pending = [];
+    private readonly Dictionary<int, Action<TLogic>?> dicCallback = [];
 
     public object? Owner { get; private set; }
 
     /// <summary>Some are still on their way.</summary>
-    public bool IsLoading => pending.Count > 0;
+    public bool IsLoading => dicCallback.Count > 0;
 
     private protected abstract ShowService Service { get; }
 
-    private protected Dictionary<int, TLogic>.ValueCollection All => shown.Values;
+    /// <summary>Those that show, by serial id.</summary>
+    private protected Dictionary<int, TLogic> Shown => shown;
 
     public static TSelf Create(object owner)
     {
@@ -46,16 +47,14 @@ public abstract class Loader<TSelf, TLogic>(string kind) : IReference, IShowList
     public void MakeRoom(int count)
     {
         shown.EnsureCapacity(count);
-        pending.EnsureCapacity(count);
+        dicCallback.EnsureCapacity(count);
     }
-
-    private protected TLogic? Get(int serialId) => shown.GetValueOrDefault(serialId);
 
     /// <summary>Issues a serial id and waits for its show. One that is never asked for, as for an id that has no row, stays pending.</summary>
     private protected int Reserve<T>(Action<T>? onShown) where T : TLogic
     {
         int serialId = Service.GenerateSerialId();
-        pending.Add(serialId, Widened(onShown));
+        dicCallback.Add(serialId, Widened(onShown));
         return serialId;
     }
 
@@ -68,7 +67,7 @@ public abstract class Loader<TSelf, TLogic>(string kind) : IReference, IShowList
 
     void IShowListener.Shown(int serialId, IPooledLogic logic)
     {
-        if (!pending.Remove(serialId, out var onShown))
+        if (!dicCallback.Remove(serialId, out var onShown))
             return;
         shown.Add(serialId, (TLogic)logic);
         onShown?.Invoke((TLogic)logic);
@@ -76,13 +75,13 @@ public abstract class Loader<TSelf, TLogic>(string kind) : IReference, IShowList
 
     void IShowListener.Failed(int serialId, string message)
     {
-        pending.Remove(serialId);
+        dicCallback.Remove(serialId);
         Log.Warning("{0} Show {1} failure with error message '{2}'.", Owner, kind, message);
     }
 
     private protected void Hide(int serialId)
     {
-        if (pending.Remove(serialId) || shown.Remove(serialId))
+        if (dicCallback.Remove(serialId) || shown.Remove(serialId))
             Service.Hide(serialId);
         else
             Log.Error("Can find {0}('serial id:{1}') ", kind, serialId);
@@ -90,10 +89,10 @@ public abstract class Loader<TSelf, TLogic>(string kind) : IReference, IShowList
 
     private protected void HideAll()
     {
-        int[] serialIds = [.. pending.Keys, .. shown.Keys.Order()];
-        pending.Clear();
+        int[] tempList = [.. dicCallback.Keys, .. shown.Keys.Order()];
+        dicCallback.Clear();
         shown.Clear();
-        foreach (int serialId in serialIds)
+        foreach (int serialId in tempList)
             Service.Hide(serialId);
     }
 }

@@ -5,6 +5,8 @@ public sealed class ItemLoader() : Loader<ItemLoader, ItemLogicEx>("item")
 {
     private protected override ShowService Service => GameEntry.Item;
 
+    private Dictionary<int, ItemLogicEx> dicSerial2Item => Shown;
+
     public int ShowItem<T>(EnumItem itemId, Node parent, object? param, Action<T>? onShowSuccess) where T : ItemLogicEx
     {
         int serialId = Reserve(onShowSuccess);
@@ -12,7 +14,7 @@ public sealed class ItemLoader() : Loader<ItemLoader, ItemLogicEx>("item")
         return serialId;
     }
 
-    public ItemLogicEx? GetItem(int serialId) => Get(serialId);
+    public ItemLogicEx? GetItem(int serialId) => dicSerial2Item.GetValueOrDefault(serialId);
 
     /// <summary>An item that is still on its way never appears.</summary>
     public void HideItem(int serialId) => Hide(serialId);
