@@ -3,6 +3,9 @@ namespace Pelago;
 /// <summary>Names and places an entity from its spawn record, and gives the record back after the entity's own hiding.</summary>
 public abstract class EntityLogicWithData : PooledLogic
 {
+    /// <summary>The spawn record that it was shown with; none when it was shown with something else.</summary>
+    private protected EntityData? m_EntityData => Argument as EntityData;
+
     protected virtual void OnShow() { }
 
     /// <summary>Runs after its subscriptions are gone, while the spawn record still holds.</summary>
@@ -12,7 +15,7 @@ public abstract class EntityLogicWithData : PooledLogic
     {
         if (!Expect<EntityData>("Entity data is invalid."))
             return false;
-        var data = (EntityData)Argument!;
+        var data = m_EntityData!;
         Node.SetName("[Entity ", Id, "]");
         (Node.Position, Node.Rotation, Node.Scale) = (data.Position, data.Rotation, Vector2.One);
         return true;
@@ -23,7 +26,7 @@ public abstract class EntityLogicWithData : PooledLogic
     private protected sealed override void End()
     {
         OnHide();
-        ReferencePool.Release((EntityData)Argument!);
+        ReferencePool.Release(m_EntityData!);
     }
 }
 
