@@ -10,12 +10,12 @@ public static class SpriteLoadManage
     ];
 
     /// <summary>Every atlas that was asked for has arrived.</summary>
-    public static bool IsPreloadReady => !Atlases.ContainsValue(null);
+    public static bool IsPreloadReady => !dicSpriteAtlas.ContainsValue(null);
 
     /// <summary>The sprites that were asked for and not found, as "Atlas/sprite".</summary>
     public static IReadOnlyCollection<string> MissingSprites => Stage.Single<Cache>().Missing;
 
-    private static Dictionary<string, Atlas?> Atlases => Stage.Single<Cache>().Atlases;
+    private static Dictionary<string, Atlas?> dicSpriteAtlas => Stage.Single<Cache>().dicSpriteAtlas;
 
     public static void LoadDefaultAtlas()
     {
@@ -26,20 +26,20 @@ public static class SpriteLoadManage
     /// <summary>Ask for each atlas once only.</summary>
     public static void LoadAtlas(string atlasName, Action? onLoaded = null)
     {
-        Atlases.Add(atlasName, null);
+        dicSpriteAtlas.Add(atlasName, null);
         GameEntry.Resource.LoadAsset<Atlas>(AssetUtility.GetUIAtlasAsset(atlasName), atlas =>
         {
-            Atlases[atlasName] = atlas;
+            dicSpriteAtlas[atlasName] = atlas;
             onLoaded?.Invoke();
         });
     }
 
-    public static void UnLoadAtlas(string atlasName) => Atlases.Remove(atlasName);
+    public static void UnLoadAtlas(string atlasName) => dicSpriteAtlas.Remove(atlasName);
 
     /// <summary>Null when the atlas is not loaded or has no such sprite.</summary>
     public static Sprite? Sprite(string atlasName, string spriteName)
     {
-        var sprite = Atlases.GetValueOrDefault(atlasName)?.Find(spriteName);
+        var sprite = dicSpriteAtlas.GetValueOrDefault(atlasName)?.Find(spriteName);
         if (sprite is null)
             Stage.Single<Cache>().Missing.Add($"{atlasName}/{spriteName}");
         return sprite;
@@ -48,7 +48,7 @@ public static class SpriteLoadManage
     private sealed class Cache
     {
         /// <summary>Null while an atlas is on its way.</summary>
-        public Dictionary<string, Atlas?> Atlases { get; } = [];
+        public Dictionary<string, Atlas?> dicSpriteAtlas { get; } = [];
 
         public HashSet<string> Missing { get; } = [];
     }
