@@ -9,6 +9,12 @@ public abstract partial class GameLogic
     public Node FindObject(string name) =>
         Widgets.FindObject(name) ?? throw new ContentException($"The template of {GetType().Name} ('{Node.Path}') has no object '{name}'.");
 
+    /// <summary>An object by where it stands: a node is its own transform.</summary>
+    public Node FindTransForm(string name) => FindObject(name);
+
+    /// <summary>An object by the rectangle that it covers on a screen: a node is its own rectangle as well.</summary>
+    public Node FindRectTransForm(string name) => FindObject(name);
+
     public T Find<T>(string name) where T : class =>
         FindObject(name).Get<T>() ?? throw new ContentException($"'{name}' in the template of {GetType().Name} has no {typeof(T).Name}.");
 

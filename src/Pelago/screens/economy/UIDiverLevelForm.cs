@@ -82,7 +82,7 @@ public sealed class UIDiverLevelForm : UGuiFormEx
             return;
         var button = cell.Button.WorldRect;
         Bubble.WorldPosition = new Vector2(button.Center.X, button.Max.Y);
-        float overhang = FindObject("attr_tips").WorldRect.Max.Y - List.Node.WorldRect.Max.Y;
+        float overhang = FindRectTransForm("attr_tips").WorldRect.Max.Y - List.Node.WorldRect.Max.Y;
         if (overhang > 1)
             List.ScrollTo(List.Offset - overhang);
     }

@@ -23,7 +23,7 @@ public sealed class UIItemSkin : ItemLogicEx<UIItemSkinParam>
         SetSprite("icon", Param.SkinData.Goods);
         SetActive("select", Param.IsSelect);
         SetSprite("item_bg", QualityFrames.Atlas, Param.IsSelect ? WornFrame : SpareFrame);
-        FindObject("item_bg").Scale = new Vector2(Param.IsSelect ? 1 : SpareScale);
+        FindTransForm("item_bg").Scale = new Vector2(Param.IsSelect ? 1 : SpareScale);
         SetActive("new_tips", Saved.newSkins.Contains(Param.SkinData.Id));
         Listen("click_btn", OnClick, EnumSound.None);
     }

@@ -37,7 +37,7 @@ public sealed class UIHelpTipsForm : UGuiFormEx
             return;
         }
 
-        FindObject("tips_bg").WorldPosition = param.Position;
+        FindTransForm("tips_bg").WorldPosition = param.Position;
         SetText("tips_text", param.Text);
 
         // The tail stays on its point while the bubble keeps to the screen.

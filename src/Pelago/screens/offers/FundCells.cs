@@ -54,7 +54,7 @@ public abstract class UIFundCell(float claimMarkScale) : UICell
         SetActive("check_img", open && reached && !claimable);
         SetActive("point_img", claimable || !open);
         SetSprite("point_img", Atlas, open ? ClaimMark : Padlock);
-        FindObject("point_img").Scale = new Vector2(open ? claimMarkScale : 1);
+        FindTransForm("point_img").Scale = new Vector2(open ? claimMarkScale : 1);
     }
 
     protected override void OnShow() => Listen("click_btn", OnBtnClick);

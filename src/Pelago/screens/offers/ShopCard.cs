@@ -17,7 +17,7 @@ public abstract class ShopCard : UICell
     protected static UIItemGoodsParam Line(int goodsId, int num) => new(goodsId, num, Module<DataGoods>()[goodsId].Quality, 1);
 
     protected void FlyToCounter(int goodsId, string fromWidget) => RewardFlyingIntoManager.Instance.Fly(
-        goodsId == GoodsIds.Coin ? MovePosEnum.Gold : MovePosEnum.Diamond, FindObject(fromWidget).WorldPosition, FlyingIcons, Module<DataGoods>()[goodsId]);
+        goodsId == GoodsIds.Coin ? MovePosEnum.Gold : MovePosEnum.Diamond, FindTransForm(fromWidget).WorldPosition, FlyingIcons, Module<DataGoods>()[goodsId]);
 
     protected void TintPrice(string name, bool isShort) => FindText(name).SetShort(isShort);
 }

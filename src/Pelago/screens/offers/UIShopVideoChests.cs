@@ -36,7 +36,7 @@ public abstract class ShopVideoChestCard(AdSceneEnum placement) : ShopChestCard
     protected void ShowIcon(int goodsId, float scale)
     {
         SetSprite("diamond_icon", Module<DataGoods>()[goodsId]);
-        FindObject("diamond_icon").Scale = new Vector2(scale);
+        FindTransForm("diamond_icon").Scale = new Vector2(scale);
     }
 
     private void OnBuyADBtnClick() => VideoClaim.Run(placement, OpenByVideo, allowed: Wait == 0);

@@ -57,7 +57,7 @@ public sealed class UITaskCenterCell : UICell
             return;
         var type = (TaskCenterType)task.TaskType;
         if (Tasks.ClaimTaskCenterReward(task.Id, type, task.Kind) && type == TaskCenterType.Achievement)
-            FlyDiamonds(FindObject("claim_btn").WorldPosition);
+            FlyDiamonds(FindTransForm("claim_btn").WorldPosition);
         Claimed();
     }
 
@@ -67,7 +67,7 @@ public sealed class UITaskCenterCell : UICell
             return;
 
         // The cell may stand for another task by the end of the video.
-        var (chosen, from) = (task, FindObject("ad_claim_btn").WorldPosition);
+        var (chosen, from) = (task, FindTransForm("ad_claim_btn").WorldPosition);
         VideoClaim.Run(AdSceneEnum.AchieveRewardDouble, () =>
         {
             if (Tasks.AdClaimTaskCenterReward(chosen.Id, TaskCenterType.Achievement, chosen.Kind))

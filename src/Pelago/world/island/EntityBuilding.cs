@@ -54,7 +54,7 @@ public sealed class EntityBuildingGoldSeaweed : EntityBuilding
         if (SeaweedDownTime < SeaweedTime)
             return;
         SeaweedDownTime = 0;
-        Fire(CreateGoldSeaweedEventArgs.Create(FindObject("createPos").WorldPosition));
+        Fire(CreateGoldSeaweedEventArgs.Create(FindTransForm("createPos").WorldPosition));
         Player.AddGoldSeaweedNum(1);
     }
 }

@@ -18,7 +18,7 @@ public sealed class UIBoosterForm : UGuiFormEx, IPointerTarget
     private static IReadOnlyList<BoosterData> Boosters => Module<DataBooster>().All;
 
     /// <summary>Whether the panel takes a press at this point, rather than let it through to the HUD.</summary>
-    public bool IsRaycastLocationValid(Vector2 point) => IsOnPanel(point) || !(IsOnBoosterButton(point) || FindObject("close").Contains(point));
+    public bool IsRaycastLocationValid(Vector2 point) => IsOnPanel(point) || !(IsOnBoosterButton(point) || FindRectTransForm("close").Contains(point));
 
     bool IPointerTarget.Takes(Vector2 point) => IsRaycastLocationValid(point);
 
@@ -60,7 +60,7 @@ public sealed class UIBoosterForm : UGuiFormEx, IPointerTarget
 
     private void OnEnlargeButtonClick() => OnBoosterEnable(Boosters[2]);
 
-    private bool IsOnPanel(Vector2 point) => FindObject("bg").Contains(point) || FindObject("help_btn").Contains(point);
+    private bool IsOnPanel(Vector2 point) => FindRectTransForm("bg").Contains(point) || FindRectTransForm("help_btn").Contains(point);
 
     private bool IsOnBoosterButton(Vector2 point) => Argument is UIBoosterParam param && param.BoosterButton.Contains(point);
 

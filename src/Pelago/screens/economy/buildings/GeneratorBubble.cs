@@ -122,5 +122,5 @@ public abstract class GeneratorBubble<TParam>(GeneratorKind kind) : BuildingBubb
     }
 
     private void ShowHelp(string button) =>
-        Open(EnumUIForm.UIHelpTipsForm, UIHelpTipsParam.Create(Tr(kind.Help), FindObject(button).WorldPosition + new Vector2(0, kind.HelpLift)));
+        Open(EnumUIForm.UIHelpTipsForm, UIHelpTipsParam.Create(Tr(kind.Help), FindTransForm(button).WorldPosition + new Vector2(0, kind.HelpLift)));
 }

@@ -40,7 +40,7 @@ public sealed class UIItemEmergencyKitPoint() : ItemLogicEx<UIItemEmergencyKitPo
         var room = Node.Parent!.WorldRect;
         var place = Vector2.Clamp(target, room.Min, room.Max);
         Node.WorldPosition = place;
-        FindObject("item_bg").Rotation = place == target ? 0 : float.RadiansToDegrees(MathF.Atan2(place.Y - target.Y, place.X - target.X)) - 90;
+        FindTransForm("item_bg").Rotation = place == target ? 0 : float.RadiansToDegrees(MathF.Atan2(place.Y - target.Y, place.X - target.X)) - 90;
     }
 
     private void OnDiverAtKit(CollectEmergencyKitEventArgs rest)

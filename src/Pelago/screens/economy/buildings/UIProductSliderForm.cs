@@ -67,7 +67,7 @@ public sealed class UIProductSliderForm : WorkBubble<UIProductSliderParam>
         if (goodsToFly is null || FindObject("goods_node").Active)
             return;
         RewardFlyingIntoManager.Instance.ShowAwardEffect(
-            MovePosEnum.ProductItem, Node, FindObject("goods_icon").WorldPosition, default, 0.5f, 1, siblingIndex: -1, num: 1, null, goodsToFly, 0);
+            MovePosEnum.ProductItem, Node, FindTransForm("goods_icon").WorldPosition, default, 0.5f, 1, siblingIndex: -1, num: 1, null, goodsToFly, 0);
         goodsToFly = null;
     }
 }

@@ -67,7 +67,7 @@ public abstract partial class UIGuideBase : Component
 
     public void CheckGuideGroup()
     {
-        if (!GameEntry.Base.OpenGuide || state != StepState.Idle)
+        if (!GameEntry.Base.m_OpenGuide || state != StepState.Idle)
             return;
         if (GroupId > 0 && !dataPlayer.GuideGroupIsFinish(GroupId) && !GuideGroups.Contains(GroupId))
             return;

@@ -26,7 +26,7 @@ public abstract partial class TradingHud
     }
 
     protected void FlyFromJar(MovePosEnum target, int icons, GoodsData goods) =>
-        RewardFlyingIntoManager.Instance.Fly(target, FindObject("luckyjar_btn").WorldPosition, icons, goods);
+        RewardFlyingIntoManager.Instance.Fly(target, FindTransForm("luckyjar_btn").WorldPosition, icons, goods);
 
     private void OpenLuckyJar()
     {

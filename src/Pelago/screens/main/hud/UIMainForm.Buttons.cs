@@ -94,7 +94,7 @@ public sealed partial class UIMainForm
     /// <summary>The dot is that of the first button; the fold button shows it in that button's stead.</summary>
     private void ShowFold(string fold, string foldDot, bool isFolded, string dot, params ReadOnlySpan<(string Name, EnumUnlockFuntion Function)> buttons)
     {
-        FindObject(fold).Rotation = isFolded ? 180 : 0;
+        FindTransForm(fold).Rotation = isFolded ? 180 : 0;
         SetActive(foldDot, isFolded && IsOpen(buttons[0].Function) && FindObject(dot).Active);
         foreach (var (name, function) in buttons)
             SetActive(name, IsOpen(function) && !isFolded);

@@ -82,7 +82,7 @@ public sealed partial class UIMainForm : TradingHud
         if (RunningJar is not { Reward: [int goodsId, _] })
             return;
         SetSprite("luckyjar_reward_img", Module<DataGoods>()[goodsId]);
-        FindObject("luckyjar_reward_img").Scale = new Vector2(goodsId == GoodsIds.Coin ? 0.5f : 0.7f);
+        FindTransForm("luckyjar_reward_img").Scale = new Vector2(goodsId == GoodsIds.Coin ? 0.5f : 0.7f);
     }
 
     protected override void ShowJarPaid(GoodsData goods)
