@@ -8,12 +8,13 @@ public abstract class UGuiForm : PooledLogic, IFormLogic
 
     private bool isPaused, isCovered, isClosing;
 
+    // The canvas on the form's own object.
+    private Canvas m_CachedCanvas = null!;
+
     /// <summary>The sorting order that the template gave.</summary>
     public int OriginalDepth { get; private set; }
 
-    public int Depth => Canvas.SortingOrder;
-
-    protected Canvas Canvas { get; private set; } = null!;
+    public int Depth => m_CachedCanvas.SortingOrder;
 
     /// <summary>Vanishes at once, and closes at its next turn.</summary>
     public void Close() => Close(ignoreFade: false);
@@ -90,8 +91,8 @@ public abstract class UGuiForm : PooledLogic, IFormLogic
 
     private protected override void Init()
     {
-        Canvas = Node.GetOrAdd<Canvas>();
-        OriginalDepth = Canvas.SortingOrder;
+        m_CachedCanvas = Node.GetOrAdd<Canvas>();
+        OriginalDepth = m_CachedCanvas.SortingOrder;
         Node.Stretch();
         base.Init();
     }
