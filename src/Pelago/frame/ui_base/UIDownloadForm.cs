@@ -10,9 +10,12 @@ public sealed class UIDownloadForm : UGuiFormEx<UIDownloadParam>
 {
     private const float LongestWait = 5, FadeOutTime = 1.5f, SwimmerStays = 0.5f;
 
-    private Node Background => FindObject("background");
+    // The form's index of its widgets.
+    private UIBehavior uiBehavior => Widgets;
 
-    private Node Swimmer => FindObject("swimmer");
+    private Node Background => uiBehavior.FindObject("background")!;
+
+    private Node Swimmer => uiBehavior.FindObject("swimmer")!;
 
     protected override void OnOpen()
     {
