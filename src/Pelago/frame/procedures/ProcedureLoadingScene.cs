@@ -5,16 +5,17 @@ public sealed class ProcedureLoadingScene : ProcedureBase
 {
     public const string NextSceneId = "NextSceneId";
 
-    private SceneData? loadedScene;
+    private SceneData? sceneData;
+    private bool loadSceneCompleted;
 
     protected override void OnEnter()
     {
-        loadedScene = null;
+        (sceneData, loadSceneCompleted) = (null, false);
         GameEntry.Scene.UnloadAllScenes();
-        int id = Data[NextSceneId];
-        if (GameEntry.Data.Get<DataScene>().GetSceneData(id) is not { } scene)
+        int loadingSceneId = Data[NextSceneId];
+        if (GameEntry.Data.Get<DataScene>().GetSceneData(loadingSceneId) is not { } scene)
         {
-            Log.Warning("Can not can scene data id :'{0}'.", id);
+            Log.Warning("Can not can scene data id :'{0}'.", loadingSceneId);
             return;
         }
 
@@ -27,7 +28,7 @@ public sealed class ProcedureLoadingScene : ProcedureBase
 
     protected override void OnUpdate(float elapsed)
     {
-        if (loadedScene is not { } scene)
+        if (!loadSceneCompleted || sceneData is not { } scene)
             return;
         // Loading leaves tens of megabytes of garbage that the collector would keep until its budget for new objects,
         // which on a machine with a large cache is as large, runs out; the screen is still covered, so a pause is unseen.
@@ -40,7 +41,7 @@ public sealed class ProcedureLoadingScene : ProcedureBase
 
     private void OnLoaded(SceneData scene)
     {
-        loadedScene = scene;
+        (sceneData, loadSceneCompleted) = (scene, true);
         Log.Info("Load scene '{0}' OK.", scene.AssetPath);
     }
 }
@@ -49,6 +50,9 @@ public sealed class ProcedureLoadingScene : ProcedureBase
 public abstract class SceneProcedure : ProcedureBase
 {
     private bool changeScene;
+
+    // The machine that entered this procedure: its shared data takes the next scene's id.
+    private ProcedureService procedureOwner => Owner;
 
     protected override void OnEnter()
     {
@@ -67,7 +71,7 @@ public abstract class SceneProcedure : ProcedureBase
     private void OnChangeScene(ChangeSceneEventArgs e)
     {
         changeScene = true;
-        Data[ProcedureLoadingScene.NextSceneId] = e.SceneId;
+        procedureOwner.Data[ProcedureLoadingScene.NextSceneId] = e.SceneId;
     }
 }
 

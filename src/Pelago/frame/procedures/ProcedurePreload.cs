@@ -12,9 +12,11 @@ public sealed class ProcedurePreload : ProcedureBase
     private UIUpdateResourceForm? m_UpdateResourceForm;
     private Node? m_UIAgreementForm;
     private float duration;
+    // Set once the data are loaded and the groups made.
+    private bool setComponent;
 
     /// <summary>All content is in, the saved record included.</summary>
-    public bool IsLoaded { get; private set; }
+    public bool IsLoaded => setComponent;
 
     public void LoadConfig(string configName)
     {
@@ -32,7 +34,7 @@ public sealed class ProcedurePreload : ProcedureBase
 
     protected override void OnEnter()
     {
-        IsLoaded = false;
+        setComponent = false;
         unreadLayouts.Clear();
         m_UpdateResourceForm = UIUpdateResourceForm.Show();
         GameEntry.Event.Subscribe<LoadConfigSuccessEventArgs>(OnLoadConfigSuccess);
@@ -48,9 +50,9 @@ public sealed class ProcedurePreload : ProcedureBase
     {
         if (m_LoadedFlag.ContainsValue(false) || !Array.TrueForAll(datas, data => data.IsPreloadReady) || !SpriteLoadManage.IsPreloadReady)
             return;
-        if (!IsLoaded)
+        if (!setComponent)
         {
-            IsLoaded = true;
+            setComponent = true;
             SetComponents();
             var layouts = GameEntry.Data.Get<DataUI>().GetAllUIData().Select(form => form.AssetPath)
                 .Concat(GameEntry.Data.Get<DataItem>().GetAllItemData().Select(item => item.AssetPath));
