@@ -31,17 +31,22 @@ public sealed class BuiltinDataComponent
     public const string BuildInfoPath = Folder + "BuildInfo.json", BuildSettingsPath = Folder + "BuildSettings.json";
     public const string DefaultDictionaryPath = Folder + "DefaultDictionary.json";
 
+    private BuildInfo? m_BuildInfo;
+
     /// <summary>Null until it is parsed, and when that failed.</summary>
-    public BuildInfo? BuildInfo { get; private set; }
+    public BuildInfo? BuildInfo => m_BuildInfo;
 
     public BuildSettings BuildSettings { get; } =
         JsonHelper.ToObject<BuildSettings>(ResourceService.Read<string>(BuildSettingsPath))
         ?? throw new ContentException($"'{BuildSettingsPath}' is empty.");
 
     // Read ahead, as a resource update swaps the stage's content for what it has downloaded.
-    public Template UpdateResourceFormTemplate { get; } = ResourceService.Read<Template>(Folder + "UIUpdateResourceForm.xml");
+    private readonly Template m_UpdateResourceFormTemplate = ResourceService.Read<Template>(Folder + "UIUpdateResourceForm.xml");
+    private readonly Template m_AgreementFormTemplate = ResourceService.Read<Template>(Folder + "UIAgreementForm.xml");
 
-    public Template AgreementFormTemplate { get; } = ResourceService.Read<Template>(Folder + "UIAgreementForm.xml");
+    public Template UpdateResourceFormTemplate => m_UpdateResourceFormTemplate;
+
+    public Template AgreementFormTemplate => m_AgreementFormTemplate;
 
     public void InitBuildInfo()
     {
@@ -53,14 +58,14 @@ public sealed class BuiltinDataComponent
 
         try
         {
-            BuildInfo = JsonHelper.ToObject<BuildInfo>(text);
+            m_BuildInfo = JsonHelper.ToObject<BuildInfo>(text);
         }
         catch (JsonException fault)
         {
             Log.Info(fault.Message);
         }
 
-        if (BuildInfo is null)
+        if (m_BuildInfo is null)
             Log.Warning("Parse build info failure.");
     }
 

@@ -20,5 +20,6 @@ public sealed class BaseComponent
 
     public Language EditorLanguage => Options.EditorLanguage;
 
-    public bool OpenGuide => Options.OpenGuide;
+    /// <summary>The tutorial switch that the game was started with.</summary>
+    public bool m_OpenGuide => Options.OpenGuide;
 }
