@@ -15,8 +15,7 @@ public sealed partial class LevelControl
     private void PrepareHarvest()
     {
         int fullSea = Player.GetSeaweedMaxNum() + Player.GetGoldSeaweedMaxNum();
-        var fish = Module<DataFish>();
-        foreach (int effect in fish.GetUnlockData().Select(id => fish[id].SeaweedBeAttackedEffectEntityId).Distinct())
+        foreach (int effect in dataFish.GetUnlockData().Select(id => dataFish[id].SeaweedBeAttackedEffectEntityId).Distinct())
             GameEntry.Entity.PrepareEntities(effect, typeof(EntityAttackEffect), Math.Min(fullSea, EntityExtension.PoolCapacity(effect) / 2));
         GameEntry.Item.PrepareItems(EnumItem.UIItemDropCoin, typeof(ItemLogicEx), Math.Min(fullSea, ItemExtension.PoolCapacity(EnumItem.UIItemDropCoin) / 2));
         ReferencePool.Prepare<EntityData>(fullSea);
@@ -37,14 +36,13 @@ public sealed partial class LevelControl
 
     private void PrepareCatches()
     {
-        var fish = Module<DataFish>();
-        var species = fish.GetUnlockData();
+        var species = dataFish.GetUnlockData();
         if (species.Count == 0)
             return;
         var catchOf = new Dictionary<Type, (int EntityId, double Catch)>();
         foreach (int id in species)
         {
-            var row = fish[id];
+            var row = dataFish[id];
             var kind = LogicNamed(row.FishType);
             var (_, sum) = catchOf.GetValueOrDefault(kind);
             catchOf[kind] = (row.EntityId, sum + row.CreateFishNum[Player.GetFishLevel(id) - 1]);

@@ -8,7 +8,7 @@ public sealed partial class LevelControl
     // Entity serial ids, known from the request on: a figure that is still on its way is not asked for twice, and can be called off.
     // The pets' are filed by pet serial id.
     private readonly Dictionary<int, int> dicEntityPets = [];
-    private int? cthulhuEntityId;
+    private int? entityCthulhu;
 
     /// <summary>Null until it has shown.</summary>
     public EntityDiver? entityDiver { get; private set; }
@@ -23,7 +23,7 @@ public sealed partial class LevelControl
     public void CreatePet(Pet pet)
     {
         if (Map.HasPet && !dicEntityPets.ContainsKey(pet.sid))
-            dicEntityPets[pet.sid] = ShowEntity(Module<DataPet>()[pet.cid].EntityId, typeof(EntityPet), null, EntityDataPet.Create(this, null));
+            dicEntityPets[pet.sid] = ShowEntity(dataPet[pet.cid].EntityId, typeof(EntityPet), null, EntityDataPet.Create(this, null));
     }
 
     public void OnHidePet(int sid)
@@ -35,7 +35,7 @@ public sealed partial class LevelControl
     /// <summary>Workers live at home; one hired on another map waits there.</summary>
     public void CreateWorker(int workerId)
     {
-        var worker = Module<DataWorker>()[workerId];
+        var worker = dataWorker[workerId];
         if (Player.IsHome)
             ShowEntity(worker.EntityId, typeof(EntityWorker), null, EntityDataWorker.Create(worker, this, levelManager, Area.RandomPoint(), null));
     }
@@ -44,21 +44,21 @@ public sealed partial class LevelControl
     public void CreateCthulhu()
     {
         if (Player.GetVibesDownTime(GetVibesId()) > 0)
-            cthulhuEntityId ??= ShowEntity(Module<DataVibes>()[GetVibesId()].EntityId, typeof(EntityCthulhu), null, EntityDataCthulhu.Create(this, null));
+            entityCthulhu ??= ShowEntity(Module<DataVibes>()[GetVibesId()].EntityId, typeof(EntityCthulhu), null, EntityDataCthulhu.Create(this, null));
     }
 
     public void OnHideCthulhu()
     {
-        if (cthulhuEntityId is { } entityId)
+        if (entityCthulhu is { } entityId)
             entityLoader.HideEntity(entityId);
-        cthulhuEntityId = null;
+        entityCthulhu = null;
     }
 
     public void CreateBuilding(int buildId)
     {
         if (buildings.ContainsKey(buildId))
             return;
-        var row = Module<DataBuilding>()[buildId];
+        var row = dataBuilding[buildId];
         var position = levelManager.Node.Require(row.PosTransform).WorldPosition;
         ShowEntity(row.EntityId, LogicNamed(row.EntityType), OnShown, EntityDataBuilding.Create(this, levelManager, row, position, null));
         levelManager.UpdateAreaSize();
@@ -100,7 +100,7 @@ public sealed partial class LevelControl
 
     private void InitBuilding()
     {
-        foreach (var row in Module<DataBuilding>().All)
+        foreach (var row in dataBuilding.All)
             levelManager.ShowTentacle(row.Tentacle, false);
         foreach (int id in Player.IsHome ? Saved.building.Keys : Map.Buildings.Where(id => id > 0))
             CreateBuilding(id);
@@ -134,7 +134,7 @@ public sealed partial class LevelControl
 
     private void ForgetFigures()
     {
-        (entityDiver, cthulhuEntityId) = (null, null);
+        (entityDiver, entityCthulhu) = (null, null);
         dicEntityPets.Clear();
         buildings.Clear();
         emergencyKits.Clear();

@@ -23,12 +23,12 @@ public sealed partial class LevelControl
     public void CreateSeaweed(Vector2 position, bool isGolden)
     {
         ShowSeaweed(position, isGolden);
-        if (Map.BottleCreate <= 0 || !Module<DataUnlockFuntion>().FunctionIsOpen(EnumUnlockFuntion.LuckyJar))
+        if (Map.BottleCreate <= 0 || !dataUnlockFuntion.FunctionIsOpen(EnumUnlockFuntion.LuckyJar))
             return;
         if (++createBottleFlag < Map.BottleCreate / (1 + (entityDiver?.DropBottle ?? 0)))
             return;
         createBottleFlag = 0;
-        var goods = Module<DataGoods>()[Map.Bottle];
+        var goods = dataGoods[Map.Bottle];
         ShowEntity(goods.EntityId, typeof(EntityBottle), AddBottle, EntityDataBottle.Create(goods.Id, position, this, null));
     }
 
@@ -77,7 +77,7 @@ public sealed partial class LevelControl
 
     public void OnDropItem(int goodsId, Vector2 position) => ShowEntity(
         (int)EnumEntity.Drop_Buleprint, typeof(EntityDropItem), AddDropItem,
-        EntityDataDropItem.Create(Module<DataGoods>()[goodsId], position, this, null));
+        EntityDataDropItem.Create(dataGoods[goodsId], position, this, null));
 
     /// <summary>The drop item sends the news of its own end.</summary>
     public void OnHideDropItem(IEntityCollect? entityDropItem, int entityId) => HideListed(dropItems, entityDropItem, entityId);
@@ -96,8 +96,7 @@ public sealed partial class LevelControl
     {
         int fullSea = Player.GetSeaweedMaxNum() + Player.GetGoldSeaweedMaxNum();
         ReferencePool.Reserve<EntityDataSeaweed>(fullSea);
-        var fish = Module<DataFish>();
-        foreach (int entityId in fish.GetUnlockData().Select(id => fish[id].SeaweedEntityId).Distinct())
+        foreach (int entityId in dataFish.GetUnlockData().Select(id => dataFish[id].SeaweedEntityId).Distinct())
             GameEntry.Entity.ReserveSpares(entityId, fullSea);
         // A full sea grown again brings a bottle with every so many seaweeds: room for their records on their shelf, the
         // records that hide them, room in the level's list, and room in the player's count of bottles for this map's kind.
@@ -126,7 +125,7 @@ public sealed partial class LevelControl
 
     private void ShowSeaweed(Vector2 position, bool isGolden, Vector2 movePoint)
     {
-        var fish = Module<DataFish>().RandomFish();
+        var fish = dataFish.RandomFish();
         ShowEntity(fish.SeaweedEntityId, typeof(EntitySeaweed), null, EntityDataSeaweed.Create(fish, position, this, levelManager, isGolden, movePoint, null));
     }
 

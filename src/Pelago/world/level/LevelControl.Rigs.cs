@@ -9,9 +9,8 @@ public sealed partial class LevelControl
     private void ReadRigsAhead()
     {
         rigsToRead.Clear();
-        var fish = Module<DataFish>();
-        foreach (int id in fish.GetUnlockData())
-            rigsToRead.Enqueue(fish[id].Icon);
+        foreach (int id in dataFish.GetUnlockData())
+            rigsToRead.Enqueue(dataFish[id].Icon);
     }
 
     private void ReadNextRig()

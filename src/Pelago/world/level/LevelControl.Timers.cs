@@ -32,7 +32,7 @@ public sealed partial class LevelControl
 
     /// <summary>The booster's FunctionValue while it works on this map.</summary>
     public int? BoosterValue(EnumBooster booster) =>
-        Map.HsaBooster && Module<DataBooster>()[(int)booster] is var row && row.IsActive(Player.GetBoosterFreeTime(row.Id), Now)
+        Map.HsaBooster && dataBooster[(int)booster] is var row && row.IsActive(Player.GetBoosterFreeTime(row.Id), Now)
             ? row.FunctionValue
             : null;
 
@@ -114,7 +114,7 @@ public sealed partial class LevelControl
             Saved.MapBoxCooldownDuration = Now + Config.GetInt("MapBoxCooldownDuration");
     }
 
-    private void UpdateSeaweed(float elapsed)
+    private void UpdateSeaweed(float elapseSeconds)
     {
         if (IsSeaFull)
         {
@@ -122,7 +122,7 @@ public sealed partial class LevelControl
             return;
         }
 
-        SeaweedDownTime += elapsed * (Saved.buySeaweedSpeedUp ? 1 + Saved.seaweedBuySpeedUp : 1);
+        SeaweedDownTime += elapseSeconds * (Saved.buySeaweedSpeedUp ? 1 + Saved.seaweedBuySpeedUp : 1);
         if (SeaweedDownTime >= SeaweedTime)
         {
             (SeaweedDownTime, createSeaweed) = (0, true);
@@ -131,7 +131,7 @@ public sealed partial class LevelControl
 
         if (BoosterValue(EnumBooster.Rapid) is not { } milliseconds)
             return;
-        rapidTime -= elapsed;
+        rapidTime -= elapseSeconds;
         if (rapidTime > 0 || IsSeaFull)
             return;
         rapidTime = milliseconds / 1000f;

@@ -25,6 +25,20 @@ public sealed partial class LevelControl : IReference
 
     private static UserData Saved => Player.userData;
 
+    private static DataBuilding dataBuilding => Module<DataBuilding>();
+
+    private static DataFish dataFish => Module<DataFish>();
+
+    private static DataPet dataPet => Module<DataPet>();
+
+    private static DataGoods dataGoods => Module<DataGoods>();
+
+    private static DataWorker dataWorker => Module<DataWorker>();
+
+    private static DataBooster dataBooster => Module<DataBooster>();
+
+    private static DataUnlockFuntion dataUnlockFuntion => Module<DataUnlockFuntion>();
+
     private static ConfigService Config => GameEntry.Config;
 
     private static long Now => TimeUtility.GetCurrentTimeStamp();
@@ -64,20 +78,20 @@ public sealed partial class LevelControl : IReference
         Fire(CloseDownLoadFormEventArgs.Create());
     }
 
-    public void Update(float elapsed)
+    public void Update(float elapseSeconds)
     {
         Player.WatchClock();
         Player.NewDayResetData();
-        UpdateActivity(elapsed);
+        UpdateActivity(elapseSeconds);
         UpdateDailyGifts();
-        UpdateNoAdsReward(elapsed);
+        UpdateNoAdsReward(elapseSeconds);
         UpdateGoldenTV();
         UpdateEnergy();
         ReadNextRig();
         if (pause)
             return;
-        UpdateSeaweed(elapsed);
-        Player.saveDownTime -= elapsed;
+        UpdateSeaweed(elapseSeconds);
+        Player.saveDownTime -= elapseSeconds;
         if (Player.saveDownTime <= 0)
             Player.SaveData();
     }
