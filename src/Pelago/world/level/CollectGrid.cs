@@ -6,7 +6,8 @@ public sealed class CollectGrid
     private const float CellSize = 2;
 
     private readonly float minGridPos;
-    private readonly int side;
+    // Rows go along x and columns along y; the grid is square, so there are as many of each.
+    private readonly int map_row, map_col;
     private readonly CollectCell[] mapFish, mapSeaWeed;
     // Where each chain of links of a search's cells has been fetched to, in its look ahead: a fish and a seaweed cell of nine.
     private readonly CellLink?[] fetched = new CellLink?[18];
@@ -15,13 +16,13 @@ public sealed class CollectGrid
     public CollectGrid(float halfSize)
     {
         minGridPos = -halfSize;
-        side = (int)MathF.Ceiling(2 * halfSize / CellSize);
+        map_row = map_col = (int)MathF.Ceiling(2 * halfSize / CellSize);
         (mapFish, mapSeaWeed) = (EmptyCells(), EmptyCells());
     }
 
-    public CollectCell FishCell(Vector2 point) => mapFish[Index(point.X) * side + Index(point.Y)];
+    public CollectCell FishCell(Vector2 point) => mapFish[Row(point.X) * map_col + Column(point.Y)];
 
-    public CollectCell SeaweedCell(Vector2 point) => mapSeaWeed[Index(point.X) * side + Index(point.Y)];
+    public CollectCell SeaweedCell(Vector2 point) => mapSeaWeed[Row(point.X) * map_col + Column(point.Y)];
 
     /// <summary>What lies round a point, cell by cell, a cell's fish before its seaweed. No cell may change meanwhile.</summary>
     public Neighbourhood Around(Vector2 point) => new(this, point, float.PositiveInfinity, false);
@@ -59,17 +60,17 @@ public sealed class CollectGrid
         internal Neighbourhood(CollectGrid grid, Vector2 point, float reachSquared, bool fishAsFiled)
         {
             (this.grid, this.point, this.reachSquared, isNear) = (grid, point, reachSquared, reachSquared < float.PositiveInfinity);
-            var (middleRow, middleColumn) = (grid.Index(point.X), grid.Index(point.Y));
+            var (middleRow, middleColumn) = (grid.Row(point.X), grid.Column(point.Y));
             (firstRow, firstColumn) = (Math.Max(0, middleRow - 1), Math.Max(0, middleColumn - 1));
-            var (lastRow, lastColumn) = (Math.Min(grid.side - 1, middleRow + 1), Math.Min(grid.side - 1, middleColumn + 1));
+            var (lastRow, lastColumn) = (Math.Min(grid.map_row - 1, middleRow + 1), Math.Min(grid.map_col - 1, middleColumn + 1));
             columns = lastColumn - firstColumn + 1;
             halves = 2 * (lastRow - firstRow + 1) * columns;
             (firstFishRow, lastFishRow, firstFishColumn, lastFishColumn) = (firstRow, lastRow, firstColumn, lastColumn);
             if (fishAsFiled)
             {
                 float reach = MathF.Sqrt(reachSquared) + Slack;
-                (firstFishRow, lastFishRow) = (Math.Max(firstRow, grid.Index(point.X - reach)), Math.Min(lastRow, grid.Index(point.X + reach)));
-                (firstFishColumn, lastFishColumn) = (Math.Max(firstColumn, grid.Index(point.Y - reach)), Math.Min(lastColumn, grid.Index(point.Y + reach)));
+                (firstFishRow, lastFishRow) = (Math.Max(firstRow, grid.Row(point.X - reach)), Math.Min(lastRow, grid.Row(point.X + reach)));
+                (firstFishColumn, lastFishColumn) = (Math.Max(firstColumn, grid.Column(point.Y - reach)), Math.Min(lastColumn, grid.Column(point.Y + reach)));
             }
 
             if (isNear)
@@ -89,7 +90,7 @@ public sealed class CollectGrid
             {
                 for (int column = firstColumn; column < firstColumn + columns; column++)
                 {
-                    int index = row * grid.side + column;
+                    int index = row * grid.map_col + column;
                     chains[count++] = grid.mapSeaWeed[index].First;
                     if (row >= firstFishRow && row <= lastFishRow && column >= firstFishColumn && column <= lastFishColumn)
                         chains[count++] = grid.mapFish[index].First;
@@ -122,7 +123,7 @@ public sealed class CollectGrid
                     if (next == halves)
                         return false;
                     var (row, column) = (firstRow + next / 2 / columns, firstColumn + next / 2 % columns);
-                    int index = row * grid.side + column;
+                    int index = row * grid.map_col + column;
                     if (next % 2 == 1)
                         at = grid.mapSeaWeed[index].First;
                     else if (row >= firstFishRow && row <= lastFishRow && column >= firstFishColumn && column <= lastFishColumn)
@@ -136,9 +137,13 @@ public sealed class CollectGrid
         }
     }
 
-    private int Index(float coordinate) => Math.Clamp((int)MathF.Floor((coordinate - minGridPos) / CellSize), 0, side - 1);
+    private int Row(float x) => Index(x, map_row);
 
-    private CollectCell[] EmptyCells() => [.. Enumerable.Range(0, side * side).Select(_ => new CollectCell())];
+    private int Column(float y) => Index(y, map_col);
+
+    private int Index(float coordinate, int count) => Math.Clamp((int)MathF.Floor((coordinate - minGridPos) / CellSize), 0, count - 1);
+
+    private CollectCell[] EmptyCells() => [.. Enumerable.Range(0, map_row * map_col).Select(_ => new CollectCell())];
 }
 
 /// <summary>
