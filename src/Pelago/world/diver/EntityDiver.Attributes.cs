@@ -52,7 +52,7 @@ public sealed partial class EntityDiver
             Add((EnumAttribute)upgrade.AttributeType, upgrade.AttributeValue);
         foreach (var piece in Player.GetSlotEquip().Values.Select(Player.GetEquip).OfType<Equip>())
             AddPiece(piece);
-        mountFactor = RiddenMount is { } mount ? 1 + Module<DataMount>()[mount.cid].Speed[mount.quality - 1] : 1;
+        mountFactor = RiddenMount is { } mount ? 1 + dataMount[mount.cid].Speed[mount.quality - 1] : 1;
     }
 
     // Many screens change what the attributes follow from, and none has to say so.

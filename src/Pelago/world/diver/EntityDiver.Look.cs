@@ -25,11 +25,11 @@ public sealed partial class EntityDiver
     /// <summary>Well outside the play area, where it swims slowly inside an air bubble.</summary>
     public bool isEnterDeepSea
     {
-        get => Bubble.Active;
-        set => Bubble.Active = value;
+        get => bubbleSkeleton.Node.Active;
+        set => bubbleSkeleton.Node.Active = value;
     }
 
-    private Node Bubble => FindObject("bubble");
+    private Skeleton bubbleSkeleton => FindSkeletonAnimation("bubble");
 
     private Node bubblePointLeftRight => FindObject("bubble_point_left_right");
 
@@ -43,15 +43,19 @@ public sealed partial class EntityDiver
 
     private Skeleton mountFrontSkeleton => FindSkeletonAnimation("mount_front");
 
+    private static DataSkin dataSkin => Module<DataSkin>();
+
+    private static DataMount dataMount => Module<DataMount>();
+
     public void UpdateSkin()
     {
         foreach (int skinId in Saved.equipSkins)
-            roleSkeleton.Wear(Module<DataSkin>()[skinId]);
+            roleSkeleton.Wear(dataSkin[skinId]);
     }
 
     public void UpdateMount()
     {
-        mountData = RiddenMount is { } mount ? Module<DataMount>()[mount.cid] : null;
+        mountData = RiddenMount is { } mount ? dataMount[mount.cid] : null;
         mountBackSkeleton.Node.Active = mountFrontSkeleton.Node.Active = mountData is not null;
         if (mountData is not null)
         {
@@ -85,13 +89,13 @@ public sealed partial class EntityDiver
         var way = movePoint;
         MoveBubble(MathF.Abs(way.Y) <= MathF.Abs(way.X) ? bubblePointLeftRight : way.Y > 0 ? bubblePointUp : bubblePointDown);
         // The diver's own mirroring makes this right on both sides.
-        Bubble.Rotation = 180 - float.RadiansToDegrees(MathF.Atan2(MathF.Abs(way.X), way.Y));
+        bubbleSkeleton.Node.Rotation = 180 - float.RadiansToDegrees(MathF.Atan2(MathF.Abs(way.X), way.Y));
     }
 
     public void CenterBubble()
     {
         MoveBubble(bubblePointCenter);
-        bubbleTurn = Bubble.RotateTo(0, BubbleSeconds, bubbleTurn);
+        bubbleTurn = bubbleSkeleton.Node.RotateTo(0, BubbleSeconds, bubbleTurn);
     }
 
     private void InitLook()
@@ -126,7 +130,7 @@ public sealed partial class EntityDiver
         if (point == bubblePoint)
             return;
         bubblePoint = point;
-        Bubble.CancelTweens();
-        bubbleMove = Bubble.MoveTo(point.Position, BubbleSeconds, bubbleMove);
+        bubbleSkeleton.Node.CancelTweens();
+        bubbleMove = bubbleSkeleton.Node.MoveTo(point.Position, BubbleSeconds, bubbleMove);
     }
 }
