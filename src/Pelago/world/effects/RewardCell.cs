@@ -7,21 +7,23 @@ internal sealed record RewardFlight
 
     public Vector2 To { get; private set; }
 
-    public float ShortestSeconds { get; private set; }
+    /// <summary>The shortest and the longest flight, in seconds.</summary>
+    public float min_speed { get; private set; }
 
-    public float LongestSeconds { get; private set; }
+    public float max_speed { get; private set; }
 
     public Action? OnFinish { get; private set; }
 
-    public int BottleId { get; private set; }
+    /// <summary>The bottle entity whose pick-up the flight completes; 0 for none.</summary>
+    public int entityID { get; private set; }
 
     public GoodsData? Goods { get; private set; }
 
     public int IconsInAir { get; set; }
 
-    public RewardFlight Set(Vector2 from, Vector2 to, float shortestSeconds, float longestSeconds, Action? onFinish, int bottleId, GoodsData? goods)
+    public RewardFlight Set(Vector2 from, Vector2 to, float minSpeed, float maxSpeed, Action? onFinish, int bottleId, GoodsData? goods)
     {
-        (From, To, ShortestSeconds, LongestSeconds, OnFinish, BottleId, Goods, IconsInAir) = (from, to, shortestSeconds, longestSeconds, onFinish, bottleId, goods, 0);
+        (From, To, min_speed, max_speed, OnFinish, entityID, Goods, IconsInAir) = (from, to, minSpeed, maxSpeed, onFinish, bottleId, goods, 0);
         return this;
     }
 
@@ -33,10 +35,10 @@ internal sealed record RewardFlight
 
     public void CountBottle()
     {
-        if (BottleId == 0 || Goods is null)
+        if (entityID == 0 || Goods is null)
             return;
         GameEntry.Data.Get<DataPlayer>().AddBottle(Goods.Id, 1);
-        GameEntry.Event.Fire(this, HideBottleEventArgs.Create(BottleId));
+        GameEntry.Event.Fire(this, HideBottleEventArgs.Create(entityID));
     }
 }
 
@@ -61,7 +63,7 @@ public sealed class RewardCell : Component
         flight.IconsInAir++;
         burstPoint = flight.From + new Vector2(RandomUtility.RandomInt(-ScatterPixels, ScatterPixels), RandomUtility.RandomInt(-ScatterPixels, ScatterPixels));
         burstSeconds = RandomUtility.RandomFloat(ShortestBurst, LongestBurst);
-        flightSeconds = RandomUtility.RandomFloat(flight.ShortestSeconds, flight.LongestSeconds);
+        flightSeconds = RandomUtility.RandomFloat(flight.min_speed, flight.max_speed);
         Advance(0);
     }
 

@@ -69,7 +69,8 @@ public sealed class RewardFlyingIntoManager : Service
         MovePosEnum posEnumm, Node? parent, Vector2 startPos, Vector2 targetPos, float minSpeed, float maxSpeed, int siblingIndex, int num,
         Action? onFinish, GoodsData? goodsData, int bottlId)
     {
-        var (widget, atlas, icon) = Describe(posEnumm, goodsData);
+        var (widget, reward_atlas, reward_icon) = Describe(posEnumm, goodsData);
+        bool showbg = posEnumm == MovePosEnum.Buleprint;
         var flight = (landed.TryPop(out var spare) ? spare : new RewardFlight()).Set(
             startPos == default ? Stage.Current.Pointer.Position : startPos, targetPos == default ? PlaceOf(posEnumm, widget) : targetPos,
             minSpeed == 0 ? 0.1f : minSpeed, maxSpeed == 0 ? 0.5f : maxSpeed, onFinish, bottlId, goodsData);
@@ -79,8 +80,8 @@ public sealed class RewardFlyingIntoManager : Service
             cell.Node.SetParent(parent);
             if (siblingIndex >= 0)
                 cell.Node.SiblingIndex = siblingIndex;
-            cell.SetSprite(atlas, icon);
-            cell.ShowBG(posEnumm == MovePosEnum.Buleprint);
+            cell.SetSprite(reward_atlas, reward_icon);
+            cell.ShowBG(showbg);
             cell.Launch(flight);
             flying.Add(cell);
         }
