@@ -107,9 +107,9 @@ public sealed class FishMoveState : EntityState<EntityCatch>
         var area = Owner.Scene.Area;
         (LastPos, progress) = (node.Position, 0);
         bool goesRight = LastPos.X - area.Min.X < EdgeMargin || (area.Max.X - LastPos.X >= EdgeMargin && RandomUtility.Chance(0.5f));
-        float length = RandomUtility.RandomFloat(ShortestLeg, LongestLeg) * (goesRight ? 1 : -1);
+        float dis = RandomUtility.RandomFloat(ShortestLeg, LongestLeg) * (goesRight ? 1 : -1);
         var (sin, cos) = MathF.SinCos(float.DegreesToRadians(RandomUtility.RandomFloat(-SteepestDegrees, SteepestDegrees)));
-        targetPos = new Vector2(LastPos.X + length * cos, Math.Clamp(LastPos.Y + length * sin, area.Min.Y, area.Max.Y));
+        targetPos = new Vector2(LastPos.X + dis * cos, Math.Clamp(LastPos.Y + dis * sin, area.Min.Y, area.Max.Y));
         Owner.DiretionChange(targetPos);
     }
 }

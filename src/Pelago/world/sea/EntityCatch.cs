@@ -8,6 +8,8 @@ public abstract class EntityCatch : Collectable<EntityDataFish>
 
     protected Skeleton fishSkeleton { get; private set; } = null!;
 
+    private EntityDataFish entityDataFish => Record;
+
     public sealed override int CollectType() => IEntityCollect.ByCollect;
 
     /// <summary>The states that a catch of this kind goes through, each taken once.</summary>
@@ -26,7 +28,7 @@ public abstract class EntityCatch : Collectable<EntityDataFish>
     // All species share one template, and so one pool: a burst of any of them finds objects to use again.
     protected override void OnAppear()
     {
-        fishSkeleton.Rig = Stage.Current.Assets.Skeleton(Record.FishData.Icon);
+        fishSkeleton.Rig = Stage.Current.Assets.Skeleton(entityDataFish.FishData.Icon);
         grid = Level.Grid;
         FileUnder(grid.FishCell(Node.Position));
     }
@@ -46,7 +48,7 @@ public abstract class EntityCatch : Collectable<EntityDataFish>
     protected sealed override void OnCollect()
     {
         WakeFsm();
-        Player.AddFishNum(Record.FishData.Id, 1);
+        Player.AddFishNum(entityDataFish.FishData.Id, 1);
         Player.AddTaskData(EnumTaskResc.HarvestMaterials, 1);
     }
 }
