@@ -11,6 +11,10 @@ public sealed class EntitySeaweed : Collectable<EntityDataSeaweed>
     // A planted seaweed glides to its place in its own tween, made stopped with the seaweed, so that a glide makes nothing.
     private Tween glide = null!;
 
+    private EntityDataSeaweed entityDataSeaweed => Record;
+
+    private static DataUnlockFuntion dataUnlockFuntion => Module<DataUnlockFuntion>();
+
     protected override void OnInit()
     {
         skeletons = [.. Node.GetAllInChildren<Skeleton>()];
@@ -21,23 +25,23 @@ public sealed class EntitySeaweed : Collectable<EntityDataSeaweed>
     protected override void OnAppear()
     {
         IsCanCollect = true;
-        SetActive("star_effect", !Record.IsGolden);
-        SetActive("back_effect", Record.IsGolden);
-        SetActive("front_effect", Record.IsGolden);
-        SetSprite("Fish1", Record.FishData.Atlas, Record.FishData.Icon);
+        SetActive("star_effect", !entityDataSeaweed.IsGolden);
+        SetActive("back_effect", entityDataSeaweed.IsGolden);
+        SetActive("front_effect", entityDataSeaweed.IsGolden);
+        SetSprite("Fish1", entityDataSeaweed.FishData.Atlas, entityDataSeaweed.FishData.Icon);
         foreach (var skeleton in skeletons)
             skeleton.PlayOutOfStep("idle", Id);
 
-        SortAt(Record.MovePoint.Y);
-        FileUnder(Level.Grid.SeaweedCell(Record.MovePoint));
-        if (Record.MovePoint != Record.Position)
-            glide = Node.MoveTo(Record.MovePoint, GlideSeconds, glide);
+        SortAt(entityDataSeaweed.MovePoint.Y);
+        FileUnder(Level.Grid.SeaweedCell(entityDataSeaweed.MovePoint));
+        if (entityDataSeaweed.MovePoint != entityDataSeaweed.Position)
+            glide = Node.MoveTo(entityDataSeaweed.MovePoint, GlideSeconds, glide);
     }
 
     protected override void OnCollect()
     {
-        Fire(HideSeaweedEventArgs.Create(Id, Record.FishData, Record.MovePoint + CatchOffset, Record.IsGolden));
-        if (Level.Map.DropItem is not [> 0, ..] drops || !Module<DataUnlockFuntion>().FunctionIsOpen(EnumUnlockFuntion.Equip))
+        Fire(HideSeaweedEventArgs.Create(Id, entityDataSeaweed.FishData, entityDataSeaweed.MovePoint + CatchOffset, entityDataSeaweed.IsGolden));
+        if (Level.Map.DropItem is not [> 0, ..] drops || !dataUnlockFuntion.FunctionIsOpen(EnumUnlockFuntion.Equip))
             return;
         if (RandomUtility.Chance(GameEntry.Config.GetFloat("DropItemProbability") + (Level.entityDiver?.DropBlueprint ?? 0)))
             Fire(DropItemEventArgs.Create(drops[RandomUtility.RandomInt(0, drops.Length)], Scene.Area.RandomPointNear(Node.Position, DropReach)));

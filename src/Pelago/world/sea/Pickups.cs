@@ -31,6 +31,10 @@ public sealed class EntityDropItem() : Collectable<EntityDataDropItem>("entityDa
 /// <summary>A drift bottle. It is counted, and hidden, when its icon lands in the lucky jar.</summary>
 public sealed class EntityBottle : Collectable<EntityDataBottle>
 {
+    private EntityDataBottle entityDataBottle => Record;
+
+    private static DataGoods dataGoods => Module<DataGoods>();
+
     protected override void OnAppear() => IsCanCollect = true;
 
     protected override void OnCollect()
@@ -38,6 +42,6 @@ public sealed class EntityBottle : Collectable<EntityDataBottle>
         Node.Active = false;
         if (Level.entityDiver is { SpeedAfterCanCollection: > 0 } diver)
             diver.FreshSpeedAfterCanCollection();
-        RewardFlyingIntoManager.Instance.Fly(MovePosEnum.LuckJar, this.ScreenPoint, num: 1, Module<DataGoods>()[Record.GoodsId], bottleId: Id);
+        RewardFlyingIntoManager.Instance.Fly(MovePosEnum.LuckJar, this.ScreenPoint, num: 1, dataGoods[entityDataBottle.GoodsId], bottleId: Id);
     }
 }
