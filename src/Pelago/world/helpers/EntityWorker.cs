@@ -14,7 +14,9 @@ public sealed class EntityWorker : LevelEntity<EntityDataWorker>
 
     public Skeleton workerSkeleton { get; private set; } = null!;
 
-    public float PlantDuration => Record.WorkerData.PlantDuration[Player.GetWorkerLevel(Record.WorkerData.Id) - 1];
+    public EntityDataWorker entityDataWorker => Record;
+
+    public float PlantDuration => entityDataWorker.WorkerData.PlantDuration[Player.GetWorkerLevel(entityDataWorker.WorkerData.Id) - 1];
 
     public void PlayIdle() => Play("sleep", showsBar: false);
 
@@ -67,7 +69,7 @@ public sealed class WorkerWorkState : EntityState<EntityWorker>
         Owner.ShowProgress(workTime / plantDuration);
         if (workTime >= plantDuration && EntityWorker.HasRoomToPlant)
         {
-            GameEntry.Event.Fire(Owner, CreateWorkerSeaweedEventArgs.Create(Owner.Record.WorkerData, Owner.Node.Position));
+            GameEntry.Event.Fire(Owner, CreateWorkerSeaweedEventArgs.Create(Owner.entityDataWorker.WorkerData, Owner.Node.Position));
             ChangeState<WorkerMoveState>();
         }
         else if (EntityWorker.IsSeaFull)
@@ -94,7 +96,7 @@ public sealed class WorkerMoveState : EntityState<EntityWorker>
 
     protected override void Step(float elapsed)
     {
-        progress += Owner.Record.WorkerData.Speed * elapsed;
+        progress += Owner.entityDataWorker.WorkerData.Speed * elapsed;
         Owner.Node.Position = Vector2.Lerp(lastPos, targetPos, MathF.Min(progress, 1));
         Owner.SortAt(Owner.Node.Position.Y);
         if (progress >= 1)
