@@ -4,6 +4,8 @@ public abstract class EntityBuilding : LevelEntity<EntityDataBuilding>
 {
     public EntityDataBuilding entityDataBuilding => Record;
 
+    private Skeleton constructionSkeleton => FindSkeletonAnimation("construction");
+
     protected sealed override void OnShow()
     {
         SortAt(Node.Position.Y);
@@ -15,7 +17,7 @@ public abstract class EntityBuilding : LevelEntity<EntityDataBuilding>
 
     protected void ShowConstruction(bool isBuilding)
     {
-        SetActive("construction", isBuilding);
+        constructionSkeleton.Node.Active = isBuilding;
         SetActive("building", !isBuilding);
     }
 
