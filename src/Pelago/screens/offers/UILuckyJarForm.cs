@@ -6,6 +6,8 @@ public sealed class UILuckyJarForm : UGuiFormEx
     private long shownRenewal;
     private RewardItem[] rewardItems = [];
 
+    private static DataGoods dataGoods => Module<DataGoods>();
+
     protected override void OnInit() => rewardItems = [.. FindObject("reward_items").Children.Select(RewardItem.Of)];
 
     protected override void OnOpen()
@@ -37,7 +39,7 @@ public sealed class UILuckyJarForm : UGuiFormEx
 
         FindImage("jar_fill").Fill = FindSlider("progress_slider").Value = (float)jar.CurJarNum / jar.JarNum;
         SetText("progress_text", $"{jar.CurJarNum} / {jar.JarNum}");
-        SetSprite("bottle_icon", Module<DataGoods>()[Player.mapData.Bottle]);
+        SetSprite("bottle_icon", dataGoods[Player.mapData.Bottle]);
         foreach (var (index, item) in rewardItems.Index())
         {
             if (jars.GetLuckyJarData(jar.Id + index) is not { Reward: [_, _] } row || row.MapId != jar.MapId)
