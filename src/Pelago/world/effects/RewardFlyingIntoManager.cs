@@ -30,6 +30,8 @@ public sealed class RewardFlyingIntoManager : Service
 
     public static RewardFlyingIntoManager Instance => Stage.Single<RewardFlyingIntoManager>();
 
+    private static DataGoods dataGoods => GameEntry.Data.Get<DataGoods>();
+
     /// <summary>
     /// Makes icons until two showers of coins could fly at once without making any, and room for them where they fly, and
     /// as many flights as those icons could carry: for a map that is about to pay its first rewards.
@@ -54,7 +56,7 @@ public sealed class RewardFlyingIntoManager : Service
     public void Fire(MovePosEnum target)
     {
         if (target is MovePosEnum.Gold or MovePosEnum.Diamond)
-            Fly(target, storedStart, CurrencyIcons, GameEntry.Data.Get<DataGoods>()[target == MovePosEnum.Gold ? GoodsIds.Coin : GoodsIds.Diamond]);
+            Fly(target, storedStart, CurrencyIcons, dataGoods[target == MovePosEnum.Gold ? GoodsIds.Coin : GoodsIds.Diamond]);
     }
 
     /// <summary>The usual flight, of half a second to a second.</summary>
