@@ -5,9 +5,14 @@ public abstract partial class TradingHud
 {
     // Several bottles may land in one frame; each is looked at exactly once.
     private int settledBottles;
+    private Button luckyJar_btn = null!;
+    private Slider luckyJar_slider = null!;
 
     /// <summary>Null once today's jars are all full.</summary>
     protected LuckyJarData? RunningJar { get; private set; }
+
+    /// <summary>No jar is left to fill today: the button counts down to the next day instead.</summary>
+    private bool luckyjar_today_finished => RunningJar is null;
 
     /// <summary>Shows the reward of a jar that the player state has paid.</summary>
     protected abstract void ShowJarPaid(GoodsData goods);
@@ -15,8 +20,8 @@ public abstract partial class TradingHud
     protected virtual void UpdateLuckyJarBtnInfo()
     {
         RunningJar = Module<DataLuckyJar>().GetLuckyJarByNum(Player.CurMapId, Player.GetTodayLuckyJarNum());
-        bool runs = FindButton("luckyjar_btn").Interactable = RunningJar is not null;
-        SetActive("luckyjar_slider", runs);
+        bool runs = luckyJar_btn.Interactable = !luckyjar_today_finished;
+        luckyJar_slider.SetActive(runs);
         SetActive("luckyjar_progress_text", runs);
         SetActive("luckyjar_reward_img", runs);
         SetActive("luckyjar_countdown_bg", !runs);
@@ -26,7 +31,7 @@ public abstract partial class TradingHud
     }
 
     protected void FlyFromJar(MovePosEnum target, int icons, GoodsData goods) =>
-        RewardFlyingIntoManager.Instance.Fly(target, FindTransForm("luckyjar_btn").WorldPosition, icons, goods);
+        RewardFlyingIntoManager.Instance.Fly(target, luckyJar_btn.Node.WorldPosition, icons, goods);
 
     private void OpenLuckyJar()
     {
@@ -49,7 +54,7 @@ public abstract partial class TradingHud
 
     private void UpdateLuckyJarCountdown()
     {
-        if (RunningJar is not null)
+        if (!luckyjar_today_finished)
             return;
         FindText("luckyjar_countdown_text").ShowCompactCountdown(Player.SecondsToRenewal, ref jarShown);
     }

@@ -7,6 +7,7 @@ public abstract partial class TradingHud : MapHud
     // Fetched once, as every frame sets them.
     private Label seaweedText = null!, vibesText = null!;
     private Slider seaweedSlider = null!;
+    private Button _shopBtn = null!;
     // The seaweed count last written and the label's count of text changes then, so that an unchanged count is not written again.
     private (int Count, int Cap, int Changes)? shownSeaweed;
 
@@ -17,6 +18,7 @@ public abstract partial class TradingHud : MapHud
     {
         base.OnInit();
         (seaweedText, seaweedSlider, vibesText) = (FindText("seaweed_num_text"), FindSlider("seaweed_num_slider"), FindText("cthulhu_countdown_text"));
+        (luckyJar_btn, luckyJar_slider, _shopBtn) = (FindButton("luckyjar_btn"), FindSlider("luckyjar_slider"), FindButton("shop_btn"));
     }
 
     protected override void OnOpen()
@@ -51,7 +53,7 @@ public abstract partial class TradingHud : MapHud
         FindText("diamond_tmp").Show($"{IntStringUtility.Held(Saved.diamond)}");
         SetActive("cthulhu_btn", IsOpen(EnumUnlockFuntion.Vibes));
         SetActive("gold_tv_btn", IsOpen(EnumUnlockFuntion.GoldenTV));
-        SetActive("shop_btn", IsOpen(EnumUnlockFuntion.Shop));
+        _shopBtn.SetActive(IsOpen(EnumUnlockFuntion.Shop));
         RefreshFishBtnUpgradeTip();
     }
 
@@ -109,9 +111,9 @@ public abstract partial class TradingHud : MapHud
         Listen("fish_btn", OnFishLevelUpButtonClick);
         Listen("diverLevelUp_btn", OnDiverLevelButtonClick);
         Listen("equip_btn", OnEquipButtonClick);
-        Listen("luckyjar_btn", OnLuckyJarBtnClick);
+        Listen(luckyJar_btn, OnLuckyJarBtnClick);
         Listen("seaweed_speedUp_btn", OnSeaweedSpeedUPButtonClick);
-        Listen("shop_btn", OnShopButtonClick);
+        Listen(_shopBtn, OnShopButtonClick);
         Listen("gold_tv_btn", OnGoldenTVButtonClick);
         Listen("booster_btn", OnBoosterButtonClick);
         Listen("cthulhu_btn", OnVibesButtonClick);

@@ -25,14 +25,17 @@ public sealed partial class UIMainForm
     ];
 
     private bool is_flod_left, is_fold_right;
+    private Button BackGround_btn = null!, _skinPacksBtn = null!;
+
+    private void InitButtons() => (BackGround_btn, _skinPacksBtn) = (FindButton("Background_btn"), FindButton("skin_packs_btn"));
 
     private void ListenToButtons()
     {
         Listen("daily_reward_btn", OnDailyRewardBtnClick);
         Listen("task_center_btn", OnTaskCenterBtnClick);
-        Listen("Background_btn", OnSeaweedSpeedUPButtonClick);
+        Listen(BackGround_btn, OnSeaweedSpeedUPButtonClick);
         Listen("season_btn", OnSeasonButtonClick);
-        Listen("skin_packs_btn", OnSkinPacksButtonClick);
+        Listen(_skinPacksBtn, OnSkinPacksButtonClick);
         Listen("sea_level_btn", OnSeaLevelButtonClick);
         Listen("lucky_wheel_btn", OnLuckyWheelButtonClick);
         Listen("building_btn", OnBuildingButtonClick);

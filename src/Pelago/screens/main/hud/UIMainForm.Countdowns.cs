@@ -11,6 +11,9 @@ public sealed partial class UIMainForm
     private Label droneText = null!, seasonText = null!, tvText = null!, tvGainText = null!, eventText = null!;
     private ShownCountdown droneShown, seasonShown, tvShown, eventShown;
 
+    /// <summary>Seconds left on the event button's countdown: to the event's end while it runs, to its start while it waits.</summary>
+    private long goingNutsEventDowntime => shownWindow == EventWindow.Running ? Player.SecondsToEventEnd : Player.SecondsToEventReady;
+
     private void InitCountdowns() => (droneText, seasonText, tvText, tvGainText, eventText) = (FindText("submarine_countdown_text"),
         FindText("season_countdown_text"), FindText("gold_tv_countdown_text"), FindText("gold_tv_gain_text"), FindText("goingNutsEvent_btn_text"));
 
@@ -34,7 +37,7 @@ public sealed partial class UIMainForm
         if (Player.EventWindow != shownWindow)
             RefreshGoingNutsEventButton();
         if (shownWindow is EventWindow.Running or EventWindow.Waiting)
-            eventText.ShowCompactCountdown(shownWindow == EventWindow.Running ? Player.SecondsToEventEnd : Player.SecondsToEventReady, ref eventShown);
+            eventText.ShowCompactCountdown(goingNutsEventDowntime, ref eventShown);
     }
 
     /// <summary>False, with the text hidden, once the time is over.</summary>

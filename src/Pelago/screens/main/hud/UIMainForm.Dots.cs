@@ -149,7 +149,10 @@ public sealed partial class UIMainForm
 
     private void OnSeasonFundGet() => SetActive("season_tip_img", Player.SeasonFund.HasClaimable);
 
-    private void OnSkinPacksGet() => SetActive("skin_packs_tip_img", Module<DataSkinPacks>().GetUnFinishedSkinPacksData()
+    /// <summary>The skin packs not yet bought up, asked for afresh each time, as buying one finishes it.</summary>
+    private static List<SkinPacksData> _skinPackList => Module<DataSkinPacks>().GetUnFinishedSkinPacksData();
+
+    private void OnSkinPacksGet() => SetActive("skin_packs_tip_img", _skinPackList
         .Where(pack => pack.RescType == (int)RescTypeEnum.Free)
         .SelectMany(pack => new[] { pack.HatID, pack.ClothID, pack.WeaponID, pack.BackpackID, pack.PetID })
         .Any(goodsId => goodsId > 0 && !Saved.skins.Contains(Module<DataGoods>()[goodsId].TableId)));

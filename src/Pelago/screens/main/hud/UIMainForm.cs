@@ -24,6 +24,7 @@ public sealed partial class UIMainForm : TradingHud
     {
         base.OnInit();
         InitCountdowns();
+        InitButtons();
         entityInstances = Stage.Current.Find("Entity Instances");
     }
 
