@@ -6,7 +6,7 @@ internal sealed class OrderLine(Node slot, GoodsData goods, int count)
     private readonly Image icon = slot.Require<Image>("fish_icon");
     private readonly Label stockText = slot.Require<Label>("fish_num");
     private readonly Node full = slot.Require("full"), stockBackground = slot.Require("fish_bg");
-    private int? shownStock;
+    private int? fishHaveNum;
 
     public GoodsData Goods => goods;
 
@@ -17,7 +17,7 @@ internal sealed class OrderLine(Node slot, GoodsData goods, int count)
     public bool IsInStock => Stock >= count;
 
     /// <summary>There was enough at the last <see cref="ShowStock"/>.</summary>
-    public bool WasInStock => shownStock >= count;
+    public bool WasInStock => fishHaveNum >= count;
 
     public int UnitPrice => IsFish ? GameEntry.Data.Get<DataFish>()[goods.TableId].Price : Product.GoldReward;
 
@@ -34,9 +34,9 @@ internal sealed class OrderLine(Node slot, GoodsData goods, int count)
     public bool ShowStock()
     {
         int stock = Stock;
-        if (shownStock == stock)
+        if (fishHaveNum == stock)
             return false;
-        shownStock = stock;
+        fishHaveNum = stock;
         icon.SetSprite(goods);
         stockText.Show($"{IntStringUtility.RoundedDown(stock)}/{count}");
         full.Active = stockBackground.Active = stock >= count;

@@ -29,6 +29,9 @@ public sealed class UIItemBuyer() : ItemLogicEx<ItemBuyerParam>("UIItemBuyer use
 
     public Button GetButton => FindButton("get_btn");
 
+    /// <summary>The order shown.</summary>
+    private ItemBuyerParam itemBuyerParam => Param;
+
     private static GoodsData Money => Module<DataGoods>()[Player.mapData.Money];
 
     private int Pay => int.CreateSaturating(Player.OrderRate() * price);
@@ -47,15 +50,15 @@ public sealed class UIItemBuyer() : ItemLogicEx<ItemBuyerParam>("UIItemBuyer use
         Listen(GetButton, GetButtonClick, EnumSound.None);
         Find<Animator>("body").Enabled = false;
         SetSprite("price_coin", Money);
-        SetSprite("buyer_icon", Atlas, Param.BuyerData.Icon);
-        SetActive("golden_glow", Param.BuyerData.IsGolden);
+        SetSprite("buyer_icon", Atlas, itemBuyerParam.BuyerData.Icon);
+        SetActive("golden_glow", itemBuyerParam.BuyerData.IsGolden);
 
         lines.Clear();
-        foreach (var (goodsId, count) in Param.FishNum)
+        foreach (var (goodsId, count) in itemBuyerParam.FishNum)
             lines.Add(new OrderLine(FindObject($"fish_{lines.Count + 1}"), Module<DataGoods>()[goodsId], count));
         for (int slot = 1; slot <= LineSlots; slot++)
             SetActive($"fish_{slot}", slot <= lines.Count);
-        price = lines.Sum(line => (int)(Param.BuyerData.BuyRatio * (line.UnitPrice * line.Count)));
+        price = lines.Sum(line => (int)(itemBuyerParam.BuyerData.BuyRatio * (line.UnitPrice * line.Count)));
         Refresh();
     }
 
@@ -88,7 +91,7 @@ public sealed class UIItemBuyer() : ItemLogicEx<ItemBuyerParam>("UIItemBuyer use
 
     private void Skin(bool isComplete)
     {
-        var (plate, card) = (isComplete, Param.BuyerData.IsGolden) switch
+        var (plate, card) = (isComplete, itemBuyerParam.BuyerData.IsGolden) switch
         {
             (true, false) => (PricePlate, CompleteCard),
             (true, true) => (GoldenCompletePlate, GoldenCompleteCard),
@@ -138,7 +141,7 @@ public sealed class UIItemBuyer() : ItemLogicEx<ItemBuyerParam>("UIItemBuyer use
             Player.AddReward(line.Goods, -line.Count, quality: 1);
         // The order leaves the saved queue with its pay: the HUD that then lets its card go may close first, for a change of
         // map or a quit, and the order would come back to be served again.
-        if (Saved.OrderForGoods.GetValueOrDefault(Player.CurMapId)?.IndexOf(Param.FishNum) is >= 0 and var place)
+        if (Saved.OrderForGoods.GetValueOrDefault(Player.CurMapId)?.IndexOf(itemBuyerParam.FishNum) is >= 0 and var place)
             Player.RemoveOrderForGoods(Player.CurMapId, place);
         Find<Animator>("body").Enabled = true;
         After(0.1f, () => Fire(HideItemBuyerEventArgs.Create(this)));
