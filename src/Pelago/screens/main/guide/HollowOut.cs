@@ -24,12 +24,15 @@ public abstract class HollowOut : Graphic
 
     protected abstract bool HasHole { get; }
 
+    /// <summary>The mask's own rectangle, which the hole is measured in.</summary>
+    protected Node outer_trans => Node;
+
     public void CalcBounds()
     {
         if (!HasHole || InnerBounds() is not { } inner)
             return;
         (inner_lb, inner_rt) = (inner.Min, inner.Max);
-        var outer = Node.Rect;
+        var outer = outer_trans.Rect;
         (outer_lb, outer_rt) = (outer.Min, outer.Max);
     }
 
@@ -89,7 +92,7 @@ public sealed class GuideHollowOut : HollowOut
         return IsFilter;
     }
 
-    protected override Rect? InnerBounds() => inner_trans?.RectIn(Node);
+    protected override Rect? InnerBounds() => inner_trans?.RectIn(outer_trans);
 }
 
 /// <summary>A mask whose hole lies over a world object's box, and which blocks every touch.</summary>
