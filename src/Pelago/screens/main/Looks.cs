@@ -21,7 +21,8 @@ public static class QualityFrames
 
 public static class PriceLabel
 {
-    private static readonly Color Ink = Color.FromBytes(0x14, 0x28, 0x4B);
+    // The outlines of a price that the balance reaches and of one that it falls short of.
+    private static readonly Color materialNor = Color.FromBytes(0x14, 0x28, 0x4B), materialRed = Color.White;
 
     /// <summary>Shows a price, red when the balance is short of it and white otherwise. The text defaults to the plain number.</summary>
     public static void SetPrice(this Label label, long price, long balance, string? text = null, Color? shortColor = null)
@@ -35,5 +36,5 @@ public static class PriceLabel
 
     /// <summary>Red is outlined in white, as it is lost against ink.</summary>
     public static void SetShort(this Label label, bool isShort, Color? shortColor = null) =>
-        (label.Color, label.OutlineColor) = isShort ? (shortColor ?? Color.Red, Color.White) : (Color.White, Ink);
+        (label.Color, label.OutlineColor) = isShort ? (shortColor ?? Color.Red, materialRed) : (Color.White, materialNor);
 }
