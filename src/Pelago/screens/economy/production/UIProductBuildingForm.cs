@@ -34,7 +34,7 @@ public sealed class UIProductBuildingCell : UICell
 {
     private BuildingData? _currentBuilding;
     private ProductionSlotData[] lines = [];
-    private long shownSeconds;
+    private long _countdown;
 
     /// <param name="building">None for the card of the buildings to come.</param>
     /// <param name="isValid">The building is built.</param>
@@ -66,7 +66,7 @@ public sealed class UIProductBuildingCell : UICell
         FindImage("main_icon").SetNativeSize();
         foreach (var (cell, line) in FindObject("items").GetAllInChildren<UIProductionItemCell>().Zip(lines))
             cell.ConfigureCell(line);
-        shownSeconds = -1;
+        _countdown = -1;
         ShowTotalTime();
     }
 
@@ -81,10 +81,11 @@ public sealed class UIProductBuildingCell : UICell
         long seconds = 0;
         foreach (var line in lines)
             seconds += line.SecondsLeft;
-        if (seconds == shownSeconds)
+        if (seconds == _countdown)
             return;
-        shownSeconds = seconds;
-        SetActive("countdown_bg", seconds > 0);
+        _countdown = seconds;
+        bool countdownFlag = seconds > 0;
+        SetActive("countdown_bg", countdownFlag);
         SetText("countdown", Tr("Total Time:{0}", TimeUtility.ChangeSecondsToShort(seconds)));
     }
 }
