@@ -10,6 +10,8 @@ public sealed class UIProductSliderForm : WorkBubble<UIProductSliderParam>
     // Finished goods that have been shown and are yet to fly to the HUD.
     private GoodsData? goodsToFly;
 
+    private bool isShowCelloctEffect => goodsToFly is not null;
+
     protected override EntityLogicEx Building => Param.EntityLogicEx;
 
     protected override int BuildingId => Param.BuildingData.Id;
@@ -64,7 +66,7 @@ public sealed class UIProductSliderForm : WorkBubble<UIProductSliderParam>
         }
 
         UpdatePop();
-        if (goodsToFly is null || FindObject("goods_node").Active)
+        if (!isShowCelloctEffect || FindObject("goods_node").Active)
             return;
         RewardFlyingIntoManager.Instance.ShowAwardEffect(
             MovePosEnum.ProductItem, Node, FindTransForm("goods_icon").WorldPosition, default, 0.5f, 1, siblingIndex: -1, num: 1, null, goodsToFly, 0);
