@@ -37,8 +37,8 @@ public sealed class UIItemEmergencyKitPoint() : ItemLogicEx<UIItemEmergencyKitPo
         if (isCollect || Argument is not UIItemEmergencyKitPointParam param)
             return;
         var target = param.EntityEmergencyKit.ScreenPoint + new Vector2(0, Lift);
-        var room = Node.Parent!.WorldRect;
-        var place = Vector2.Clamp(target, room.Min, room.Max);
+        var parentRectTf = Node.Parent!.WorldRect;
+        var place = Vector2.Clamp(target, parentRectTf.Min, parentRectTf.Max);
         Node.WorldPosition = place;
         FindTransForm("item_bg").Rotation = place == target ? 0 : float.RadiansToDegrees(MathF.Atan2(place.Y - target.Y, place.X - target.X)) - 90;
     }
