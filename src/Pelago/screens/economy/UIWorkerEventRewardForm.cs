@@ -41,7 +41,9 @@ public sealed class UIWorkerEventRewardForm() : UGuiFormEx<UIWorkerEventRewardPa
         DrawWorkers(Param.WorkerCount, Module<DataWorkerWeight>().WorkerQualityRandom);
         (isAdWorker, isAdDollar, isCollected, paidWorkers, paidDollars) = (true, true, false, 0, 0);
         PayEarned();
-        extras = [DrawExtra("reward3"), DrawExtra("reward4")];
+        var offers = Module<DataMapWorkerReward>();
+        int rewardId3 = offers.RandomReward(), rewardId4 = offers.RandomReward();
+        extras = [OfferExtra("reward3", offers[rewardId3]), OfferExtra("reward4", offers[rewardId4])];
         userDiamond = Saved.diamond;
         Refresh();
     }
@@ -65,10 +67,9 @@ public sealed class UIWorkerEventRewardForm() : UGuiFormEx<UIWorkerEventRewardPa
     private static IEnumerable<int> Draw(int count, Func<int> drawQuality) =>
         Enumerable.Range(0, count).Select(_ => Module<DataWorker>().RandomWorker(drawQuality())).Where(id => id != 0);
 
-    private Extra DrawExtra(string cardName)
+    private Extra OfferExtra(string cardName, MapWorkerRewardData offer)
     {
-        var offers = Module<DataMapWorkerReward>();
-        var extra = new Extra(FindImage(cardName), offers[offers.RandomReward()]);
+        var extra = new Extra(FindImage(cardName), offer);
         Listen(cardName, () => Toggle(extra));
         return extra;
     }
