@@ -6,7 +6,7 @@ public sealed class UIDiverLevelForm : UGuiFormEx
     private List<int> Levels = [];
 
     // The node and not its cell: a cell stands for another node once the list has moved.
-    private DiverLevelData? selected;
+    private DiverLevelData? selectCell;
 
     /// <summary>The first node's cell, while it is in view.</summary>
     public Node? guideNode => CellOf(1)?.Node;
@@ -53,12 +53,12 @@ public sealed class UIDiverLevelForm : UGuiFormEx
         Refresh();
     }
 
-    private void HideBubble() => (selected, Bubble.Active) = (null, false);
+    private void HideBubble() => (selectCell, Bubble.Active) = (null, false);
 
     private void OnNodeClick(DiverLevelData node)
     {
-        selected = node == selected ? null : node;
-        Bubble.Active = selected is not null;
+        selectCell = node == selectCell ? null : node;
+        Bubble.Active = selectCell is not null;
         Refresh();
         FollowSelected();
     }
@@ -66,7 +66,7 @@ public sealed class UIDiverLevelForm : UGuiFormEx
     private void Refresh()
     {
         FindText("balance_text").Show($"{IntStringUtility.Held(Saved.coin)}");
-        if (selected is not { } node)
+        if (selectCell is not { } node)
             return;
         SetText("attr_tips_title", Tr(Module<DataAttribute>()[node.AttributeType].Des));
         SetText("attr_tips_des", $"+{node.AttributeValue}");
@@ -78,7 +78,7 @@ public sealed class UIDiverLevelForm : UGuiFormEx
 
     private void FollowSelected()
     {
-        if (selected is null || CellOf(selected.Id) is not { } cell)
+        if (selectCell is null || CellOf(selectCell.Id) is not { } cell)
             return;
         var button = cell.Button.WorldRect;
         Bubble.WorldPosition = new Vector2(button.Center.X, button.Max.Y);
@@ -89,7 +89,7 @@ public sealed class UIDiverLevelForm : UGuiFormEx
 
     private void OnUnlockClick()
     {
-        if (selected is not { CanBuy: true } node)
+        if (selectCell is not { CanBuy: true } node)
         {
             PlayUISound(EnumSound.ui_sound_forward);
             return;
