@@ -27,8 +27,8 @@ public sealed class UIGoldenTVForm : UGuiFormEx
 
     private void Refresh()
     {
-        bool upgraded = Saved.maxGoldenTVBuyed, running = SecondsLeft > 0;
-        int videos = running ? Saved.adCountPerHour : 0;
+        bool upgraded = Saved.maxGoldenTVBuyed, countdownFlag = SecondsLeft > 0;
+        int videos = countdownFlag ? Saved.adCountPerHour : 0;
         SetActive(BasicRow, !upgraded);
         SetActive(UpgradedRow, upgraded);
         foreach (var (index, battery) in FindObject(upgraded ? UpgradedRow : BasicRow).GetAllInChildren<Image>().Index())
@@ -38,8 +38,8 @@ public sealed class UIGoldenTVForm : UGuiFormEx
         SetText("upgrade_btn_text", Tr(upgraded ? "Owned" : "Take"));
         SetText("percent_max", Tr(" {0}%\nMAX", Percent(Cap(upgraded))));
         SetText("percent_now", $"{Percent(videos)}%");
-        SetActive("alarm", running);
-        SetActive("golden_time", running);
+        SetActive("alarm", countdownFlag);
+        SetActive("golden_time", countdownFlag);
         SetText("golden_time", TimeUtility.FormatDownTime2(SecondsLeft));
     }
 
