@@ -8,6 +8,7 @@ public sealed class UIEquipMergeForm() : GearMergeForm<Equip, UIItemEquip>(EnumI
     private static readonly string[] Filters = ["all_btn", "tool_btn", "backpack_btn", "clothes_btn", "cap_btn", "shoes_btn", "belt_btn"];
 
     private readonly OrderedDictionary<int, int> blueprintRefund = [];
+    private List<Equip> equipList = [];
     private long coinRefund;
     private int slot;
 
@@ -34,10 +35,14 @@ public sealed class UIEquipMergeForm() : GearMergeForm<Equip, UIItemEquip>(EnumI
         base.OnOpen();
     }
 
-    protected override IReadOnlyList<Equip> UpdateList() => updateEquipList();
+    protected override IReadOnlyList<Equip> UpdateList()
+    {
+        updateEquipList();
+        return equipList;
+    }
 
     // The owned pieces of the filter's part, in owned order.
-    private List<Equip> updateEquipList() => Saved.equips.FindAll(equip => slot == AllSlots || Catalogue[equip.cid].PartId == slot);
+    private void updateEquipList() => equipList = Saved.equips.FindAll(equip => slot == AllSlots || Catalogue[equip.cid].PartId == slot);
 
     protected override object ItemParam(Equip piece, MergeMarks marks) => UIItemEquipParam.Create(
         Catalogue[piece.cid], piece, marks.Tap is not null, _ => marks.Tap?.Invoke(), marks.IsSelect, marks.IsLock, marks.RedPoint, inUse: marks.InUse);
