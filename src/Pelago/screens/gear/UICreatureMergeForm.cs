@@ -18,8 +18,6 @@ public abstract class UICreatureMergeForm<TItem>(CreatureKind kind, int mergeTyp
         Picks.AddRange(kept);
     }
 
-    protected override IReadOnlyList<Gear> UpdateList() => ListOwned();
-
     /// <summary>The owned creatures, and which of them can merge.</summary>
     protected List<Gear> ListOwned()
     {
@@ -67,13 +65,19 @@ public abstract class UICreatureMergeForm<TItem>(CreatureKind kind, int mergeTyp
 
 public sealed class UIPetMergeForm() : UICreatureMergeForm<UIItemPet>(CreatureKind.Pets, UIMergeAnimationParam.Pet)
 {
+    private List<Gear> petList = [];
+
     protected override List<Gear> Picks => SelectPet;
 
     private List<Gear> SelectPet { get; } = [];
 
-    protected override IReadOnlyList<Gear> UpdateList() => updatePetList();
+    protected override IReadOnlyList<Gear> UpdateList()
+    {
+        updatePetList();
+        return petList;
+    }
 
-    private List<Gear> updatePetList() => ListOwned();
+    private void updatePetList() => petList = ListOwned();
 
     protected override void OnPieceClick(Gear piece) => PetClick(piece);
 
@@ -82,9 +86,17 @@ public sealed class UIPetMergeForm() : UICreatureMergeForm<UIItemPet>(CreatureKi
 
 public sealed class UIMountMergeForm() : UICreatureMergeForm<UIItemMount>(CreatureKind.Mounts, UIMergeAnimationParam.Mount)
 {
+    private List<Gear> mountList = [];
+
     protected override List<Gear> Picks => SelectMount;
 
     private List<Gear> SelectMount { get; } = [];
+
+    protected override IReadOnlyList<Gear> UpdateList()
+    {
+        mountList = ListOwned();
+        return mountList;
+    }
 
     protected override void OnPieceClick(Gear piece) => MountClick(piece);
 
