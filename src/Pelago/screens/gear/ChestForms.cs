@@ -82,7 +82,8 @@ public sealed class UIBlindboxWorkerForm() : UIBlindboxForm<UIItemWorker>(EnumIt
         var workers = Module<DataWorker>();
         var drawn = Enumerable.Range(0, count).Select(_ => workers[workers.RandomWorker(Module<DataWorkerWeight>().WorkerQualityRandom())]).ToList();
         drawn.ForEach(worker => Player.AddWorker(worker.Id, 1));
-        return [.. drawn.Distinct().Select(UIItemWorkerParam.Create)];
+        List<int> getId = [.. drawn.Select(worker => worker.Id).Distinct()];
+        return [.. getId.Select(id => UIItemWorkerParam.Create(workers[id]))];
     }
 
     protected override void OnClose()
