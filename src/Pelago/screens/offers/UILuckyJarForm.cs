@@ -5,14 +5,22 @@ public sealed class UILuckyJarForm : UGuiFormEx
 {
     private long shownRenewal;
     private RewardItem[] rewardItems = [];
+    private Button closeBtn = null!;
+    private Label countDownText = null!, progressText = null!;
 
     private static DataGoods dataGoods => Module<DataGoods>();
 
-    protected override void OnInit() => rewardItems = [.. FindObject("reward_items").Children.Select(RewardItem.Of)];
+    protected override void OnInit()
+    {
+        closeBtn = FindButton("close_btn");
+        countDownText = FindText("count_down_text");
+        progressText = FindText("progress_text");
+        rewardItems = [.. FindObject("reward_items").Children.Select(RewardItem.Of)];
+    }
 
     protected override void OnOpen()
     {
-        Listen("close_btn", OnCloseBtnClick, EnumSound.ui_sound_back);
+        Listen(closeBtn, OnCloseBtnClick, EnumSound.ui_sound_back);
         RefreshUI();
         Tick();
         Every(1, 1, Tick);
@@ -22,7 +30,7 @@ public sealed class UILuckyJarForm : UGuiFormEx
 
     private void Tick()
     {
-        SetText("count_down_text", ResetText.Hours(TimeSpan.FromSeconds(Player.SecondsToRenewal)));
+        countDownText.Text = ResetText.Hours(TimeSpan.FromSeconds(Player.SecondsToRenewal));
         if (shownRenewal != Saved.nextDayUpdateTs)
             RefreshUI();
     }
@@ -38,7 +46,7 @@ public sealed class UILuckyJarForm : UGuiFormEx
         }
 
         FindImage("jar_fill").Fill = FindSlider("progress_slider").Value = (float)jar.CurJarNum / jar.JarNum;
-        SetText("progress_text", $"{jar.CurJarNum} / {jar.JarNum}");
+        progressText.Text = $"{jar.CurJarNum} / {jar.JarNum}";
         SetSprite("bottle_icon", dataGoods[Player.mapData.Bottle]);
         foreach (var (index, item) in rewardItems.Index())
         {
