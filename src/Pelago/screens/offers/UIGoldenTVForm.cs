@@ -31,12 +31,14 @@ public sealed class UIGoldenTVForm : UGuiFormEx
         int videos = countdownFlag ? Saved.adCountPerHour : 0;
         SetActive(BasicRow, !upgraded);
         SetActive(UpgradedRow, upgraded);
-        foreach (var (index, battery) in FindObject(upgraded ? UpgradedRow : BasicRow).GetAllInChildren<Image>().Index())
+        var progress_list = FindObject(upgraded ? UpgradedRow : BasicRow).GetAllInChildren<Image>();
+        foreach (var (index, battery) in progress_list.Index())
             battery.SetSprite(Atlas, index < videos ? achieved_progress : unachieved_progress);
 
         FindButton("upgrade_btn").Interactable = !upgraded;
         SetText("upgrade_btn_text", Tr(upgraded ? "Owned" : "Take"));
-        SetText("percent_max", Tr(" {0}%\nMAX", Percent(Cap(upgraded))));
+        int maxGoldenTvPerHour = Cap(upgraded);
+        SetText("percent_max", Tr(" {0}%\nMAX", Percent(maxGoldenTvPerHour)));
         SetText("percent_now", $"{Percent(videos)}%");
         SetActive("alarm", countdownFlag);
         SetActive("golden_time", countdownFlag);
