@@ -117,9 +117,12 @@ public sealed partial class DataPlayer
         userData.DicBottle.Adjust(id, num);
         if (MapOfBottle(id) is not { } map)
             return;
-        for (int count = before + 1; count <= userData.DicBottle[id]; count++)
+        // Bottles past the map's last jar fill none, and the count may stand at its top.
+        var jars = Get<DataLuckyJar>();
+        int last = Math.Min(userData.DicBottle[id], jars.BottlesToFillAll(map));
+        for (int count = before; count < last; count++)
         {
-            if (Get<DataLuckyJar>().CheckFinishLuckyJarTask(map, count) is { Reward: [_, _], Pay: (int goodsId, int paid) })
+            if (jars.CheckFinishLuckyJarTask(map, count + 1) is { Reward: [_, _], Pay: (int goodsId, int paid) })
                 AddReward(goodsId, paid, quality: 1);
         }
     }

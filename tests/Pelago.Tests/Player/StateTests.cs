@@ -157,4 +157,17 @@ public sealed class StateTests : IDisposable
             tasks.ClaimTaskCenterReward(task.Id, TaskCenterType.Achievement, task.Kind);
         Assert.Equal(diamonds + task.TaskAmount * task.ExpGem, User.diamond);
     }
+
+    [Fact]
+    public void BottlesThatReachTheirTopPayEachJarOnceAndGoOn()
+    {
+        int bottle = Player.mapData.Bottle;
+        var jars = GameEntry.Data.Get<DataLuckyJar>().DicMapLuckyJarData[Player.CurMapId];
+        long coins = jars.Select(jar => jar.Pay).Where(pay => pay.GoodsId == GoodsIds.Coin).Sum(pay => (long)pay.Num);
+        User.DicBottle.Remove(bottle);
+        long start = User.coin;
+        Player.AddBottle(bottle, int.MaxValue);
+        Player.AddBottle(bottle, 1);
+        Assert.Equal((int.MaxValue, coins), (Player.GetTodayLuckyJarNum(), User.coin - start));
+    }
 }

@@ -32,6 +32,9 @@ public sealed class DataLuckyJar : TableManager<DRLuckyJar, LuckyJarData>
     public LuckyJarData? CheckFinishLuckyJarTask(int mapId, int curLuckyJarNum) =>
         Locate(mapId, curLuckyJarNum - 1) is ({ } jar, var bottles) && bottles + 1 == jar.JarNum ? jar : null;
 
+    /// <summary>The bottles that fill every jar of a map.</summary>
+    public int BottlesToFillAll(int mapId) => DicMapLuckyJarData.GetValueOrDefault(mapId)?.Sum(jar => jar.JarNum) ?? 0;
+
     protected override void OnLoad()
     {
         base.OnLoad();
