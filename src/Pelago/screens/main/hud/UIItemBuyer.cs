@@ -41,13 +41,13 @@ public sealed class UIItemBuyer() : ItemLogicEx<ItemBuyerParam>("UIItemBuyer use
     public void OnPointerEnter()
     {
         if (IsCanShowReward && Module<DataUnlockFuntion>().FunctionIsOpen(EnumUnlockFuntion.OrderTapHold))
-            GetButtonClick();
+            _ = GetButtonClick();
     }
 
     protected override void OnShow()
     {
         geted = false;
-        Listen(GetButton, GetButtonClick, EnumSound.None);
+        Listen(GetButton, OnTap, EnumSound.None);
         Find<Animator>("body").Enabled = false;
         SetSprite("price_coin", Money);
         SetSprite("buyer_icon", Atlas, itemBuyerParam.BuyerData.Icon);
@@ -102,11 +102,19 @@ public sealed class UIItemBuyer() : ItemLogicEx<ItemBuyerParam>("UIItemBuyer use
         SetSprite("bg", Atlas, card);
     }
 
+    // The next order slides into the place of the one served, under the finger: a tap that serves holds the cards for the
+    // moment of a double tap. A finger sliding over the cards still serves them one after another.
+    private void OnTap()
+    {
+        if (GetButtonClick())
+            PayingTap.Taken();
+    }
+
     // A card that a closing screen has just uncovered serves nothing for the moment of a double tap on its close button.
-    private void GetButtonClick()
+    private bool GetButtonClick()
     {
         if (geted || PayingTap.IsHeld || !lines.TrueForAll(line => line.IsInStock))
-            return;
+            return false;
         PlayUISound(EnumSound.OrderFinish);
         if (Player.IsHome)
         {
@@ -120,6 +128,7 @@ public sealed class UIItemBuyer() : ItemLogicEx<ItemBuyerParam>("UIItemBuyer use
         }
 
         FinishReward();
+        return true;
     }
 
     private void FinishReward()

@@ -1,0 +1,42 @@
+using System.Text.Json;
+using Pelago.Tools;
+
+namespace Pelago.Tests.Screens;
+
+/// <summary>A button tapped twice, quicker than a double tap's hold, leaves the saved record as one tap does.</summary>
+public sealed class DoubleTapTests
+{
+    private static readonly JsonSerializerOptions Fields = new() { IncludeFields = true };
+
+    /// <summary>Each brings up a screen and tells which button is tapped.</summary>
+    private static readonly Dictionary<string, Func<Harness, Node>> Buttons = new()
+    {
+        // The next order moves into the place of the one served.
+        ["order card"] = game =>
+        {
+            Samples.UIMainForm(game);
+            return game.All("get_btn").Last(Harness.CanTap);
+        },
+    };
+
+    public static TheoryData<string, float> Cases() => new()
+    {
+        { "order card", 0.4f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void TwoTapsWithinTheHoldDoWhatOneDoes(string button, float gap)
+    {
+        string once = Record(button, taps: 1, gap), twice = Record(button, taps: 2, gap);
+        Assert.Equal(once, twice);
+    }
+
+    private static string Record(string button, int taps, float gap)
+    {
+        using var game = new Harness(Sample.Level);
+        game.Taps(Buttons[button](game), taps, gap);
+        game.Wait(1.5f);
+        return JsonSerializer.Serialize(game.User, Fields);
+    }
+}
