@@ -17,11 +17,19 @@ public sealed class DoubleTapTests
             Samples.UIMainForm(game);
             return game.All("get_btn").Last(Harness.CanTap);
         },
+        // The button stays for the next step of the offer.
+        ["seaweed speed-up"] = game =>
+        {
+            Samples.UISeaweedSpeedUpForm(game);
+            return game.All("buy_btn").First(Harness.CanTap);
+        },
     };
 
     public static TheoryData<string, float> Cases() => new()
     {
         { "order card", 0.4f },
+        { "seaweed speed-up", 0.05f },
+        { "seaweed speed-up", 0.4f },
     };
 
     [Theory]

@@ -17,8 +17,11 @@ public sealed class UISeaweedSpeedUpForm : UGuiFormEx
         RefreshUI();
     }
 
+    // The buy button stays where it is for the next step: a double tap buys one.
     private void OnBuyButtonClick()
     {
+        if (PayingTap.IsHeld)
+            return;
         string? key = Saved.dicBuySeaWeedSpeedUp.FirstOrDefault(step => step.Value == 0).Key;
         if (key is null || Saved.seaweedBuySpeedUp >= TopRate)
         {
@@ -30,6 +33,7 @@ public sealed class UISeaweedSpeedUpForm : UGuiFormEx
         Saved.buySeaweedSpeedUp = true;
         Saved.seaweedBuySpeedUp += GameEntry.Config.GetFloat("SeaweedBuySpeedUp");
         Saved.dicBuySeaWeedSpeedUp[key] = 1;
+        PayingTap.Taken();
         Player.SaveData();
         RefreshUI();
     }
