@@ -23,6 +23,8 @@ public sealed class DoubleTapTests
             Samples.UISeaweedSpeedUpForm(game);
             return game.All("buy_btn").First(Harness.CanTap);
         },
+        // The pages slide under the finger, and a pack's buy button comes under it.
+        ["pack arrow"] = game => game.Open(EnumUIForm.UIShopForm).Require("right_arrow_btn"),
     };
 
     public static TheoryData<string, float> Cases() => new()
@@ -30,6 +32,7 @@ public sealed class DoubleTapTests
         { "order card", 0.4f },
         { "seaweed speed-up", 0.05f },
         { "seaweed speed-up", 0.4f },
+        { "pack arrow", 0.2f },
     };
 
     [Theory]

@@ -65,13 +65,22 @@ public sealed class UIShopPackCell : OutfitCard
 
     protected override void OnShow()
     {
-        Listen("right_arrow_btn", () => changePage(true), EnumSound.None);
-        Listen("left_arrow_btn", () => changePage(false), EnumSound.None);
+        Listen("right_arrow_btn", () => TurnPage(true), EnumSound.None);
+        Listen("left_arrow_btn", () => TurnPage(false), EnumSound.None);
         Listen("buy_claim_btn", ShopItemBuySuccess, EnumSound.None);
+    }
+
+    // The pages slide under the finger as they turn: a buy button that comes there takes no tap for the moment of a double tap.
+    private void TurnPage(bool right)
+    {
+        changePage(right);
+        PayingTap.Taken();
     }
 
     private void ShopItemBuySuccess()
     {
+        if (PayingTap.IsHeld)
+            return;
         var lines = GrantOutfit(pack).Select(goodsId => Line(goodsId, 1)).ToList();
         GrantDiamonds(pack.DiamondNum, pack.PackTitle);
         Player.AddCoin(pack.CoinNum);
