@@ -37,6 +37,21 @@ public sealed partial class DataPlayer
     }
 
     /// <summary>
+    /// When a day (or, with <paramref name="weekly"/>, a week) of rewards that is keyed <paramref name="key"/>, or today's if that
+    /// is later, is over and they renew, as the clock now runs. A day after the clock was set back, <see cref="BringPaidDaysBack"/>
+    /// moves a key that is still ahead of it to the day of the going back, so such a period ends then, or at the end of that week.
+    /// </summary>
+    public long PeriodEndAsItRuns(long key, bool weekly)
+    {
+        int days = weekly ? 7 : 1;
+        key = Math.Max(key, TimeUtility.GetCurrentTimeStampForLocalDate(weekly));
+        long end = TimeUtility.LocalMidnightAfter(key, days), back = userData.clockBackTime, due = back + TimeUtility.SecondsPerDay;
+        if (back == 0 || key <= TimeUtility.GetTimeStampForLocalDate(due, weekly))
+            return end;
+        return Math.Max(due, TimeUtility.LocalMidnightAfter(TimeUtility.GetTimeStampForLocalDate(back, weekly), days));
+    }
+
+    /// <summary>
     /// A timer of <paramref name="duration"/> that was to end at <paramref name="end"/>, as the clock was last seen, ends as long
     /// after now as it then had left. One that already ended, or ends before now, stays.
     /// </summary>

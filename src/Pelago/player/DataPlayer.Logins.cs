@@ -16,6 +16,15 @@ public sealed partial class DataPlayer
         return latest < TodayKey;
     }
 
+    /// <summary>The time until 23:59:59 of the day before the next reward can be taken, as the clock now runs.</summary>
+    public TimeSpan DayRewardResetIn()
+    {
+        long latest = 0;
+        foreach (long day in userData.DicDailyRewardClaimedRecord.Keys)
+            latest = Math.Max(latest, day);
+        return TimeUtility.Until(PeriodEndAsItRuns(latest, weekly: false) - 1);
+    }
+
     public bool ClaimDayReward() => CanClaimDayReward() && userData.DicDailyRewardClaimedRecord.TryAdd(TodayKey, false);
 
     /// <summary>The day keys of the current cycle. A full cycle stays until the next day.</summary>

@@ -154,6 +154,48 @@ public sealed partial class ClockTests
         Assert.Equal(0, Waits[wait].Shown(game));
     }
 
+    /// <summary>
+    /// Each takes what renews, opens the screen with its reset countdown, and tells whether that screen shows it renewed and
+    /// whether it has.
+    /// </summary>
+    private static readonly Dictionary<string, (Action<Harness> Take, Func<Harness, Node> Open, Func<Harness, Node, bool> Shows, Func<Harness, bool> Renewed)>
+        Resets = new()
+        {
+            ["calendar"] = (game => Assert.True(game.Player.ClaimDayReward()), game => game.Open(EnumUIForm.UIDailyRewardForm),
+                (_, form) => form.Shows("due_tag"), game => game.Player.CanClaimDayReward()),
+            ["daily tasks"] = (game => Score(game, game.Player.AddTaskDayExp), game => TaskCenter(game, "tab_daily_task"), NoScoreShown,
+                game => TasksRenewed(game, weekly: false)),
+            ["weekly tasks"] = (game => Score(game, game.Player.AddTaskWeekExp), game => TaskCenter(game, "tab_weekly_task"), NoScoreShown,
+                game => TasksRenewed(game, weekly: true)),
+        };
+
+    // Taken on the Wednesday, and the clock then set back: the reset countdown ends when the reward renews, which is a day after
+    // the clock went back if what was taken lies later than that, and otherwise at the end of the day or week it was taken in,
+    // not at the clock's next midnight or Monday, on which nothing renews. The screen, left open, shows the renewal then.
+    [Theory]
+    [InlineData("calendar", 1)]
+    [InlineData("calendar", 8)]
+    [InlineData("daily tasks", 1)]
+    [InlineData("daily tasks", 8)]
+    [InlineData("weekly tasks", 3)]
+    [InlineData("weekly tasks", 8)]
+    public void A_reset_countdown_that_the_clock_went_back_on_ends_when_it_renews(string reset, int days)
+    {
+        using var game = new Harness(RewardPlay.Level);
+        game.User.DicDailyRewardClaimedRecord.Clear();
+        var (take, open, shows, renewed) = Resets[reset];
+        take(game);
+        game.Pass(TimeSpan.FromDays(-days));
+
+        var form = open(game);
+        long shown = Shown(form, "count_down_text");
+        game.Pass(TimeSpan.FromSeconds(shown - 120));
+        Assert.False(shows(game, form) || renewed(game), $"Renewed {shown} s early.");
+        game.Pass(TimeSpan.FromSeconds(240));
+        Assert.True(shows(game, form), $"The screen shows no renewal {shown} s on.");
+        Assert.True(renewed(game), $"Not renewed {shown} s on.");
+    }
+
     // The clock starts at 09:00 on a Wednesday, two hours east of UTC, and has run a moment: the local midnight 90 days on is in
     // 89 days, 14 hours and some minutes (not 16 hours, as at the UTC midnight).
     [Theory]
@@ -236,6 +278,31 @@ public sealed partial class ClockTests
         game.Player.SetDroneCoolDown(now + GameEntry.Config.GetInt("DroneCooldown"));
         game.Player.ADCallGoldenTV();
         user.GoingNutsEventReadyTime = now + 20_000;
+    }
+
+    private static void Score(Harness game, Action<int> add)
+    {
+        game.Player.AddTaskData(EnumTaskResc.CompleteOrders, 1);
+        add(20);
+    }
+
+    private static bool NoScoreShown(Harness game, Node form) => game.TextOf("total_score_num_text") == "0";
+
+    /// <summary>Whether the score of the day's or week's tasks has started afresh, as a screen that asks finds it.</summary>
+    private static bool TasksRenewed(Harness game, bool weekly)
+    {
+        if (weekly)
+            game.Player.ResetTaskWeekData();
+        else
+            game.Player.ResetTaskDayData();
+        return (weekly ? game.User.TaskCenterWeeklyScore : game.User.TaskCenterDailyScore) == 0;
+    }
+
+    private static Node TaskCenter(Harness game, string tab)
+    {
+        var form = game.Open(EnumUIForm.UITaskCenterForm);
+        game.Tap(tab);
+        return form;
     }
 
     /// <summary>The seconds of the countdown of that name, 0 if it does not show.</summary>

@@ -83,6 +83,13 @@ public static class TimeUtility
     /// <summary>The time until 23:59:59.</summary>
     public static TimeSpan GetToNextDayRemainingTime() => CalRemainTimeForPeriod(1) - TimeSpan.FromSeconds(1);
 
+    /// <summary>The local midnight <paramref name="days"/> days after the one of the day in which a stamp lies.</summary>
+    public static long LocalMidnightAfter(long timeStamp, int days) =>
+        ConvertDateTimeToTimestamp(TimeZoneInfo.ConvertTime(DateTimeOffset.FromUnixTimeSeconds(timeStamp), Clock.LocalTimeZone).Date.AddDays(days));
+
+    /// <summary>The time from now until a stamp; zero once it has passed.</summary>
+    public static TimeSpan Until(long timeStamp) => TimeSpan.FromTicks(Math.Max(0, (DateTimeOffset.FromUnixTimeSeconds(timeStamp) - Clock.GetUtcNow()).Ticks));
+
     /// <summary>The distinct UTC dates, in the order first met.</summary>
     public static List<DateTime> ConvertTimeStampListToUniqueDateList(IEnumerable<long> timestamps) =>
         [.. timestamps.Select(stamp => DateTime.UnixEpoch.AddSeconds(stamp).Date).Distinct()];

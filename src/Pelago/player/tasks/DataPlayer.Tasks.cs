@@ -19,6 +19,12 @@ public sealed partial class DataPlayer
     /// <summary>As <see cref="ResetTaskDayData"/>, for the week.</summary>
     public void ResetTaskWeekData() => SwitchTaskInfo(TaskCenterType.Weekly);
 
+    /// <summary>When the daily or weekly tasks start afresh, as the clock now runs.</summary>
+    public long TaskRenewal(TaskCenterType type) => PeriodEndAsItRuns(new TaskScope(userData, type).LatestPeriod, weekly: type == TaskCenterType.Weekly);
+
+    /// <inheritdoc cref="TaskRenewal"/>
+    public TimeSpan TaskResetIn(TaskCenterType type) => TimeUtility.Until(TaskRenewal(type));
+
     /// <summary>The records of a scope, with those of a past day or week started afresh.</summary>
     internal TaskScope SwitchTaskInfo(TaskCenterType type) => new TaskScope(userData, type).Renewed();
 }

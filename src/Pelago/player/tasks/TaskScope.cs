@@ -41,6 +41,9 @@ internal readonly struct TaskScope(UserData user, TaskCenterType type)
         }
     }
 
+    /// <summary>The key of the latest period that the records hold, 0 if they hold none.</summary>
+    public long LatestPeriod => LatestKey;
+
     /// <summary>Starts a new period if the latest has passed. With the clock set back, the latest goes on.</summary>
     public TaskScope Renewed()
     {

@@ -6,6 +6,7 @@ public sealed class UIDailyRewardForm : UGuiFormEx
     private List<AccReward> chests = [];
     private List<UIDailyRewardCard> cards = [];
     private long shownDay;
+    private bool shownDue;
 
     private static DataDailyReward Rewards => Module<DataDailyReward>();
 
@@ -49,14 +50,15 @@ public sealed class UIDailyRewardForm : UGuiFormEx
 
     private void Tick()
     {
-        SetText("count_down_text", ResetText.Hours(TimeUtility.GetToNextDayRemainingTime()));
-        if (shownDay != Today)
+        SetText("count_down_text", ResetText.Hours(Player.DayRewardResetIn()));
+        // A day taken while the clock ran ahead comes due a day after the clock was set back, at whatever hour.
+        if (shownDay != Today || shownDue != Player.CanClaimDayReward())
             Refresh();
     }
 
     private void Refresh()
     {
-        shownDay = Today;
+        (shownDay, shownDue) = (Today, Player.CanClaimDayReward());
         int total = Saved.DicDailyRewardClaimedRecord.Count;
         var (filled, days, claimed) = Player.GetAccRewards();
         SetText("total_day_num_text", total.ToString());

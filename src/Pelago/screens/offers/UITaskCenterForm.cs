@@ -12,7 +12,7 @@ public sealed class UITaskCenterForm : UGuiFormEx
 
     private TaskCenterType activeTaskType = TaskCenterType.Daily;
     private List<AccReward> chests = [];
-    private long shownDay;
+    private long shownDay, shownRenewal;
 
     private static DataTaskCenter Tasks => Module<DataTaskCenter>();
 
@@ -21,6 +21,7 @@ public sealed class UITaskCenterForm : UGuiFormEx
     public void Refresh()
     {
         shownDay = TimeUtility.GetCurrentTimeStampForLocalDate();
+        shownRenewal = Player.TaskRenewal(activeTaskType);
         foreach (var (type, name) in Tabs)
         {
             FindToggle(name).IsOn = type == activeTaskType;
@@ -85,14 +86,15 @@ public sealed class UITaskCenterForm : UGuiFormEx
 
     private void Tick()
     {
-        if (shownDay != TimeUtility.GetCurrentTimeStampForLocalDate())
+        // Tasks taken while the clock ran ahead start afresh a day after the clock was set back, at whatever hour.
+        if (shownDay != TimeUtility.GetCurrentTimeStampForLocalDate() || TimeUtility.GetCurrentTimeStamp() >= shownRenewal)
             Refresh();
         else
             ShowCountdown();
     }
 
     private void ShowCountdown() => SetText("count_down_text",
-        IsWeekly ? ResetText.Days(TimeUtility.CalRemainTimeForPeriod(7)) : ResetText.Hours(TimeUtility.CalRemainTimeForPeriod(1)));
+        IsWeekly ? ResetText.Days(Player.TaskResetIn(activeTaskType)) : ResetText.Hours(Player.TaskResetIn(activeTaskType)));
 
     private void ShowScore()
     {
