@@ -228,6 +228,30 @@ public sealed class ShopTests : IDisposable
         Assert.Equal(row.AddRescNum * (1 + row.ClaimTimes), game.User.diamond);
     }
 
+    // The clock set back eight days, and the shop left open past midnight and on to a day after the clock went back: the slots of
+    // the day still ahead of the clock are let go then, and the open shop shows the slots that take their place, so that the
+    // day's videos pay their number of times and no more.
+    [Fact]
+    public void AnOpenShopLetsGoOfTheSlotsOfADayThatTheClockWentBackFrom()
+    {
+        var row = Shop.GetShopDailyShopData(Shop.GetTodayShopDailyShopData()[0].Id);
+        game.Pass(TimeSpan.FromDays(-8));
+        var shop = Reach("DailyShop");
+        game.Pass(TimeSpan.FromHours(16));
+        game.Pass(TimeSpan.FromHours(8) + TimeSpan.FromMinutes(1));
+
+        game.User.diamond = 0;
+        for (int tap = 0; tap <= row.ClaimTimes && shop.GetAllInChildren<ShopCard>().First().Node.Search("ad_claim_btn", activeOnly: true) is { } watch; tap++)
+        {
+            Watch(watch);
+            while (Harness.IsOpen(EnumUIForm.UIRewardPopupForm))
+                game.Tap(Harness.Form(EnumUIForm.UIRewardPopupForm).Require("close_btn"));
+            game.Wait(1);
+        }
+
+        Assert.Equal(row.AddRescNum * row.ClaimTimes, game.User.diamond);
+    }
+
     [Fact]
     public void PacksComeWithTheSeaLevelPageExactlyAndAreTakenOnce()
     {

@@ -33,7 +33,14 @@ public sealed class DataShop : DataBase
         .OrderBy(pack => pack.Id)];
 
     /// <summary>Today's key, or the last day rolled if the clock has been set back, so that this brings no fresh slots.</summary>
-    public static long DailyShopDay(UserData user) => user.DailyShopRecords.Keys.Append(TimeUtility.GetCurrentTimeStampForLocalDate()).Max();
+    // A loop, where a query would allocate: the open shop asks this every frame.
+    public static long DailyShopDay(UserData user)
+    {
+        long day = TimeUtility.GetCurrentTimeStampForLocalDate();
+        foreach (long rolled in user.DailyShopRecords.Keys)
+            day = Math.Max(day, rolled);
+        return day;
+    }
 
     public List<DailyShopRecordItem> GetTodayShopDailyShopData()
     {

@@ -1,13 +1,16 @@
 namespace Pelago;
 
-/// <summary>The day's slots, loaded at each opening and again when the day turns.</summary>
+/// <summary>
+/// The day's slots, loaded at each opening and again when the shop's day changes: when the day turns, and when a day still
+/// ahead of a clock that was set back is let go.
+/// </summary>
 public sealed class UIShopDailyShopScrollView : ShopGrid<UIShopDailyShopCell, DailyShopRecordItem>
 {
     private long shownDay;
 
     protected override List<DailyShopRecordItem> LoadRows()
     {
-        shownDay = TimeUtility.GetCurrentTimeStampForLocalDate();
+        shownDay = DataShop.DailyShopDay(Saved);
         return Player.dataShop.GetTodayShopDailyShopData();
     }
 
@@ -15,7 +18,7 @@ public sealed class UIShopDailyShopScrollView : ShopGrid<UIShopDailyShopCell, Da
 
     protected override void OnFrame(float elapsed)
     {
-        if (shownDay != TimeUtility.GetCurrentTimeStampForLocalDate())
+        if (shownDay != DataShop.DailyShopDay(Saved))
             Reload();
     }
 }
