@@ -25,6 +25,17 @@ public sealed class DoubleTapTests
         },
         // The pages slide under the finger, and a pack's buy button comes under it.
         ["pack arrow"] = game => game.Open(EnumUIForm.UIShopForm).Require("right_arrow_btn"),
+        // The shortcut stays for the next cheapest level, and a fish's button for its next level, short of the cap.
+        ["fish level shortcut"] = game => game.Open(EnumUIForm.UIFishLevelForm).Require("min_upgrade_btn"),
+        ["fish level"] = game =>
+        {
+            var fish = GameEntry.Data.Get<DataFish>();
+            int first = fish.GetFishListByMap(game.Player.CurMapId).FindIndex(id => fish[id].CanLevelUp && fish[id].Level + 1 < game.Player.seaLevelData.FishLevel);
+            var list = game.Open(EnumUIForm.UIFishLevelForm).Require<CellList>("fish_list");
+            list.JumpTo(first, center: true);
+            game.Step();
+            return list.CellAt(first)!.Require("levelUp_btn");
+        },
     };
 
     public static TheoryData<string, float> Cases() => new()
@@ -33,6 +44,10 @@ public sealed class DoubleTapTests
         { "seaweed speed-up", 0.05f },
         { "seaweed speed-up", 0.4f },
         { "pack arrow", 0.2f },
+        { "fish level shortcut", 0.05f },
+        { "fish level shortcut", 0.4f },
+        { "fish level", 0.05f },
+        { "fish level", 0.4f },
     };
 
     [Theory]

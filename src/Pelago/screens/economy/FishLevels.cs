@@ -20,9 +20,14 @@ public static class FishLevels
 
         public bool CanLevelUp => !fish.IsAtCap && Player.GetCoinByMapId(fish.MapId) >= fish.NextLevelCost;
 
-        /// <summary>Buys the next level at a tap on a button. The float-up of what was paid, or null when it was refused.</summary>
+        /// <summary>
+        /// Buys the next level at a tap on a button. The float-up of what was paid, or null when it was refused. The buttons stay
+        /// where they are for the next level, so a level bought holds them for the second tap of a double tap.
+        /// </summary>
         public UIItemCoinCostParam? LevelUpAt(Node button)
         {
+            if (PayingTap.IsHeld)
+                return null;
             if (!fish.CanLevelUp)
             {
                 GameEntry.Sound.PlaySound(EnumSound.ui_sound_forward);
@@ -33,6 +38,7 @@ public static class FishLevels
             Player.FishLevelUp(fish.Id);
             Player.AddCoinByMapId(fish.MapId, -price);
             GameEntry.Sound.PlaySound(EnumSound.FishUpgrade);
+            PayingTap.Taken();
             return UIItemCoinCostParam.Create(fish.Money, price, button.WorldPosition);
         }
     }
