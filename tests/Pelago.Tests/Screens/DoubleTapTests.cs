@@ -36,6 +36,15 @@ public sealed class DoubleTapTests
             game.Step();
             return list.CellAt(first)!.Require("levelUp_btn");
         },
+        // The recipe stays under the finger, and a line is still free.
+        ["recipe"] = game =>
+        {
+            var recipes = GameEntry.Data.Get<DataBuilding>().GetProductionItemsByBuildId((int)EnumBuilding.CraftHouse);
+            foreach (int fish in recipes.SelectMany(recipe => recipe.MaterialGoodsId))
+                game.User.DicFishNum[fish] = 100;
+            game.Open(EnumUIForm.UIProductBuildingPopupForm, GameEntry.Data.Get<DataBuilding>()[(int)EnumBuilding.CraftHouse]);
+            return game.All("select_btn").First(Harness.CanTap);
+        },
     };
 
     public static TheoryData<string, float> Cases() => new()
@@ -48,6 +57,8 @@ public sealed class DoubleTapTests
         { "fish level shortcut", 0.4f },
         { "fish level", 0.05f },
         { "fish level", 0.4f },
+        { "recipe", 0.05f },
+        { "recipe", 0.4f },
     };
 
     [Theory]

@@ -93,7 +93,7 @@ public sealed class ProductionTests : IDisposable
     {
         OpenIdleHouse();
         Queue(0, 2);
-        Pass(endsDuringTheVideo ? Recipes[0].ProductTime - 2 : 0);
+        Pass(endsDuringTheVideo ? Recipes[0].ProductTime - 3 : 0);
         game.Tap("ad_speed_up_btn");
         game.Wait(LocalVideo.Duration + 0.5f);
         var expected = endsDuringTheVideo ? (Recipes[2].Id, Producting, Producted) : (Recipes[0].Id, Producted, Waiting);

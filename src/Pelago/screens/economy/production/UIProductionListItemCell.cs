@@ -51,11 +51,14 @@ public sealed class UIProductionListItemCell : UICell
             Detail.Active = false;
     }
 
-    // A recipe takes no tap while the paying buttons are held: its screen may have just opened under the finger.
+    // A recipe takes no tap while the paying buttons are held: its screen may have just opened under the finger. It stays under
+    // the finger once queued, so queueing it holds them for the second tap of a double tap.
     private void OnSelectButtonClick()
     {
-        if (!PayingTap.IsHeld && Player.AddProductionToLine(recipe))
-            Fire(RefreshProductionLineEventArgs.Create());
+        if (PayingTap.IsHeld || !Player.AddProductionToLine(recipe))
+            return;
+        PayingTap.Taken();
+        Fire(RefreshProductionLineEventArgs.Create());
     }
 
     private void OnDetailButtonClick()
