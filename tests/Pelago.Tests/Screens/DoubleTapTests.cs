@@ -45,6 +45,12 @@ public sealed class DoubleTapTests
             game.Open(EnumUIForm.UIProductBuildingPopupForm, GameEntry.Data.Get<DataBuilding>()[(int)EnumBuilding.CraftHouse]);
             return game.All("select_btn").First(Harness.CanTap);
         },
+        // A waiting line called off, with a finished one behind it that moves up into its place.
+        ["line's cancel"] = game =>
+        {
+            Samples.UIProductBuildingPopupForm(game);
+            return game.All("cancel_btn").First(Harness.CanTap);
+        },
     };
 
     public static TheoryData<string, float> Cases() => new()
@@ -59,6 +65,8 @@ public sealed class DoubleTapTests
         { "fish level", 0.4f },
         { "recipe", 0.05f },
         { "recipe", 0.4f },
+        { "line's cancel", 0.05f },
+        { "line's cancel", 0.4f },
     };
 
     [Theory]

@@ -42,14 +42,20 @@ public sealed class UIProductionLineItemCell : UICell
         Listen("buy_btn", OnBuyButtonClick, EnumSound.None);
     }
 
+    // The lines behind move up into the place of the one called off, so the second tap of a double tap would land on another.
     private void OnCancelButtonClick()
     {
+        if (PayingTap.IsHeld || line.state != Waiting)
+            return;
         Player.CancelProduct(buildId, line);
+        PayingTap.Taken();
         Fire(RefreshProductionLineEventArgs.Create());
     }
 
     private void OnCollectButtonClick()
     {
+        if (PayingTap.IsHeld)
+            return;
         if (line.state == DiamondLock)
         {
             OnDiamondUnlockButtonClick();
