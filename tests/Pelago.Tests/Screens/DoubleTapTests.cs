@@ -51,6 +51,13 @@ public sealed class DoubleTapTests
             Samples.UIProductBuildingPopupForm(game);
             return game.All("cancel_btn").First(Harness.CanTap);
         },
+        // Two finished lines, the second of which moves up into the place of the first.
+        ["line's collect"] = game =>
+        {
+            FinishedLines(game, 1, 2);
+            return game.All("collect_btn").First(Harness.CanTap);
+        },
+        ["head's collect"] = game => FinishedLines(game, 0, 1).Require("producting"),
     };
 
     public static TheoryData<string, float> Cases() => new()
@@ -67,6 +74,10 @@ public sealed class DoubleTapTests
         { "recipe", 0.4f },
         { "line's cancel", 0.05f },
         { "line's cancel", 0.4f },
+        { "line's collect", 0.05f },
+        { "line's collect", 0.4f },
+        { "head's collect", 0.05f },
+        { "head's collect", 0.4f },
     };
 
     [Theory]
@@ -75,6 +86,16 @@ public sealed class DoubleTapTests
     {
         string once = Record(button, taps: 1, gap), twice = Record(button, taps: 2, gap);
         Assert.Equal(once, twice);
+    }
+
+    /// <summary>The craft house's line, with finished goods at those places, on screen.</summary>
+    private static Node FinishedLines(Harness game, params int[] places)
+    {
+        var house = GameEntry.Data.Get<DataBuilding>()[(int)EnumBuilding.CraftHouse];
+        var (lines, recipes) = (game.User.productBuildings[house.Id].productions, GameEntry.Data.Get<DataBuilding>().GetProductionItemsByBuildId(house.Id));
+        foreach (int place in places)
+            (lines[place].state, lines[place].item, lines[place].productTime) = (Data.ProductionSlotState.Producted, recipes[place].Id, recipes[place].ProductTime);
+        return game.Open(EnumUIForm.UIProductBuildingPopupForm, house);
     }
 
     private static string Record(string button, int taps, float gap)

@@ -46,10 +46,12 @@ public sealed partial class UIProductBuildingPopupForm
         FindText("diamond_num").SetShort(Saved.diamond < speedDiamond);
     }
 
+    // The next finished line moves up into the head's place, so a collect holds the lines for the second tap of a double tap.
     private void OnProductingClick()
     {
-        if (!Player.CollectProduction(Head))
+        if (PayingTap.IsHeld || !Player.CollectProduction(Head))
             return;
+        PayingTap.Taken();
         Player.ReSortProductionLine(building.Id);
         Fire(RefreshProductionLineEventArgs.Create());
     }

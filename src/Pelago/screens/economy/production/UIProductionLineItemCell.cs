@@ -62,6 +62,8 @@ public sealed class UIProductionLineItemCell : UICell
         }
         else if (Player.CollectProduction(line))
         {
+            // The next finished line moves up into this place.
+            PayingTap.Taken();
             Player.ReSortProductionLine(buildId);
             Fire(RefreshProductionLineEventArgs.Create());
         }
