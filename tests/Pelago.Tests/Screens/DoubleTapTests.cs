@@ -88,6 +88,53 @@ public sealed class DoubleTapTests
         Assert.Equal(once, twice);
     }
 
+    /// <summary>
+    /// Each readies a button that opens a screen, and tells which of that screen's paying buttons is tapped once it shows: the
+    /// second tap lands there before the player has seen what it charges.
+    /// </summary>
+    private static readonly Dictionary<string, (Func<Harness, Node> Opener, Func<Harness, Node> Button)> Openers = new()
+    {
+        ["shop, then a day's gear"] = (
+            game => game.All("shop_btn").First(Harness.CanTap),
+            game => Harness.Form(EnumUIForm.UIShopForm).Require("DailyShop").GetAllInChildren<Button>().Select(button => button.Node).First(node => node.Name == "diamond_claim_btn" && Harness.CanTap(node))),
+        ["skin packs, then a pack for diamonds"] = (
+            game => game.All("skin_packs_btn").First(Harness.CanTap),
+            game => game.All("diamond_claim_btn").First(Harness.CanTap)),
+        ["speed-up for diamonds, then its question's yes"] = (
+            game => game.Open(EnumUIForm.UIProductBuildingPopupForm, GameEntry.Data.Get<DataBuilding>()[(int)EnumBuilding.Sushi]).Require("diamond_speed_up_btn"),
+            game => Harness.Form(EnumUIForm.UIProductBuildingSpeedTipsForm).Require("ok_btn")),
+        ["gear reset, then its question's reset"] = (
+            game =>
+            {
+                Samples.UIEquipDetailForm(game);
+                return Harness.Form(EnumUIForm.UIEquipDetailForm).Require("reset_btn");
+            },
+            game => Harness.Form(EnumUIForm.UIEquipResetForm).Require("reset_btn")),
+    };
+
+    public static TheoryData<string> OpenerCases() => [.. Openers.Keys];
+
+    [Theory]
+    [MemberData(nameof(OpenerCases))]
+    public void ATapOnTheScreenThatATapJustOpenedPaysNothing(string opener) => Assert.Equal(Opened(opener, taps: 1), Opened(opener, taps: 2));
+
+    /// <summary>The opener tapped, and a tenth of a second later, on the same frame in both games, the screen's button or nothing.</summary>
+    private static string Opened(string opener, int taps)
+    {
+        using var game = new Harness(Sample.Level);
+        var (open, button) = Openers[opener];
+        game.Click(open(game).WorldRect.Center);
+        game.Wait(0.1f);
+        var second = button(game);
+        Assert.True(Harness.CanTap(second), $"{second} is out of reach.");
+        if (taps == 2)
+            game.Click(second.WorldRect.Center);
+        else
+            game.Step();
+        game.Wait(1.5f);
+        return JsonSerializer.Serialize(game.User, Fields);
+    }
+
     /// <summary>The craft house's line, with finished goods at those places, on screen.</summary>
     private static Node FinishedLines(Harness game, params int[] places)
     {

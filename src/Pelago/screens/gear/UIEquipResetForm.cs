@@ -23,6 +23,8 @@ public sealed class UIEquipResetForm() : UGuiFormEx<UIEquipDetailParam>(UIEquipD
 
     private void OnResetBtnClick()
     {
+        if (PayingTap.IsHeld)
+            return;
         var (coinNum, buleprintNum) = Refund;
         Param.Equip.level = 1;
         Player.RefundCoin(coinNum);

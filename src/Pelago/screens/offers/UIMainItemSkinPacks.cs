@@ -110,7 +110,7 @@ public sealed class UIMainItemSkinPacksCell : OutfitCard
     private void Take()
     {
         // A finished pack stays in the list until the next event delivery.
-        if (Saved.SkinPacksRecord.GetValueOrDefault(pack.Id) > 0)
+        if (PayingTap.IsHeld || Saved.SkinPacksRecord.GetValueOrDefault(pack.Id) > 0)
             return;
         if (pack.RescType == (int)RescTypeEnum.Diamond && !Player.SpendDiamonds(pack.RescNum, "Skin", $"SkinPack-{pack.PackTitle}"))
             return;

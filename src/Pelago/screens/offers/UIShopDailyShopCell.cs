@@ -101,7 +101,7 @@ public sealed class UIShopDailyShopCell : ShopCard
 
     private void BuyEquip()
     {
-        if (!Player.SpendDiamonds(Price, ShopItemType, ItemId))
+        if (PayingTap.IsHeld || !Player.SpendDiamonds(Price, ShopItemType, ItemId))
             return;
         Player.AddReward(slot.EquipId, row.AddRescNum, Quality);
         UIRewardPopupForm.Show(UIItemGoodsParam.Create(slot.EquipId, row.AddRescNum, Quality, 1));

@@ -19,6 +19,8 @@ public sealed class UIProductBuildingSpeedTipsForm() : UGuiFormEx<UIProductBuild
         ListenClose(sound: EnumSound.None);
         Listen("ok_btn", () =>
         {
+            if (PayingTap.IsHeld)
+                return;
             Close();
             Param.OKCallBack();
         });
