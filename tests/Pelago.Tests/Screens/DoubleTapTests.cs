@@ -110,6 +110,20 @@ public sealed class DoubleTapTests
                 return Harness.Form(EnumUIForm.UIEquipDetailForm).Require("reset_btn");
             },
             game => Harness.Form(EnumUIForm.UIEquipResetForm).Require("reset_btn")),
+        ["map, then its instant run"] = (
+            game =>
+            {
+                game.User.energy = GameEntry.Config.GetInt("EnergyMaxValue");
+                return game.All("map_btn").First(Harness.CanTap);
+            },
+            game => Harness.Form(EnumUIForm.UIMapForm).Require("auto_btn")),
+        ["gear merging, then merge all"] = (
+            game =>
+            {
+                Samples.UIEquipForm(game);
+                return Harness.Form(EnumUIForm.UIEquipForm).Require("merge_btn");
+            },
+            game => Harness.Form(EnumUIForm.UIEquipMergeForm).Require("merge_all_btn")),
     };
 
     public static TheoryData<string> OpenerCases() => [.. Openers.Keys];

@@ -70,7 +70,7 @@ public sealed class UIMapForm : UGuiFormEx
 
     private void OnAutoClick()
     {
-        if (!Spend(InstantCost))
+        if (PayingTap.IsHeld || !Spend(InstantCost))
             return;
         Open(EnumUIForm.UIWorkerEventRewardForm, UIWorkerEventRewardParam.Create(InstantWorkers));
         TrackRun(InstantRunTag);

@@ -117,8 +117,9 @@ public abstract class GearMergeForm<TGear, TItem>(EnumItem itemId, int mergeType
 
     private void Merge(IEnumerable<IReadOnlyList<TGear>> merges)
     {
-        // A second press within one frame gets in before the animation covers the screen.
-        if (uIRewardPopupParam is not null)
+        // A second press within one frame gets in before the animation covers the screen, and a tap may land here before the
+        // player has seen the screen that just opened.
+        if (uIRewardPopupParam is not null || PayingTap.IsHeld)
             return;
         // A piece raised twice in one press shows once, at the quality it ends with.
         List<(TGear Piece, UIItemGoodsParam Line)> raised = [];
