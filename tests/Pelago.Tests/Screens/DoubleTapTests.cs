@@ -159,6 +159,14 @@ public sealed class DoubleTapTests
         return game.Open(EnumUIForm.UIProductBuildingPopupForm, house);
     }
 
+    // The player who means a second level or a second run has it once the double tap's moment is over.
+    [Theory]
+    [InlineData("fish level shortcut")]
+    [InlineData("fish level")]
+    [InlineData("recipe")]
+    public void ATapAsSlowAsADoubleTapGoesIsServed(string button) =>
+        Assert.NotEqual(Record(button, taps: 1, PayingTap.HoldSeconds), Record(button, taps: 2, PayingTap.HoldSeconds));
+
     private static string Record(string button, int taps, float gap)
     {
         using var game = new Harness(Sample.Level);
