@@ -33,7 +33,14 @@ public sealed class DataLuckyJar : TableManager<DRLuckyJar, LuckyJarData>
         Locate(mapId, curLuckyJarNum - 1) is ({ } jar, var bottles) && bottles + 1 == jar.JarNum ? jar : null;
 
     /// <summary>The bottles that fill every jar of a map.</summary>
-    public int BottlesToFillAll(int mapId) => DicMapLuckyJarData.GetValueOrDefault(mapId)?.Sum(jar => jar.JarNum) ?? 0;
+    // A loop, where a query would allocate: every bottle collected asks it.
+    public int BottlesToFillAll(int mapId)
+    {
+        int bottles = 0;
+        foreach (var jar in DicMapLuckyJarData.GetValueOrDefault(mapId) ?? [])
+            bottles += jar.JarNum;
+        return bottles;
+    }
 
     protected override void OnLoad()
     {
