@@ -49,6 +49,23 @@ public sealed class PackOfferTests : IDisposable
         int Listed() => game.All("Button").Count();
     }
 
+    // The header's clock turns over to the whole of the next day, which it must not read as no time at all.
+    [Fact]
+    public void TheDailyOffersClockReadsAWholeDayAsItTurnsOver()
+    {
+        var offer = Offer(EnumSpecialOffers.TimeLimitPack4);
+        game.Open(EnumUIForm.UISpecialOffersForm);
+        List<string> shown = [];
+        foreach (long left in new long[] { 1, 0, -1 })
+        {
+            game.Clock.Now = DateTimeOffset.FromUnixTimeSeconds(offer.EndTime!.Value - left).ToOffset(game.Clock.Now.Offset).AddSeconds(0.5);
+            game.Wait(0.2f);
+            shown.Add(game.TextOf("half_packs_countdown"));
+        }
+
+        Assert.Equal(["Ends in 00:00:01", "Ends in 24:00:00", "Ends in 23:59:59"], shown);
+    }
+
     [Fact]
     public void ATimedOffersFormCountsDownOnlyFromAStartStamp()
     {

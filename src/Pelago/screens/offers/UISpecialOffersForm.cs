@@ -64,7 +64,7 @@ public sealed class OfferCountdown : Component
 
     public Label Time { get; set; } = null!;
 
-    /// <summary>Writes "hh:mm:ss" in place of the two largest units.</summary>
+    /// <summary>Writes "hh:mm:ss" in place of the two largest units. The hours run on past a day: a whole day left reads "24:00:00".</summary>
     public bool AsClock { get; set; }
 
     private long SecondsLeft => Math.Max(0, end - TimeUtility.GetCurrentTimeStamp());
@@ -89,6 +89,6 @@ public sealed class OfferCountdown : Component
     private void Show()
     {
         shown = SecondsLeft;
-        Time.Text = Tr("Ends in {0}", AsClock ? TimeUtility.FormatDownTime(shown) : TimeUtility.ChangeSecondsToShort(shown));
+        Time.Text = Tr("Ends in {0}", AsClock ? $"{shown / 3600:00}:{TimeUtility.FormatDownTime2(shown)}" : TimeUtility.ChangeSecondsToShort(shown));
     }
 }
