@@ -98,6 +98,24 @@ public sealed class PackOfferTests : IDisposable
         Assert.Empty(game.All("diamond_claim_btn"));
     }
 
+    // Diamonds come in while the packs show, as the day's gift of a monthly pass does at midnight: the price that read short
+    // reads again as soon as the tap would go through.
+    [Fact]
+    public void ASkinPacksPriceReadsAgainWhenDiamondsComeInWhileItShows()
+    {
+        var pack = SkinPack(RescTypeEnum.Diamond);
+        game.User.diamond = pack.RescNum - 1;
+        game.Open(EnumUIForm.UISkinPackForm);
+        var price = game.All("diamond_claim_price_text").Single().Get<Label>()!;
+        Assert.Equal(Color.Red, price.Color);
+
+        game.Player.AddDiamond(1);
+        game.Step();
+        Assert.Equal(Color.White, price.Color);
+        game.Tap(game.All("diamond_claim_btn").Single());
+        Assert.Equal(0, game.User.diamond);
+    }
+
     [Fact]
     public void VideosAddUpAcrossARestartAndTheLastPackLeavesAnEmptyList()
     {

@@ -71,7 +71,7 @@ public sealed class UIMainItemSkinPacksCell : OutfitCard
         SetActive("ad_icon_btn", way == RescTypeEnum.Ad);
         SetActive("ad_slider", way == RescTypeEnum.Ad);
         SetText("diamond_claim_price_text", $"{pack.RescNum}");
-        TintPrice("diamond_claim_price_text", Saved.diamond < pack.RescNum);
+        TintPrice();
         SetSprite("bg", "Wheel", pack.BackGroud);
         ShowVideos();
 
@@ -91,6 +91,15 @@ public sealed class UIMainItemSkinPacksCell : OutfitCard
         Listen("diamond_claim_btn", Take);
         Listen("ad_icon_btn", WatchVideo, EnumSound.None);
     }
+
+    // Diamonds may come in while the packs show, as a pass's gift of the day does.
+    protected override void OnFrame(float elapsed)
+    {
+        if (pack is not null)
+            TintPrice();
+    }
+
+    private void TintPrice() => TintPrice("diamond_claim_price_text", Saved.diamond < pack.RescNum);
 
     private void ShowPet(PetData pet)
     {
