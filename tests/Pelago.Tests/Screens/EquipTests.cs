@@ -91,6 +91,25 @@ public sealed class EquipTests : IDisposable
         Assert.Equal((1, Cost(1, 2, 3).Coins + 1_000_000L, 100), (piece.level, game.User.coin, game.Player.GetItemNum(ToolBlueprint)));
     }
 
+    // Coins come in while the piece shows, as the diver's catch drops them: the purse, the price's colour and the buttons follow.
+    [Fact]
+    public void AnUpgradeThatWasShortIsOnOfferOnceCoinsComeInWhileThePieceShows()
+    {
+        var piece = Give(Snips);
+        int price = Cost(1).Coins;
+        game.User.coin = price - 1;
+        game.Player.AddItem(ToolBlueprint, 100);
+        game.Open(EnumUIForm.UIEquipDetailForm, UIEquipDetailParam.Create(piece, Catalogue[Snips]));
+        var (cost, upgrade) = (game.All("cost_coin_text").Single().Get<Label>()!, game.All("upgrade_btn").Single().Get<Button>()!);
+        Assert.Equal((Color.Red, false), (cost.Color, upgrade.Interactable));
+
+        game.Player.AddCoin(1);
+        game.Step();
+        Assert.Equal(($"{IntStringUtility.Held(price)}/{IntStringUtility.IntToString(price)}", Color.White, true), (cost.Text, cost.Color, upgrade.Interactable));
+        game.Tap("upgrade_btn");
+        Assert.Equal((2, 0L), (piece.level, game.User.coin));
+    }
+
     [Theory]
     [InlineData(1, 5)]
     [InlineData(5, 2)]

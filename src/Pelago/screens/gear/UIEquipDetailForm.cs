@@ -22,6 +22,8 @@ public sealed class UIEquipDetailForm() : UGuiFormEx<UIEquipDetailParam>(UIEquip
     protected override void OnOpen()
     {
         Subscribe<FreshEquipUIEventArgs>(RefreshUI);
+        // Coins may come in while the piece shows: the purse and the price read them.
+        Subscribe<PlayerCoinChangeEventArgs>(RefreshUI);
         ListenClose();
         Listen("equip_btn", () => ChangeLoadout(() => Player.AddSlotEquip(EquipData.PartId, Equip)));
         Listen("unEquip_btn", () => ChangeLoadout(() => Player.UnEquip(EquipData.PartId)));
