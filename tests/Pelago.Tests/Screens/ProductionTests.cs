@@ -121,6 +121,25 @@ public sealed class ProductionTests : IDisposable
         Assert.Equal((0, 3, DiamondLock), (game.User.diamond, Lines.Count(line => line.state == Free), Lines[^1].state));
     }
 
+    // Diamonds come in while a line's price shows, as a pass's gift of the day does at midnight.
+    [Fact]
+    public void ALinesPriceThatWasShortReadsAgainWhenDiamondsComeIn()
+    {
+        var rules = Table.GetProductBuildingDataByBuildId(House)!;
+        game.User.productBuildings[House] = new ProductBuilding { prodBuildingsLevel = 2 };
+        game.User.diamond = rules.DiamondSlotCost[4] - 1;
+        game.Open(EnumUIForm.UIProductBuildingPopupForm, Table[House]);
+        game.Tap(game.All("collect_btn").Last());
+        var price = game.All("buy_btn_text").Single().Get<Label>()!;
+        Assert.Equal(Color.Red, price.Color);
+
+        game.Player.AddDiamond(1);
+        game.Step();
+        Assert.Equal(Color.White, price.Color);
+        game.Tap("buy_btn");
+        Assert.Equal(0, game.User.diamond);
+    }
+
     [Fact]
     public void TheListCountsOnlyUnfinishedWorkAndAPassingDiverCollectsTheRest()
     {

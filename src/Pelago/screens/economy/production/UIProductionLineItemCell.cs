@@ -42,6 +42,13 @@ public sealed class UIProductionLineItemCell : UICell
         Listen("buy_btn", OnBuyButtonClick, EnumSound.None);
     }
 
+    // Diamonds may come in while the price shows, as a pass's gift of the day does.
+    protected override void OnFrame(float elapsed)
+    {
+        if (UnlockPop.Active)
+            ShowPrice();
+    }
+
     // The lines behind move up into the place of the one called off, so the second tap of a double tap would land on another.
     private void OnCancelButtonClick()
     {
@@ -73,8 +80,10 @@ public sealed class UIProductionLineItemCell : UICell
     private void OnDiamondUnlockButtonClick()
     {
         UnlockPop.Active = !UnlockPop.Active;
-        FindText("buy_btn_text").SetPrice(unlockConditionNum, Saved.diamond);
+        ShowPrice();
     }
+
+    private void ShowPrice() => FindText("buy_btn_text").SetPrice(unlockConditionNum, Saved.diamond);
 
     private void OnBuyButtonClick()
     {
