@@ -90,13 +90,12 @@ public sealed class UIMainItemSkinPacksCell : OutfitCard
         Listen("free_claim_btn", Take);
         Listen("diamond_claim_btn", Take);
         Listen("ad_icon_btn", WatchVideo, EnumSound.None);
-    }
-
-    // Diamonds may come in while the packs show, as a pass's gift of the day does.
-    protected override void OnFrame(float elapsed)
-    {
-        if (pack is not null)
-            TintPrice();
+        // Diamonds may come in while the packs show, as a pass's gift of the day does.
+        Subscribe<PlayerDiamondChangeEventArgs>(() =>
+        {
+            if (pack is not null)
+                TintPrice();
+        });
     }
 
     private void TintPrice() => TintPrice("diamond_claim_price_text", Saved.diamond < pack.RescNum);

@@ -40,13 +40,12 @@ public sealed class UIProductionLineItemCell : UICell
         Listen("cancel_btn", OnCancelButtonClick, EnumSound.None);
         Listen("collect_btn", OnCollectButtonClick, EnumSound.None);
         Listen("buy_btn", OnBuyButtonClick, EnumSound.None);
-    }
-
-    // Diamonds may come in while the price shows, as a pass's gift of the day does.
-    protected override void OnFrame(float elapsed)
-    {
-        if (UnlockPop.Active)
-            ShowPrice();
+        // Diamonds may come in while the price shows, as a pass's gift of the day does.
+        Subscribe<PlayerDiamondChangeEventArgs>(() =>
+        {
+            if (UnlockPop.Active)
+                ShowPrice();
+        });
     }
 
     // The lines behind move up into the place of the one called off, so the second tap of a double tap would land on another.
