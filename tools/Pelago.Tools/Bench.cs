@@ -44,17 +44,25 @@ internal static class Bench
         // Measured after the start, which it would otherwise lengthen, and once more at the end, so that a passing load
         // on the machine weighs less on it.
         var floor = Floor.Measure(window, floorTally);
+        double floorAfterMap = Median(floor);
 
         var (slowestForm, slowestOpen, slowestUpdate, slowestSplit, busiestOpenForm, busiestOpenUpdate, slowestOpens) = OpenEveryForm(window);
         var listTally = new FrameTally(window);
         var (listOpen, listScroll) = ScrollALongList(window, listTally);
-        floor.AddRange(Floor.Measure(window, floorTally));
+        var floorAtEnd = Floor.Measure(window, floorTally);
+        floor.AddRange(floorAtEnd);
 
         Print("update_ms", Median(busiest.Select(frame => frame.Update)));
         Print("frame_ms", Median(busiest.Select(frame => frame.Whole)));
         Print("floor_ms", Median(floor));
         Print("frame_to_floor", Median(busiest.Select(frame => frame.Whole)) / Median(floor));
         Print("frame_p99_ms", Percentile(busiest.Select(frame => frame.Whole), 0.99));
+        // What moved while it measured: in each tenth of the map's minute, the frame's median and the sprites of its
+        // median frame, as the diver thins the sea; and the floor's median after the map and at the end, which only the
+        // machine moves.
+        var tenths = busiest.Chunk((busiest.Count + 9) / 10).Select(part => part.OrderBy(frame => frame.Whole).ElementAt(part.Length / 2));
+        Console.WriteLine($"frame_by_tenth: {string.Join(", ", tenths.Select(frame => $"{frame.Whole:0.00} ms {frame.Sprites} sprites"))}");
+        Console.WriteLine($"floor_ms_after_map_and_at_end: {floorAfterMap:0.00} {Median(floorAtEnd):0.00}");
         Print("bytes_per_frame", busiest.Average(frame => frame.Bytes));
         Print("start_ms", startMs);
         Print("peak_mb", peakBytes / (1024.0 * 1024));
@@ -78,7 +86,7 @@ internal static class Bench
         return 0;
     }
 
-    private readonly record struct Frame(double Update, double Whole, long Bytes);
+    private readonly record struct Frame(double Update, double Whole, long Bytes, int Sprites);
 
     /// <summary>
     /// The diver swims in wide circles through the seaweed while pets, workers and buildings go on. The first half minute,
@@ -106,7 +114,7 @@ internal static class Bench
             if (player.saveDownTime > saveCountdown)
                 saves.Add(update);
             else if (i >= WarmUpFrames)
-                frames.Add(new Frame(update, update + draws.Sum(), bytes));
+                frames.Add(new Frame(update, update + draws.Sum(), bytes, Stage.Current.Drawn.Sprites));
         }
 
         game.Send(InputKind.Release, centre);
