@@ -83,7 +83,8 @@ public sealed unsafe class GlWindow : IDisposable
     }
 
     /// <summary>Shows a frame. <paramref name="draw"/> paints the virtual screen, as <see cref="Stage.Draw"/> does.</summary>
-    public void Present(Action<SKCanvas> draw)
+    /// <param name="readInto">Where to read the frame's pixels, top row first, before it is shown, for comparing frames.</param>
+    public void Present(Action<SKCanvas> draw, SKBitmap? readInto = null)
     {
         var canvas = CanvasFor(Viewport);
         var screen = surfaceSize.Screen;
@@ -105,6 +106,8 @@ public sealed unsafe class GlWindow : IDisposable
         canvas.RestoreToCount(depth);
         long painted = timesFrames ? Stopwatch.GetTimestamp() : 0;
         gpu.Flush();
+        if (readInto is not null && !surface!.ReadPixels(readInto.Info, readInto.GetPixels(), readInto.RowBytes, 0, 0))
+            throw new InvalidOperationException("The frame could not be read back.");
         // Pictures that have not been drawn for a while, such as rasters that have moved into a page, leave the GPU.
         gpu.PurgeUnusedResources(UnusedMs);
         long sent = timesFrames ? Stopwatch.GetTimestamp() : 0;

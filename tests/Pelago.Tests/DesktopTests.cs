@@ -1,4 +1,5 @@
 using Pelago.Desktop;
+using SkiaSharp;
 
 namespace Pelago.Tests;
 
@@ -10,6 +11,49 @@ public sealed class DesktopTests
     [InlineData(1500, 4120, 1500, 500, 750, 1560)]
     public void WindowPixelsMapOntoTheCentredVirtualScreen(int width, int height, float x, float y, float stageX, float stageY) =>
         Assert.Equal(new Vector2(stageX, stageY), new Viewport(width, height).ToStage(new Vector2(x, y)));
+
+    [Fact]
+    public void RunsOfImagesSentAsTrianglesDrawWhatTheImagesDrawOneByOne()
+    {
+        // Turned, mirrored, faded and overlapping, from the pages, with a label and a panel among them, a tiled one in a
+        // clip of its own and an opaque panel over some, round which those reaching past it are cut.
+        string[] fish = ["Clownfish", "Fromiaindica", "Paracanthurus", "Snapper", "Amaebi", "Poritessp", "Lightblueshell", "gurnard"];
+        string Images(int from) => string.Concat(Enumerable.Range(from, 24).Select(i =>
+            $"<Image sprite='Fish/{fish[i % fish.Length]}' size='{110 + i % 5 * 20},{90 + i % 3 * 25}' pos='{i % 6 * 110 - 280},{i / 6 * 170 - 640}' " +
+            $"rotation='{i * 37 % 360}' mirrored='{i % 3 == 0}' alpha='{(i % 4 == 0 ? 0.5 : 1)}'/>"));
+        using var stage = new WidgetStage();
+        stage.Show($"<Node>{Images(0)}<Label text='Between the runs' size='400,60' pos='0,-100' fontSize='40'/>" +
+            $"<Image sprite='Kit/panel' size='300,120' pos='-150,300'/>{Images(24)}" +
+            $"<Image sprite='Fish/{fish[5]}' mode='tile' size='520,90' pos='0,500'/><Image sprite='Kit/panel' size='420,520' pos='120,-330'/></Node>");
+        if (Environment.GetEnvironmentVariable("DISPLAY") is null or "")
+            SDL.SDL3.SDL_SetHint(SDL.SDL3.SDL_HINT_VIDEO_DRIVER, "offscreen"u8);
+        using var window = new GlWindow(new SKSizeI(375, 780), waitsForMonitor: false);
+        SKColor[] Frame(bool triangles)
+        {
+            stage.Stage.Painter.SendsTriangleSets = triangles;
+            using var pixels = new SKBitmap(375, 780, SKColorType.Rgba8888, SKAlphaType.Premul);
+            // The first frame draws the rasters by themselves, the next from the pages.
+            window.Present(stage.Stage.Draw);
+            window.Present(stage.Stage.Draw, pixels);
+            return pixels.Pixels;
+        }
+
+        var (alone, sets) = (Frame(triangles: false), Frame(triangles: true));
+        var drawn = stage.Stage.Drawn;
+        Assert.InRange(drawn.InTriangleSets, 40, drawn.Sprites);
+        Assert.InRange(drawn.Cut, 1, drawn.Sprites);
+        int differing = 0, most = 0;
+        for (int i = 0; i < alone.Length; i++)
+        {
+            int difference = Math.Max(Math.Max(Math.Abs(alone[i].Red - sets[i].Red), Math.Abs(alone[i].Green - sets[i].Green)), Math.Abs(alone[i].Blue - sets[i].Blue));
+            (differing, most) = (differing + (difference > 0 ? 1 : 0), Math.Max(most, difference));
+        }
+
+        // Only by rounding, where the two ways sample the page a little differently.
+        Assert.InRange(most, 0, 2);
+        Assert.InRange(differing, 0, alone.Length / 200);
+        Assert.Contains(alone, pixel => pixel != alone[0]);
+    }
 
     [Fact]
     public void ASecondGameOnTheSameDataFolderRefusesToStart()

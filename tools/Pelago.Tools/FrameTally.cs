@@ -38,6 +38,8 @@ internal sealed class FrameTally(GlWindow window)
         drawn.Clips += frame.Clips;
         drawn.Hidden += frame.Hidden;
         drawn.Cut += frame.Cut;
+        drawn.TriangleSets += frame.TriangleSets;
+        drawn.InTriangleSets += frame.InTriangleSets;
         drawn.CoveredPixels += frame.CoveredPixels;
         calls = new GlCallCounts(calls.Draws + driver.Draws, calls.Vertices + driver.Vertices, calls.TextureBinds + driver.TextureBinds,
             calls.ProgramChanges + driver.ProgramChanges, calls.Clears + driver.Clears, calls.UploadedBytes + driver.UploadedBytes);
@@ -50,7 +52,7 @@ internal sealed class FrameTally(GlWindow window)
         Console.WriteLine(
             $"{name}: sprites {drawn.Sprites / per:0}, sliced {drawn.Sliced / per:0}, pixel pictures {drawn.Pixels / per:0}, texts {drawn.Texts / per:0}, " +
             $"shapes {drawn.Shapes / per:0}, picture changes {drawn.PictureChanges / per:0}, tint changes {drawn.TintChanges / per:0}, " +
-            $"clips {drawn.Clips / per:0}, screens covered {drawn.CoveredPixels / per / screenPixels:0.0}; " +
+            $"clips {drawn.Clips / per:0}, triangle sets {drawn.TriangleSets / per:0} of {drawn.InTriangleSets / per:0} images, screens covered {drawn.CoveredPixels / per / screenPixels:0.0}; " +
             $"gl draws {calls.Draws / per:0}, vertices {calls.Vertices / per:0}, texture binds {calls.TextureBinds / per:0}, " +
             $"programs {calls.ProgramChanges / per:0}, clears {calls.Clears / per:0.0}, uploaded kb {calls.UploadedBytes / per / 1024:0.0}; " +
             $"covered draws hidden {drawn.Hidden / per:0}, cut {drawn.Cut / per:0}");

@@ -82,6 +82,8 @@ public sealed class Stage : IDisposable
 
     internal DrawOrder DrawOrder { get; } = new();
 
+    internal Painter Painter => painter;
+
     /// <summary>The running game's one instance of a class. State kept here, and not in a static field, ends with the game.</summary>
     public static T Single<T>() where T : class, new()
     {

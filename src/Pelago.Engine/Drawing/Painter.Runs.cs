@@ -244,6 +244,12 @@ public sealed partial class Painter
             FindCovered(draws);
         foreach (var run in runs)
         {
+            if (batches && run.Kind == Kind.Image && run.Filter is null && run.Picture is RasterPages.Page page)
+            {
+                ReleaseBatched(draws, run.First, page);
+                continue;
+            }
+
             for (int i = run.First; i >= 0; i = draws[i].Next)
             {
                 if (draws[i].Cover == 0)

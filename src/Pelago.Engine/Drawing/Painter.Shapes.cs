@@ -127,6 +127,7 @@ public sealed partial class Painter
     public void Dispose()
     {
         imagePaint.Dispose();
+        batchPaint.Dispose();
         shapePaint.Dispose();
         outerRing.Dispose();
         innerRing.Dispose();
@@ -340,5 +341,8 @@ public struct DrawCounts
 
     /// <summary>Draws left out, or drawn only round an opaque draw that comes after them and covers the rest.</summary>
     public int Hidden, Cut;
+
+    /// <summary>Runs of images sent to a GPU as one set of triangles, and the images in them.</summary>
+    public int TriangleSets, InTriangleSets;
     public float CoveredPixels;
 }

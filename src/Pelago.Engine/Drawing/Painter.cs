@@ -49,6 +49,7 @@ public sealed partial class Painter : IDisposable
     internal void Paint(Stage stage, SKCanvas target)
     {
         (canvas, counts, lastPicture, lastFilter, picturesUnsent) = (target, default, null, null, 0);
+        batches = SendsTriangleSets && target.Context is GRContext;
         held.EnsureCapacity(BusyFrame);
         blobsLetGo.EnsureCapacity(BusyFrame / 8);
         ReleaseBlobs();

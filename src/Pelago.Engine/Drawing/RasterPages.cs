@@ -112,6 +112,8 @@ internal static class RasterPages
         // The page as drawn so far, as Skia's own handle: a managed image made again for each raster moved in would be
         // garbage every time.
         private nint image;
+        // The picture as a shader, made from it when first asked for, and let go with it.
+        private nint shader;
 
         public Page(GRRecordingContext? gpu)
         {
@@ -128,6 +130,16 @@ internal static class RasterPages
             if (image == 0)
                 image = SkiaHandles.Snapshot(surface);
             SkiaHandles.DrawImage(canvas, image, source, target, sampling, paint);
+        }
+
+        /// <summary>The page as drawn so far, as a shader of its own pixels, for sets of triangles drawn from it.</summary>
+        public nint Shader(SKSamplingOptions sampling)
+        {
+            if (image == 0)
+                image = SkiaHandles.Snapshot(surface);
+            if (shader == 0)
+                shader = SkiaHandles.ImageShader(image, sampling);
+            return shader;
         }
 
         public SKPointI? TryPlace(int width, int height) => free.TryPlace(width, height) is var (x, y) ? new SKPointI(x, y) : null;
@@ -147,9 +159,11 @@ internal static class RasterPages
 
         private void Forget()
         {
+            if (shader != 0)
+                SkiaHandles.ReleaseShader(shader);
             if (image != 0)
                 SkiaHandles.ReleaseImage(image);
-            image = 0;
+            (image, shader) = (0, 0);
         }
     }
 }

@@ -73,6 +73,45 @@ internal static unsafe partial class SkiaHandles
 
     public static void ReleaseImage(nint image) => sk_image_unref(image);
 
+    /// <summary>A shader of an image's pixels, clamped at its edges.</summary>
+    public static nint ImageShader(nint image, SKSamplingOptions sampling)
+    {
+        nint shader = sk_image_make_shader(image, SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, &sampling, null);
+        return shader != 0 ? shader : throw new InvalidOperationException("An image gave no shader of itself.");
+    }
+
+    public static void ReleaseShader(nint shader) => sk_shader_unref(shader);
+
+    /// <summary>Gives the paint a shader; the paint keeps its own reference.</summary>
+    public static void SetShader(SKPaint paint, nint shader)
+    {
+        sk_paint_set_shader(paint.Handle, shader);
+        GC.KeepAlive(paint);
+    }
+
+    /// <summary>
+    /// Draws triangles through the canvas's transform, each corner with a place in the paint's shader and a colour that
+    /// the shader is multiplied by.
+    /// </summary>
+    public static void DrawTriangles(
+        SKCanvas canvas, ReadOnlySpan<SKPoint> corners, ReadOnlySpan<SKPoint> places, ReadOnlySpan<uint> colors, int count,
+        ReadOnlySpan<ushort> order, int orderCount, SKPaint paint)
+    {
+        if (count > corners.Length || count > places.Length || count > colors.Length || orderCount > order.Length)
+            throw new ArgumentOutOfRangeException(nameof(count));
+        nint vertices;
+        fixed (SKPoint* at = corners, from = places)
+        fixed (uint* shades = colors)
+        fixed (ushort* indices = order)
+            vertices = sk_vertices_make_copy(SKVertexMode.Triangles, count, at, from, shades, orderCount, indices);
+        if (vertices == 0)
+            throw new InvalidOperationException("A set of triangles could not be made.");
+        sk_canvas_draw_vertices(canvas.Handle, vertices, SKBlendMode.Modulate, paint.Handle);
+        sk_vertices_unref(vertices);
+        GC.KeepAlive(canvas);
+        GC.KeepAlive(paint);
+    }
+
     /// <summary>An image that shares the bitmap's pixels, if they are immutable.</summary>
     public static nint ImageFromBitmap(SKBitmap pixels)
     {
@@ -147,6 +186,25 @@ internal static unsafe partial class SkiaHandles
 
     [LibraryImport(Skia)]
     private static partial void sk_image_unref(nint image);
+
+    [LibraryImport(Skia)]
+    private static partial nint sk_image_make_shader(nint image, SKShaderTileMode x, SKShaderTileMode y, SKSamplingOptions* sampling, SKMatrix* matrix);
+
+    [LibraryImport(Skia)]
+    private static partial void sk_shader_unref(nint shader);
+
+    [LibraryImport(Skia)]
+    private static partial void sk_paint_set_shader(nint paint, nint shader);
+
+    [LibraryImport(Skia)]
+    private static partial nint sk_vertices_make_copy(
+        SKVertexMode mode, int count, SKPoint* positions, SKPoint* places, uint* colors, int indexCount, ushort* indices);
+
+    [LibraryImport(Skia)]
+    private static partial void sk_canvas_draw_vertices(nint canvas, nint vertices, SKBlendMode mode, nint paint);
+
+    [LibraryImport(Skia)]
+    private static partial void sk_vertices_unref(nint vertices);
 
     [LibraryImport(Skia)]
     private static partial nint sk_image_new_from_bitmap(nint bitmap);
