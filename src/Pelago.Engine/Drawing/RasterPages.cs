@@ -125,22 +125,14 @@ internal static class RasterPages
         /// Draws a rectangle of the page as drawn so far. Drawing more into the page makes its picture again, so that what
         /// the GPU holds is never stale.
         /// </summary>
-        public void DrawOn(SKCanvas canvas, SKRect source, SKRect target, SKSamplingOptions sampling, SKPaint paint)
-        {
-            if (image == 0)
-                image = SkiaHandles.Snapshot(surface);
-            SkiaHandles.DrawImage(canvas, image, source, target, sampling, paint);
-        }
+        public void DrawOn(SKCanvas canvas, SKRect source, SKRect target, SKSamplingOptions sampling, SKPaint paint) =>
+            SkiaHandles.DrawImage(canvas, Picture(), source, target, sampling, paint);
 
-        /// <summary>The page as drawn so far, as a shader of its own pixels, for sets of triangles drawn from it.</summary>
-        public nint Shader(SKSamplingOptions sampling)
-        {
-            if (image == 0)
-                image = SkiaHandles.Snapshot(surface);
-            if (shader == 0)
-                shader = SkiaHandles.ImageShader(image, sampling);
-            return shader;
-        }
+        /// <summary>
+        /// The page as drawn so far, as a shader of its own pixels, for sets of triangles drawn from it; sampled as it was
+        /// first asked for until more is drawn into the page, as the painter always asks for the same.
+        /// </summary>
+        public nint Shader(SKSamplingOptions sampling) => shader != 0 ? shader : shader = SkiaHandles.ImageShader(Picture(), sampling);
 
         public SKPointI? TryPlace(int width, int height) => free.TryPlace(width, height) is var (x, y) ? new SKPointI(x, y) : null;
 
@@ -156,6 +148,8 @@ internal static class RasterPages
             Forget();
             surface.Dispose();
         }
+
+        private nint Picture() => image != 0 ? image : image = SkiaHandles.Snapshot(surface);
 
         private void Forget()
         {
