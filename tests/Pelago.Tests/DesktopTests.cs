@@ -13,7 +13,7 @@ public sealed class DesktopTests
         Assert.Equal(new Vector2(stageX, stageY), new Viewport(width, height).ToStage(new Vector2(x, y)));
 
     [Fact]
-    public void RunsOfImagesSentAsTrianglesDrawWhatTheImagesDrawOneByOne()
+    public void RunsOfImagesSentAsTrianglesDrawWhatTheImagesDrawOneByOneFromTheFirstFrame()
     {
         // Turned, mirrored, faded and overlapping, from the pages, with a label and a panel among them, a tiled one in a
         // clip of its own and an opaque panel over some, round which those reaching past it are cut.
@@ -32,13 +32,15 @@ public sealed class DesktopTests
         {
             stage.Stage.Painter.SendsTriangleSets = triangles;
             using var pixels = new SKBitmap(375, 780, SKColorType.Rgba8888, SKAlphaType.Premul);
-            // The first frame draws the rasters by themselves, the next from the pages.
-            window.Present(stage.Stage.Draw);
             window.Present(stage.Stage.Draw, pixels);
             return pixels.Pixels;
         }
 
+        // The art that the first frame brings is rasterised ahead of it and drawn from the pages already.
+        var first = Frame(triangles: true);
+        Assert.InRange(stage.Stage.Drawn.InTriangleSets, 40, stage.Stage.Drawn.Sprites);
         var (alone, sets) = (Frame(triangles: false), Frame(triangles: true));
+        Assert.Equal(sets, first);
         var drawn = stage.Stage.Drawn;
         Assert.InRange(drawn.InTriangleSets, 40, drawn.Sprites);
         Assert.InRange(drawn.Cut, 1, drawn.Sprites);

@@ -117,6 +117,8 @@ public sealed partial class Painter : IDisposable
 
         foreach (var (sprite, step, inWorld) in forPages)
             sprite.OfferToPage(step, inWorld);
+        // Nothing of this frame is drawn yet, so on a GPU they may take their places now and draw from there at once.
+        RasterPages.SettleAhead();
         glyphs.Clear();
         lacking.Clear();
         forPages.Clear();

@@ -8,8 +8,9 @@ namespace Pelago.Engine;
 /// On a GPU canvas the pages live on the GPU, so that a raster moving in sends only its own pixels there, not the page.
 /// The world's sprites and the screen's keep pages apart: the world is drawn first, then the screen, and each then draws
 /// from as few pages as it can.
-/// A raster first shows by itself and moves into a page before the next frame: a page that changed while the GPU still
-/// held it would have to be copied whole.
+/// A raster made while a frame draws first shows by itself and moves into a page before the next frame: a page that
+/// changed while the GPU still held it would have to be copied whole. On a GPU, those rasterised ahead of a frame move in
+/// before it draws anything.
 /// </summary>
 internal static class RasterPages
 {
@@ -41,10 +42,26 @@ internal static class RasterPages
             pagesGpu = gpu;
         }
 
+        MoveWaiting();
+        RasterImage.ReleaseLetGo();
+    }
+
+    /// <summary>
+    /// On a GPU, moves the rasters made ahead of a frame into their pages before the frame draws anything: nothing holds
+    /// a page then, as the last frame has been sent, and the frame draws them from there in sets where each would be a
+    /// draw of its own. On a canvas in memory they wait for the next frame, as any raster does.
+    /// </summary>
+    public static void SettleAhead()
+    {
+        if (pagesGpu is not null)
+            MoveWaiting();
+    }
+
+    private static void MoveWaiting()
+    {
         foreach (var (sprite, step, screenScale, inWorld) in waiting)
             sprite.MoveToPage(step, screenScale, inWorld);
         waiting.Clear();
-        RasterImage.ReleaseLetGo();
     }
 
     /// <summary>Copies a raster into a page, and tells where it lies.</summary>
