@@ -21,7 +21,9 @@ public sealed unsafe class GlWindow : IDisposable
     private readonly GRContext gpu;
     private readonly delegate* unmanaged<void> glFinish;
     private readonly bool timesFrames;
-    private long painting, sending, showing;
+    private readonly delegate* unmanaged<void> glFlush;
+    private readonly Action sendAhead;
+    private long painting, sending, showing, sentAhead;
     private SKSurface? surface;
     private SKImage? margins;
     private Viewport surfaceSize;
@@ -65,6 +67,8 @@ public sealed unsafe class GlWindow : IDisposable
         gpu = GRContext.CreateGl(functions, new GRContextOptions { GlyphCacheTextureMaximumBytes = GlyphPageBytes })
             ?? throw new LaunchException("the OpenGL driver is not usable.");
         glFinish = (delegate* unmanaged<void>)SDL_GL_GetProcAddress("glFinish"u8);
+        glFlush = (delegate* unmanaged<void>)SDL_GL_GetProcAddress("glFlush"u8);
+        sendAhead = SendAhead;
         timesFrames = countsCalls;
     }
 
@@ -102,7 +106,17 @@ public sealed unsafe class GlWindow : IDisposable
         canvas.ClipRect(screen);
         canvas.Translate(screen.Left, screen.Top);
         canvas.Scale(screen.Width / Stage.Width, screen.Height / Stage.Height);
-        Log.Guard(canvas, draw);
+        sentAhead = 0;
+        Painter.SendAhead = sendAhead;
+        try
+        {
+            Log.Guard(canvas, draw);
+        }
+        finally
+        {
+            Painter.SendAhead = null;
+        }
+
         canvas.RestoreToCount(depth);
         long painted = timesFrames ? Stopwatch.GetTimestamp() : 0;
         gpu.Flush();
@@ -113,7 +127,7 @@ public sealed unsafe class GlWindow : IDisposable
         long sent = timesFrames ? Stopwatch.GetTimestamp() : 0;
         SDL_GL_SwapWindow(Handle);
         if (timesFrames)
-            (painting, sending, showing) = (painted - start, sent - painted, Stopwatch.GetTimestamp() - sent);
+            (painting, sending, showing) = (painted - start - sentAhead, sent - painted + sentAhead, Stopwatch.GetTimestamp() - sent);
         // A second after the first frame, which brings a whole map's art, and every two seconds at full speed after it: a
         // few milliseconds of work, for the tens of megabytes that busy frames free; in ten seconds what they leave in the
         // pools grows by megabytes, which would otherwise set the process's peak.
@@ -123,6 +137,17 @@ public sealed unsafe class GlWindow : IDisposable
 
     /// <summary>What was asked of the driver since the last call, when the window counts it.</summary>
     public GlCallCounts TakeCallCounts() => GlCalls.Take();
+
+    // What a frame has drawn so far goes to the driver, whose threads start to fill it; the flush alone would leave it
+    // waiting for the next. Timed as sending.
+    private void SendAhead()
+    {
+        long start = timesFrames ? Stopwatch.GetTimestamp() : 0;
+        gpu.Flush();
+        glFlush();
+        if (timesFrames)
+            sentAhead += Stopwatch.GetTimestamp() - start;
+    }
 
     /// <summary>Waits until the driver has drawn all that it was given, for measuring.</summary>
     public void Finish()
@@ -135,8 +160,8 @@ public sealed unsafe class GlWindow : IDisposable
 
     /// <summary>
     /// How long the last frame took to paint (the painter's walk and Skia's recording of its draws), to send (Skia's calls
-    /// into the driver) and to show (the driver's filling of its pixels, which the window waits for), when the window times
-    /// frames.
+    /// into the driver, those of the world sent ahead of the widgets among them) and to show (the driver's filling of the
+    /// pixels that it has not yet filled, which the window waits for), when the window times frames.
     /// </summary>
     public FrameSplit LastSplit => new(Stopwatch.GetElapsedTime(0, painting), Stopwatch.GetElapsedTime(0, sending), Stopwatch.GetElapsedTime(0, showing));
 

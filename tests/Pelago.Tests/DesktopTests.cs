@@ -25,15 +25,11 @@ public sealed class DesktopTests
         stage.Show($"<Node>{Images(0)}<Label text='Between the runs' size='400,60' pos='0,-100' fontSize='40'/>" +
             $"<Image sprite='Kit/panel' size='300,120' pos='-150,300'/>{Images(24)}" +
             $"<Image sprite='Fish/{fish[5]}' mode='tile' size='520,90' pos='0,500'/><Image sprite='Kit/panel' size='420,520' pos='120,-330'/></Node>");
-        if (Environment.GetEnvironmentVariable("DISPLAY") is null or "")
-            SDL.SDL3.SDL_SetHint(SDL.SDL3.SDL_HINT_VIDEO_DRIVER, "offscreen"u8);
-        using var window = new GlWindow(new SKSizeI(375, 780), waitsForMonitor: false);
+        using var window = PhoneWindow();
         SKColor[] Frame(bool triangles)
         {
             stage.Stage.Painter.SendsTriangleSets = triangles;
-            using var pixels = new SKBitmap(375, 780, SKColorType.Rgba8888, SKAlphaType.Premul);
-            window.Present(stage.Stage.Draw, pixels);
-            return pixels.Pixels;
+            return Shown(window, stage.Stage);
         }
 
         // The art that the first frame brings is rasterised ahead of it and drawn from the pages already.
@@ -44,17 +40,68 @@ public sealed class DesktopTests
         var drawn = stage.Stage.Drawn;
         Assert.InRange(drawn.InTriangleSets, 40, drawn.Sprites);
         Assert.InRange(drawn.Cut, 1, drawn.Sprites);
-        int differing = 0, most = 0;
-        for (int i = 0; i < alone.Length; i++)
+        // Only by rounding, where the two ways sample the page a little differently.
+        AssertRoundedAlike(alone, sets, most: 2, share: 200);
+        Assert.Contains(alone, pixel => pixel != alone[0]);
+    }
+
+    // A window of a phone's size, drawn off the screen where there is no display.
+    private static GlWindow PhoneWindow()
+    {
+        if (Environment.GetEnvironmentVariable("DISPLAY") is null or "")
+            SDL.SDL3.SDL_SetHint(SDL.SDL3.SDL_HINT_VIDEO_DRIVER, "offscreen"u8);
+        return new GlWindow(new SKSizeI(375, 780), waitsForMonitor: false);
+    }
+
+    // The stage's frame as the window shows it.
+    private static SKColor[] Shown(GlWindow window, Stage stage)
+    {
+        using var pixels = new SKBitmap(375, 780, SKColorType.Rgba8888, SKAlphaType.Premul);
+        window.Present(stage.Draw, pixels);
+        return pixels.Pixels;
+    }
+
+    // The two frames differ in no colour by more than the most, and in no more than one pixel in the share.
+    private static void AssertRoundedAlike(SKColor[] one, SKColor[] other, int most, int share)
+    {
+        int differing = 0, largest = 0;
+        for (int i = 0; i < one.Length; i++)
         {
-            int difference = Math.Max(Math.Max(Math.Abs(alone[i].Red - sets[i].Red), Math.Abs(alone[i].Green - sets[i].Green)), Math.Abs(alone[i].Blue - sets[i].Blue));
-            (differing, most) = (differing + (difference > 0 ? 1 : 0), Math.Max(most, difference));
+            int difference = Math.Max(Math.Max(Math.Abs(one[i].Red - other[i].Red), Math.Abs(one[i].Green - other[i].Green)), Math.Abs(one[i].Blue - other[i].Blue));
+            (differing, largest) = (differing + (difference > 0 ? 1 : 0), Math.Max(largest, difference));
         }
 
-        // Only by rounding, where the two ways sample the page a little differently.
-        Assert.InRange(most, 0, 2);
-        Assert.InRange(differing, 0, alone.Length / 200);
-        Assert.Contains(alone, pixel => pixel != alone[0]);
+        Assert.InRange(largest, 0, most);
+        Assert.InRange(differing, 0, one.Length / share);
+    }
+
+    [Fact]
+    public void AWorldSentAheadOfTheWidgetsLeavesTheFrameAsItWas()
+    {
+        // Fish of the world under the screen's panel and label, and some beside them.
+        using var stage = new WidgetStage();
+        new Node("eye", stage.Stage.Root).Add<Camera>();
+        string[] fish = ["Clownfish", "Snapper", "Amaebi", "gurnard"];
+        for (int i = 0; i < 12; i++)
+        {
+            var image = new Node($"fish{i}", stage.Stage.Root) { Position = new Vector2(i % 4 * 2.2f - 3.3f, i / 4 * 3f - 3), Size = new Vector2(2.4f, 1.8f) }.Add<Image>();
+            image.Sprite = stage.Stage.Assets.Sprite($"Fish/{fish[i % fish.Length]}");
+        }
+
+        stage.Show("<Node><Image sprite='Kit/panel' size='520,400' pos='0,-150'/><Label text='Over the sea' size='400,60' pos='0,-150' fontSize='40'/></Node>");
+        using var window = PhoneWindow();
+        SKColor[] Frame(bool ahead)
+        {
+            stage.Stage.Painter.SendsWorldAhead = ahead;
+            return Shown(window, stage.Stage);
+        }
+
+        Frame(ahead: true);
+        var (whole, ahead) = (Frame(ahead: false), Frame(ahead: true));
+        // The driver fills the world in a pass of its own, which rounds a few blends the other way.
+        AssertRoundedAlike(whole, ahead, most: 1, share: 1000);
+        var background = whole[0];
+        Assert.InRange(whole.Count(pixel => pixel != background), whole.Length / 10, whole.Length);
     }
 
     [Fact]

@@ -43,6 +43,18 @@ public sealed partial class Painter : IDisposable
     /// <summary>The node's units in a pixel of art: 1 for a widget, <see cref="WorldUnit"/> in the world.</summary>
     public float Unit { get; private set; }
 
+    /// <summary>
+    /// Given by the window around each frame that it draws on the GPU: hands the driver all that the frame has drawn so
+    /// far, and has it start filling those pixels. A frame sends its world ahead so, and the driver fills the world on its
+    /// own threads while the widgets are painted, where it would otherwise start only once the whole frame had been
+    /// painted and sent. The order of the draws, and so the picture, stays the same.
+    /// </summary>
+    [ThreadStatic]
+    public static Action? SendAhead;
+
+    /// <summary>Whether a frame sends its world ahead when the window can; only a comparison of the two ways turns it off.</summary>
+    internal bool SendsWorldAhead { get; set; } = true;
+
     /// <summary>What the last frame drew.</summary>
     public DrawCounts Counts => counts;
 
@@ -66,7 +78,15 @@ public sealed partial class Painter : IDisposable
         WarmUp(ToSkia(visible));
         canvas.DrawColor((stage.Camera?.Background ?? Color.Black).ToSkia(), SKBlendMode.Src);
         if (stage.Camera is { } camera)
+        {
             PaintAll(stage.DrawOrder.World(stage.Root), camera.View * toDevice, WorldUnit);
+            if (SendAhead is { } send && SendsWorldAhead && target.Context is GRContext)
+            {
+                Release();
+                send();
+            }
+        }
+
         PaintAll(stage.DrawOrder.Widgets(), toDevice, 1);
         Release();
         canvas.Restore();
