@@ -234,6 +234,8 @@ public sealed partial class Painter
     {
         if (held.Count == 0)
         {
+            if (sendAheadAt >= 0)
+                SendWorld();
             if (imageClip == 0)
                 clips.Clear();
             return;
@@ -244,6 +246,8 @@ public sealed partial class Painter
             FindCovered(draws);
         foreach (var run in runs)
         {
+            if (run.First >= sendAheadAt && sendAheadAt >= 0)
+                SendWorld();
             if (batches && run.Kind == Kind.Image && run.Filter is null && run.Picture is RasterPages.Page page)
             {
                 ReleaseBatched(draws, run.First, page);
@@ -259,6 +263,8 @@ public sealed partial class Painter
             }
         }
 
+        if (sendAheadAt >= 0)
+            SendWorld();
         held.Clear();
         runs.Clear();
         runAreas.Clear();
@@ -275,6 +281,13 @@ public sealed partial class Painter
         {
             clips.Clear();
         }
+    }
+
+    // The world's runs are drawn: the driver may start on them.
+    private void SendWorld()
+    {
+        sendAheadAt = -1;
+        SendAhead?.Invoke();
     }
 
     /// <summary>

@@ -46,8 +46,8 @@ public sealed partial class Painter : IDisposable
     /// <summary>
     /// Given by the window around each frame that it draws on the GPU: hands the driver all that the frame has drawn so
     /// far, and has it start filling those pixels. A frame sends its world ahead so, and the driver fills the world on its
-    /// own threads while the widgets are painted, where it would otherwise start only once the whole frame had been
-    /// painted and sent. The order of the draws, and so the picture, stays the same.
+    /// own threads while the widgets are drawn and sent, where it would otherwise start only once the whole frame had
+    /// been sent. The order of the draws, and so the picture, stays the same.
     /// </summary>
     [ThreadStatic]
     public static Action? SendAhead;
@@ -55,12 +55,16 @@ public sealed partial class Painter : IDisposable
     /// <summary>Whether a frame sends its world ahead when the window can; only a comparison of the two ways turns it off.</summary>
     internal bool SendsWorldAhead { get; set; } = true;
 
+    // While the world waits to be sent ahead, the first draw held after it: the next release sends the world once its own
+    // runs are drawn, so that the widgets held by then still hide what they cover of it.
+    private int sendAheadAt = -1;
+
     /// <summary>What the last frame drew.</summary>
     public DrawCounts Counts => counts;
 
     internal void Paint(Stage stage, SKCanvas target)
     {
-        (canvas, counts, lastPicture, lastFilter, picturesUnsent) = (target, default, null, null, 0);
+        (canvas, counts, lastPicture, lastFilter, picturesUnsent, sendAheadAt) = (target, default, null, null, 0, -1);
         batches = SendsTriangleSets && target.Context is GRContext;
         held.EnsureCapacity(BusyFrame);
         blobsLetGo.EnsureCapacity(BusyFrame / 8);
@@ -80,11 +84,8 @@ public sealed partial class Painter : IDisposable
         if (stage.Camera is { } camera)
         {
             PaintAll(stage.DrawOrder.World(stage.Root), camera.View * toDevice, WorldUnit);
-            if (SendAhead is { } send && SendsWorldAhead && target.Context is GRContext)
-            {
-                Release();
-                send();
-            }
+            if (SendAhead is not null && SendsWorldAhead && target.Context is GRContext)
+                sendAheadAt = held.Count;
         }
 
         PaintAll(stage.DrawOrder.Widgets(), toDevice, 1);
