@@ -97,9 +97,15 @@ public sealed class DesktopTests
         }
 
         Frame(ahead: true);
-        var (whole, ahead) = (Frame(ahead: false), Frame(ahead: true));
-        // The driver fills the world in a pass of its own, which rounds a few blends the other way.
-        AssertRoundedAlike(whole, ahead, most: 1, share: 1000);
+        var whole = Frame(ahead: false);
+        var wholeDrawn = stage.Stage.Drawn;
+        var ahead = Frame(ahead: true);
+        var aheadDrawn = stage.Stage.Drawn;
+        // Sent once, after the panel has hidden what it covers of the fish.
+        Assert.Equal((0, 1), (wholeDrawn.SentAhead, aheadDrawn.SentAhead));
+        Assert.Equal((wholeDrawn.Hidden, wholeDrawn.Cut), (aheadDrawn.Hidden, aheadDrawn.Cut));
+        Assert.InRange(aheadDrawn.Hidden + aheadDrawn.Cut, 1, aheadDrawn.Sprites);
+        Assert.Equal(whole, ahead);
         var background = whole[0];
         Assert.InRange(whole.Count(pixel => pixel != background), whole.Length / 10, whole.Length);
     }

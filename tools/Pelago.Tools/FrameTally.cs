@@ -41,6 +41,7 @@ internal sealed class FrameTally(GlWindow window)
         drawn.TriangleSets += frame.TriangleSets;
         drawn.InTriangleSets += frame.InTriangleSets;
         drawn.CoveredPixels += frame.CoveredPixels;
+        drawn.SentAhead += frame.SentAhead;
         calls = new GlCallCounts(calls.Draws + driver.Draws, calls.Vertices + driver.Vertices, calls.TextureBinds + driver.TextureBinds,
             calls.ProgramChanges + driver.ProgramChanges, calls.Clears + driver.Clears, calls.UploadedBytes + driver.UploadedBytes);
     }
@@ -55,7 +56,7 @@ internal sealed class FrameTally(GlWindow window)
             $"clips {drawn.Clips / per:0}, triangle sets {drawn.TriangleSets / per:0} of {drawn.InTriangleSets / per:0} images, screens covered {drawn.CoveredPixels / per / screenPixels:0.0}; " +
             $"gl draws {calls.Draws / per:0}, vertices {calls.Vertices / per:0}, texture binds {calls.TextureBinds / per:0}, " +
             $"programs {calls.ProgramChanges / per:0}, clears {calls.Clears / per:0.0}, uploaded kb {calls.UploadedBytes / per / 1024:0.0}; " +
-            $"covered draws hidden {drawn.Hidden / per:0}, cut {drawn.Cut / per:0}");
+            $"covered draws hidden {drawn.Hidden / per:0}, cut {drawn.Cut / per:0}; sent ahead {drawn.SentAhead / per:0.0}");
     }
 
     /// <summary>One line of the average time a frame took in each part of the window's work, in milliseconds.</summary>

@@ -287,7 +287,11 @@ public sealed partial class Painter
     private void SendWorld()
     {
         sendAheadAt = -1;
-        SendAhead?.Invoke();
+        if (SendAhead is { } send)
+        {
+            send();
+            counts.SentAhead++;
+        }
     }
 
     /// <summary>

@@ -345,4 +345,7 @@ public struct DrawCounts
     /// <summary>Runs of images sent to a GPU as one set of triangles, and the images in them.</summary>
     public int TriangleSets, InTriangleSets;
     public float CoveredPixels;
+
+    /// <summary>Times the frame handed what it had drawn to the driver before its end: once, after the world, on a GPU.</summary>
+    public int SentAhead;
 }
